@@ -1,0 +1,6 @@
+namespace Shatterbloom.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

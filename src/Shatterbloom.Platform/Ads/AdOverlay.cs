@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Shatterbloom.Platform;
+
+public enum AdOverlayResult { Finished, Skipped }
+
+/// <summary>What a full-window house ad shows and how it may end.</summary>
+public sealed record AdOverlayRequest(
+    string Title,
+    string Message,
+    Color Accent,
+    float Duration,
+    float SkipAfter,
+    string SkipLabel,
+    Action<AdOverlayResult> Closed);
+
+/// <summary>
+/// The full-window house ad. While it shows, the scene does not step; its countdown runs on unscaled time.
+/// It ends by itself when the countdown reaches zero (finished), or early through its close or skip control
+/// once that is offered (skipped).
+/// </summary>
+public sealed class AdOverlay
+{
+    public static readonly Vector2 ControlCentre = new(Canvas.Width - 150, 140);
+    public static readonly Vector2 ControlSize = new(240, 110);
+
+    private readonly GameLog _log;
+    private AdOverlayRequest? _request;
+
+    internal AdOverlay(GameLog log) => _log = log;
+
+    public bool IsShowing => _request is not null;
+    public AdOverlayRequest? Request => _request;
+    public float Elapsed { get; private set; }
+    public float Remaining => _request is null ? 0 : Math.Max(0, _request.Duration - Elapsed);
+    public bool CanSkip => _request is not null && Elapsed >= _request.SkipAfter;
+
+    /// <summary>Shows an ad; refused (false) while another one is showing.</summary>
+    public bool Show(AdOverlayRequest request)
+    {
+        if (_request is not null) return false;
+        _request = request;
+        Elapsed = 0;
+        return true;
+    }
+
+    /// <summary>Presses the close or skip control; ignored until it is offered.</summary>
+    public void PressControl()
+    {
+        if (CanSkip) End(AdOverlayResult.Skipped);
+    }
+
+    internal void Advance(float dt, InputState input)
+    {
+        if (_request is null) return;
+        Elapsed += dt;
+        if (Elapsed >= _request.Duration)
+        {
+            End(AdOverlayResult.Finished);
+            return;
+        }
+        var p = input.PointerPosition;
+        var overControl = MathF.Abs(p.X - ControlCentre.X) <= ControlSize.X / 2 && MathF.Abs(p.Y - ControlCentre.Y) <= ControlSize.Y / 2;
+        if ((input.PointerDown && overControl) || input.GetKeyDown(Key.Escape)) PressControl();
+    }
+
+    private void End(AdOverlayResult result)
+    {
+        var request = _request!;
+        _request = null;
+        try { request.Closed(result); }
+        catch (Exception e) { _log.Write($"Error after the ad '{request.Title}' closed: {e}"); }
+    }
+}

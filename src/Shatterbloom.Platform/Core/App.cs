@@ -1,0 +1,126 @@
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// The running app: its clock, input, saved progress, device, log, random source, audio, ads and the active
+/// scene. <see cref="Step"/> runs one fixed frame. Scene loads happen at the end of the frame that asks for them.
+/// </summary>
+public sealed class App
+{
+    private readonly SceneCatalog _catalog;
+    private int _pendingScene = -1;
+
+    public App(SceneCatalog catalog, AppOptions? options = null)
+    {
+        options ??= new AppOptions();
+        _catalog = catalog;
+        Log = new GameLog(options.LogEcho);
+        Progress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
+        Device = new Device(options.LocalTicks ?? (() => DateTime.Now.Ticks), options.WebPages ?? new NoWebPages(Log), Log);
+        Random = options.Random ?? new SeededRandom(options.Seed);
+        Audio = options.Audio ?? new SilentAudioSink();
+        DebugGui = new DebugGui(Input);
+        Overlay = new AdOverlay(Log);
+        MobileAds = options.MobileAds?.Invoke(Overlay) ?? new SimulatedMobileAds(Overlay, options.Ads);
+        VideoAds = options.VideoAds?.Invoke(Overlay) ?? new SimulatedVideoAds(Overlay, options.Ads);
+    }
+
+    public GameClock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public SavedProgress Progress { get; }
+    public Device Device { get; }
+    public GameLog Log { get; }
+    public IRandomSource Random { get; }
+    public IAudioSink Audio { get; }
+    public DebugGui DebugGui { get; }
+    public AdOverlay Overlay { get; }
+    public IMobileAdsService MobileAds { get; }
+    public IVideoAdsService VideoAds { get; }
+    public SceneCatalog Scenes => _catalog;
+
+    public Scene? ActiveScene { get; private set; }
+
+    public int ErrorCount { get; private set; }
+    public Exception? LastError { get; private set; }
+
+    /// <summary>Raised for every exception caught in a hook, a handler or a tween.</summary>
+    public event Action<Exception>? Error;
+
+    /// <summary>Opens the first scene of the catalog.</summary>
+    public void Start(int sceneIndex = 0) => SwitchTo(sceneIndex);
+
+    /// <summary>Runs one fixed frame (or, while an ad covers the window, advances only the ad).</summary>
+    public void Step()
+    {
+        var overlay = Overlay.IsShowing;
+        Time.BeginFrame(paused: overlay);
+        Input.BeginFrame();
+        if (MobileAds is IAdTicker mobile) mobile.Tick(GameClock.FixedStep);
+        if (VideoAds is IAdTicker video) video.Tick(GameClock.FixedStep);
+        if (overlay) Overlay.Advance(GameClock.FixedStep, Input);
+        else ActiveScene?.RunFrame();
+        if (_pendingScene >= 0)
+        {
+            var next = _pendingScene;
+            _pendingScene = -1;
+            SwitchTo(next);
+        }
+        Progress.Tick(Time.UnscaledTime);
+    }
+
+    /// <summary>Loads a scene by index at the end of this frame; a bad index is logged and ignored.</summary>
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= _catalog.Count)
+        {
+            Log.Write($"There is no scene {index}.");
+            return;
+        }
+        _pendingScene = index;
+    }
+
+    public void LoadScene(string name)
+    {
+        var index = _catalog.IndexOf(name);
+        if (index < 0) Log.Write($"There is no scene named '{name}'.");
+        else _pendingScene = index;
+    }
+
+    /// <summary>Writes what is unsaved; call at exit.</summary>
+    public void Shutdown()
+    {
+        ActiveScene?.Unload();
+        Progress.Flush();
+    }
+
+    public void ReportError(Exception e, object? source, string what)
+    {
+        ErrorCount++;
+        LastError = e;
+        var where = source switch
+        {
+            Component c => $"{c.GetType().Name} on '{c.Object.Name}'",
+            SceneObject o => $"'{o.Name}'",
+            _ => "the app",
+        };
+        Log.Write($"Error in {what} of {where}: {e}");
+        Error?.Invoke(e);
+    }
+
+    private void SwitchTo(int index)
+    {
+        ActiveScene?.Unload();
+        Progress.Flush();
+        var scene = new Scene(this, _catalog.NameOf(index), index);
+        ActiveScene = scene;
+        scene.Lifecycle.BuildDepth++;
+        try { _catalog.BuilderOf(index)(scene); }
+        catch (Exception e) { ReportError(e, null, $"building scene '{scene.Name}'"); }
+        finally { scene.Lifecycle.BuildDepth--; }
+        scene.FinishBuild();
+    }
+
+    private sealed class NoWebPages(GameLog log) : IWebPageOpener
+    {
+        public void Open(Uri page) => log.Write($"Would open {page} (no browser here).");
+    }
+}

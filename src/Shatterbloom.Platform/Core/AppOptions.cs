@@ -1,0 +1,18 @@
+namespace Shatterbloom.Platform;
+
+/// <summary>What an app is made of; the defaults give a silent, in-memory app with a fixed seed.</summary>
+public sealed class AppOptions
+{
+    public int Seed { get; init; } = 1;
+    public IProgressStorage? Storage { get; init; }
+    public IAudioSink? Audio { get; init; }
+    public Func<long>? LocalTicks { get; init; }
+    public IWebPageOpener? WebPages { get; init; }
+    public Action<string>? LogEcho { get; init; }
+    public IRandomSource? Random { get; init; }
+    public SimulatedAdSettings Ads { get; init; } = new();
+
+    /// <summary>Builds the ads services over the app's overlay; by default the simulated ones.</summary>
+    public Func<AdOverlay, IMobileAdsService>? MobileAds { get; init; }
+    public Func<AdOverlay, IVideoAdsService>? VideoAds { get; init; }
+}

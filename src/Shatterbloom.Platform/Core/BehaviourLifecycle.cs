@@ -1,0 +1,189 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// Runs the created, enabled, start and disabled hooks at the right moments and keeps the per-frame lists.
+/// Behaviours added while a tree is being built wait until the build ends, so their fields are wired first.
+/// </summary>
+internal sealed class BehaviourLifecycle
+{
+    [Flags]
+    private enum Hooks { None = 0, Frame = 1, Physics = 2, DebugGui = 4 }
+
+    private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
+
+    private readonly Scene _scene;
+    private readonly List<Behaviour> _all = new();
+    private readonly List<Behaviour> _frame = new();
+    private readonly List<Behaviour> _physics = new();
+    private readonly List<Behaviour> _debugGui = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _starting = new();
+    private bool _anyRemoved;
+
+    public BehaviourLifecycle(Scene scene) => _scene = scene;
+
+    public int BuildDepth { get; set; }
+
+    public void Register(Behaviour behaviour)
+    {
+        _all.Add(behaviour);
+        var hooks = HooksByType.GetOrAdd(behaviour.GetType(), FindHooks);
+        if ((hooks & Hooks.Frame) != 0) _frame.Add(behaviour);
+        if ((hooks & Hooks.Physics) != 0) _physics.Add(behaviour);
+        if ((hooks & Hooks.DebugGui) != 0) _debugGui.Add(behaviour);
+        if (BuildDepth == 0) Refresh(behaviour);
+    }
+
+    /// <summary>Brings a behaviour's state in line with its object's active flag and its own enabled flag.</summary>
+    public void Refresh(Behaviour b)
+    {
+        if (BuildDepth > 0 || b.Object.IsRemoved) return;
+        var objectActive = b.Object.ActiveInHierarchy;
+        if (objectActive && !b.IsCreated)
+        {
+            b.IsCreated = true;
+            Invoke(b, static x => x.OnCreated(), "created");
+            if (b.Object.IsRemoved) return;
+            objectActive = b.Object.ActiveInHierarchy;
+        }
+        var live = b.IsCreated && objectActive && b.Enabled;
+        if (live == b.IsLive) return;
+        b.IsLive = live;
+        if (live)
+        {
+            if (!b.IsStarted && !_pendingStart.Contains(b)) _pendingStart.Add(b);
+            Invoke(b, static x => x.OnEnabled(), "enabled");
+        }
+        else
+        {
+            b.StopAllRoutines();
+            Invoke(b, static x => x.OnDisabled(), "disabled");
+        }
+    }
+
+    /// <summary>Runs the created hooks of every behaviour in a finished tree, in creation order.</summary>
+    public void CreateTree(SceneObject root)
+    {
+        var list = new List<Behaviour>();
+        Collect(root, list);
+        list.Sort(static (a, b) => a.Object.Id.CompareTo(b.Object.Id));
+        foreach (var b in list) Refresh(b);
+    }
+
+    /// <summary>Runs the created hooks of every behaviour of the scene (after the scene is built).</summary>
+    public void CreateAll()
+    {
+        for (var i = 0; i < _all.Count; i++) Refresh(_all[i]);
+    }
+
+    /// <summary>Starts every behaviour waiting for its start, including ones created by other starts.</summary>
+    public void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _starting.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var b in _starting)
+            {
+                if (b.IsStarted || !b.IsLive || b.Object.IsRemoved) continue;
+                b.IsStarted = true;
+                Invoke(b, static x => x.OnStart(), "start");
+            }
+            _starting.Clear();
+        }
+    }
+
+    public void RunFrame() => RunEach(_frame, static x => x.OnFrame(), "frame");
+
+    public void RunPhysicsStep() => RunEach(_physics, static x => x.OnPhysicsStep(), "physics step");
+
+    public void RunDebugGui(DebugGui gui)
+    {
+        var count = _debugGui.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _debugGui[i];
+            if (!b.IsStarted || !b.IsLive) continue;
+            try { b.OnDebugGui(gui); }
+            catch (Exception e) { _scene.App.ReportError(e, b, "debug GUI"); }
+        }
+    }
+
+    /// <summary>Calls a hook on every live behaviour of an object (contacts, pointer events).</summary>
+    public void Dispatch<TState>(SceneObject target, TState state, Action<Behaviour, TState> hook, string what)
+    {
+        for (var i = 0; i < target.ComponentCount; i++)
+        {
+            if (target.GetComponentAt(i) is not Behaviour b || !b.IsLive) continue;
+            try { hook(b, state); }
+            catch (Exception e) { _scene.App.ReportError(e, b, what); }
+        }
+    }
+
+    public void Removed(Behaviour b)
+    {
+        if (b.IsLive)
+        {
+            b.IsLive = false;
+            b.StopAllRoutines();
+            Invoke(b, static x => x.OnDisabled(), "disabled");
+        }
+        if (b.IsCreated) Invoke(b, static x => x.OnDestroyed(), "destroyed");
+        _anyRemoved = true;
+    }
+
+    /// <summary>Drops removed behaviours from the lists; runs once per frame, after destruction.</summary>
+    public void Compact()
+    {
+        if (!_anyRemoved) return;
+        _anyRemoved = false;
+        _all.RemoveAll(static b => b.Object.IsRemoved);
+        _frame.RemoveAll(static b => b.Object.IsRemoved);
+        _physics.RemoveAll(static b => b.Object.IsRemoved);
+        _debugGui.RemoveAll(static b => b.Object.IsRemoved);
+        _pendingStart.RemoveAll(static b => b.Object.IsRemoved);
+    }
+
+    private void RunEach(List<Behaviour> list, Action<Behaviour> hook, string what)
+    {
+        // Behaviours added during the pass have not started yet, so the count taken here is enough.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.IsStarted || !b.IsLive) continue;
+            Invoke(b, hook, what);
+        }
+    }
+
+    private void Invoke(Behaviour b, Action<Behaviour> hook, string what)
+    {
+        try { hook(b); }
+        catch (Exception e) { _scene.App.ReportError(e, b, what); }
+    }
+
+    private static void Collect(SceneObject obj, List<Behaviour> into)
+    {
+        for (var i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is Behaviour b) into.Add(b);
+        for (var i = 0; i < obj.Transform.ChildCount; i++) Collect(obj.Transform.GetChild(i).Object, into);
+    }
+
+    private static Hooks FindHooks(Type type)
+    {
+        var hooks = Hooks.None;
+        if (Overrides(type, nameof(Behaviour.OnFrame))) hooks |= Hooks.Frame;
+        if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) hooks |= Hooks.Physics;
+        if (Overrides(type, nameof(Behaviour.OnDebugGui))) hooks |= Hooks.DebugGui;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m is not null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// Anything attached to a <see cref="SceneObject"/>. Platform components (bodies, renderers, UI controls)
+/// derive from this directly; game code derives from <see cref="Behaviour"/>.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to an object.");
+    public Transform Transform => Object.Transform;
+    public Scene Scene => Object.Scene;
+    public App App => Object.Scene.App;
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    /// <summary>Called once when the component is added, so platform components can register with their scene.</summary>
+    internal virtual void OnAttached() { }
+
+    /// <summary>Called when the object's active-in-hierarchy state changes.</summary>
+    internal virtual void OnHierarchyActiveChanged(bool active) { }
+
+    /// <summary>Called when the object is removed at the end of the frame it was destroyed in.</summary>
+    internal virtual void OnRemoved() { }
+}

@@ -1,0 +1,34 @@
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// Game time. One frame is one fixed step of 1/60 s of real time; the frame time is that step times the global
+/// time scale, so a scale of 0 pauses physics, routines and tweens while frames still run.
+/// </summary>
+public sealed class GameClock
+{
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>The global time scale: 0 pauses, 1 is normal speed.</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>Game time that the current frame takes, in seconds.</summary>
+    public float FrameTime { get; private set; }
+
+    /// <summary>Game time since the app started (scaled), in seconds.</summary>
+    public double GameTime { get; private set; }
+
+    /// <summary>Real stepped time since the app started, unaffected by the scale.</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Frames stepped since the app started; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Starts a frame; a paused frame (an ad over the window) moves only unscaled time.</summary>
+    internal void BeginFrame(bool paused = false)
+    {
+        FrameCount++;
+        FrameTime = paused ? 0f : FixedStep * Math.Max(0f, Scale);
+        GameTime += FrameTime;
+        UnscaledTime += FixedStep;
+    }
+}

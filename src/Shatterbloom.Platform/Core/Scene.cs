@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// A scene: its objects, their behaviours and the per-scene facilities (physics, routines, tweens, UI events).
+/// <see cref="RunFrame"/> runs one frame in the agreed order.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Animator> _animators = new();
+    private long _nextId;
+
+    internal Scene(App app, string name, int index)
+    {
+        App = app;
+        Name = name;
+        Index = index;
+        Lifecycle = new BehaviourLifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        Events = new EventSystem(this);
+    }
+
+    public App App { get; }
+    public string Name { get; }
+    public int Index { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenRunner Tweens { get; }
+    public DebugGui DebugGui => App.DebugGui;
+
+    /// <summary>The scene's background colour, drawn behind everything.</summary>
+    public Color Background { get; set; } = Color.FromHex("#101426");
+
+    internal TagIndex Tags { get; } = new();
+    internal BehaviourLifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal EventSystem Events { get; }
+
+    /// <summary>Every object in creation order (removed ones are gone at the end of their frame).</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The object tagged "MainCamera", if any, and its camera.</summary>
+    public Camera? MainCamera => FindWithTag("MainCamera")?.GetComponent<Camera>();
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name, _nextId++);
+        _objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        return obj;
+    }
+
+    /// <summary>
+    /// Builds a fresh copy of a template at a world position and rotation, optionally under a parent,
+    /// and runs the created hooks of its whole tree at once.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        SceneObject root;
+        Lifecycle.BuildDepth++;
+        try
+        {
+            root = template.Build(this);
+            if (parent is not null) root.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            Lifecycle.BuildDepth--;
+        }
+        if (Lifecycle.BuildDepth == 0) Lifecycle.CreateTree(root);
+        return root;
+    }
+
+    public SceneObject Instantiate(Template template, Vector2 position, SceneObject? parent = null) =>
+        Instantiate(template, new Vector3(position, 0), Quaternion.Identity, parent);
+
+    /// <summary>Marks an object and its children for removal at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.IsRemoved) return;
+        MarkDestroyed(obj);
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>The first active object with this name, in creation order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in _objects)
+            if (obj.ActiveInHierarchy && !obj.IsRemoved && obj.Name == name) return obj;
+        return null;
+    }
+
+    /// <summary>Like <see cref="Find"/> but also finds inactive objects (for scene builders and tests).</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsRemoved && obj.Name == name) return obj;
+        return null;
+    }
+
+    /// <summary>The first active object with this tag, in creation order; destroyed ones are found until the frame ends.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        var list = Tags.Get(tag);
+        if (list is null) return null;
+        foreach (var obj in list)
+            if (obj.ActiveInHierarchy) return obj;
+        return null;
+    }
+
+    /// <summary>Fills a caller's list with the active objects of a tag, so steady-state finds allocate nothing.</summary>
+    public int FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        var list = Tags.Get(tag);
+        if (list is null) return 0;
+        foreach (var obj in list)
+            if (obj.ActiveInHierarchy) into.Add(obj);
+        return into.Count;
+    }
+
+    /// <summary>How many active objects carry a tag, without building a list.</summary>
+    public int CountWithTag(string tag)
+    {
+        var list = Tags.Get(tag);
+        if (list is null) return 0;
+        var count = 0;
+        foreach (var obj in list)
+            if (obj.ActiveInHierarchy) count++;
+        return count;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.ActiveInHierarchy || obj.IsRemoved) continue;
+            var c = obj.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the created hooks of everything built so far; called once when the scene has been built.</summary>
+    internal void FinishBuild() => Lifecycle.CreateAll();
+
+    /// <summary>One frame: events, physics and contacts, starts, frame pass, debug pass, routines, tweens, animation, destruction.</summary>
+    internal void RunFrame()
+    {
+        Events.Run();
+        if (App.Time.FrameTime > 0)
+        {
+            Lifecycle.RunPhysicsStep();
+            Physics.Step(App.Time.FrameTime);
+        }
+        Lifecycle.RunStarts();
+        Lifecycle.RunFrame();
+        DebugGui.BeginPass();
+        Lifecycle.RunDebugGui(DebugGui);
+        Routines.Run();
+        Tweens.Run(App.Time.FrameTime);
+        var dt = App.Time.FrameTime;
+        for (var i = 0; i < _animators.Count; i++)
+            if (_animators[i].Object.ActiveInHierarchy) _animators[i].Advance(dt);
+        for (var i = 0; i < _renderers.Count; i++)
+            if (_renderers[i] is ParticleEffect p && p.Object.ActiveInHierarchy) p.Advance(dt);
+        RemoveDestroyed();
+    }
+
+    /// <summary>Removes every object: the scene is being replaced.</summary>
+    internal void Unload()
+    {
+        foreach (var obj in _objects)
+            if (obj.Transform.Parent is null) Destroy(obj);
+        RemoveDestroyed();
+        Physics.Clear();
+    }
+
+    internal void Register(Renderer r) => _renderers.Add(r);
+    internal void Register(Canvas c)
+    {
+        _canvases.Add(c);
+        _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Id.CompareTo(b.Object.Id));
+    }
+    internal void Register(Animator a) => _animators.Add(a);
+
+    internal void ResortCanvases() => _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Id.CompareTo(b.Object.Id));
+
+    private static void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Child(i));
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (_pendingDestroy.Count > 0)
+        {
+            // Removing can destroy more objects (destroyed hooks); keep going until none is left.
+            for (var i = 0; i < _pendingDestroy.Count; i++)
+            {
+                var obj = _pendingDestroy[i];
+                if (obj.IsRemoved) continue;
+                obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
+                RemoveTree(obj);
+            }
+            _pendingDestroy.Clear();
+            _objects.RemoveAll(static o => o.IsRemoved);
+            _renderers.RemoveAll(static r => r.Object.IsRemoved);
+            _canvases.RemoveAll(static c => c.Object.IsRemoved);
+            _animators.RemoveAll(static a => a.Object.IsRemoved);
+        }
+        Lifecycle.Compact();
+    }
+
+    private void RemoveTree(SceneObject obj)
+    {
+        obj.IsRemoved = true;
+        obj.IsDestroyed = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++) RemoveTree(obj.Child(i));
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (c is Behaviour b) Lifecycle.Removed(b);
+            try { c.OnRemoved(); }
+            catch (Exception e) { App.ReportError(e, c, "removed"); }
+        }
+        if (obj.Tag.Length > 0) Tags.Move(obj, obj.Tag, "");
+    }
+}

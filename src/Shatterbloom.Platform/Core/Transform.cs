@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, plus the parent and ordered children.
+/// World objects use world units with y up; objects under a <see cref="Canvas"/> use canvas units with y down.
+/// A position is always the centre of the object. <see cref="Size"/> is the rectangle of a UI element.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => _children.Count;
+
+    /// <summary>Width and height of a UI element in canvas units, before scale. World objects ignore it.</summary>
+    public Vector2 Size { get; set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    /// <summary>The product of the scales along the parent chain (rotation ignored).</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>Rotation about the z axis in degrees: the angle that 2D drawing and physics use.</summary>
+    public float Angle2D
+    {
+        get
+        {
+            var right = Vector3.Transform(Vector3.UnitX, Rotation);
+            return MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+        }
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Local euler angles in degrees, applied z, then x, then y.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        set => LocalRotation = Euler(value.X, value.Y, value.Z);
+    }
+
+    /// <summary>A rotation from euler angles in degrees, applied z, then x, then y.</summary>
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        const float toRadians = MathF.PI / 180f;
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * toRadians)
+             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * toRadians)
+             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * toRadians);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        return Position + Vector3.Transform(local * LossyScale, Rotation);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        return new Vector3(Divide(local.X, scale.X), Divide(local.Y, scale.Y), Divide(local.Z, scale.Z));
+    }
+
+    /// <summary>Moves the object by a world-space offset.</summary>
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    /// <summary>Re-parents this transform; by default it keeps its world placement.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPlacement = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant.");
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        var wasActive = Object.ActiveInHierarchy;
+
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+
+        if (keepWorldPlacement)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+        }
+        Object.RefreshHierarchyActive(wasActive);
+    }
+
+    internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
+
+    private static float Divide(float a, float b) => b == 0 ? 0 : a / b;
+}

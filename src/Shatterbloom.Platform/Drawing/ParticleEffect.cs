@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// A burst of particles that plays on creation (or on <see cref="Play"/>) and ends by itself; with
+/// <see cref="DestroyWhenDone"/> its object goes away when the last particle fades. Particles live in a fixed
+/// array, so a playing effect allocates nothing. Its random stream is its own, so effects never change the game.
+/// </summary>
+public sealed class ParticleEffect : Renderer
+{
+    public struct Particle
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Life;
+        public float Size;
+        public float Spin;
+        public float Angle;
+    }
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private Random _random = new(1);
+    private bool _played;
+
+    public int Count { get; set; } = 16;
+    public float Speed { get; set; } = 3f;
+    public float SpeedJitter { get; set; } = 0.6f;
+    public float Lifetime { get; set; } = 0.6f;
+    public float StartSize { get; set; } = 0.14f;
+    public float EndSize { get; set; } = 0.02f;
+    public Vector2 Gravity { get; set; } = new(0, -6f);
+    public Color EndColor { get; set; } = Color.Clear;
+    public Shape Shape { get; set; } = Shape.Box;
+    public bool PlayOnCreate { get; set; } = true;
+    public bool DestroyWhenDone { get; set; } = true;
+
+    public bool IsPlaying { get; private set; }
+    public ReadOnlySpan<Particle> Particles => _particles;
+    public int Alive { get; private set; }
+
+    internal override void OnAttached()
+    {
+        base.OnAttached();
+        _random = new Random(unchecked((int)Object.Id * 7919 + 17));
+    }
+
+    /// <summary>Emits a new burst from the object's position.</summary>
+    public void Play()
+    {
+        if (_particles.Length != Count) _particles = new Particle[Count];
+        var origin = Transform.Position;
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            var angle = (float)(_random.NextDouble() * Math.PI * 2);
+            var speed = Speed * (1f + SpeedJitter * (float)(_random.NextDouble() * 2 - 1));
+            _particles[i] = new Particle
+            {
+                Position = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Life = Lifetime * (0.6f + 0.4f * (float)_random.NextDouble()),
+                Size = StartSize * (0.7f + 0.6f * (float)_random.NextDouble()),
+                Spin = (float)(_random.NextDouble() * 720 - 360),
+            };
+        }
+        Alive = _particles.Length;
+        IsPlaying = true;
+        _played = true;
+    }
+
+    /// <summary>Age of a particle from 0 (new) to 1 (gone).</summary>
+    public static float Progress(in Particle p) => p.Life <= 0 ? 1f : Math.Clamp(p.Age / p.Life, 0f, 1f);
+
+    internal void Advance(float dt)
+    {
+        if (!_played && PlayOnCreate) Play();
+        if (!IsPlaying || dt <= 0) return;
+        var alive = 0;
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            ref var p = ref _particles[i];
+            if (p.Age >= p.Life) continue;
+            p.Age += dt;
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
+            if (p.Age < p.Life) alive++;
+        }
+        Alive = alive;
+        if (alive > 0) return;
+        IsPlaying = false;
+        if (DestroyWhenDone) Scene.Destroy(Object);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// The input of the current frame: the primary pointer (left mouse button or first touch), the touches, the keys
+/// and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame applies the
+/// queued ones, at most one press or release of the pointer and of each key, so no edge is ever lost.
+/// Positions are in canvas units (1080 x 1920, origin top left, y down).
+/// </summary>
+public sealed class InputState
+{
+    private enum EventKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp }
+
+    private readonly record struct InputEvent(EventKind Kind, Vector2 Position, Key Key);
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly List<InputEvent> _queue = new();
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _changed = new bool[KeyCount];
+    private readonly List<Vector2> _touches = new();
+
+    /// <summary>The primary pointer went down in this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer is down in this frame (the press frame included).</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The primary pointer went up in this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public int TouchCount => _touches.Count;
+    public Vector2 GetTouch(int index) => _touches[index];
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _down[(int)key];
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    /// <summary>"Horizontal": right or D minus left or A. "Vertical": up or W minus down or S. Unknown names read 0.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A),
+        "Vertical" => Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S),
+        _ => 0f,
+    };
+
+    public void FeedPointerDown(Vector2 position) => _queue.Add(new InputEvent(EventKind.PointerDown, position, default));
+    public void FeedPointerMove(Vector2 position) => _queue.Add(new InputEvent(EventKind.PointerMove, position, default));
+    public void FeedPointerUp(Vector2 position) => _queue.Add(new InputEvent(EventKind.PointerUp, position, default));
+    public void FeedKeyDown(Key key) => _queue.Add(new InputEvent(EventKind.KeyDown, default, key));
+    public void FeedKeyUp(Key key) => _queue.Add(new InputEvent(EventKind.KeyUp, default, key));
+
+    /// <summary>Replaces the fingers on the screen; a touch is a state, not an event.</summary>
+    public void FeedTouches(ReadOnlySpan<Vector2> positions)
+    {
+        _touches.Clear();
+        foreach (var p in positions) _touches.Add(p);
+    }
+
+    internal void BeginFrame()
+    {
+        PointerDown = PointerUp = false;
+        Array.Clear(_down);
+        Array.Clear(_up);
+        Array.Clear(_changed);
+        var pointerChanged = false;
+        var used = 0;
+        for (; used < _queue.Count; used++)
+        {
+            var e = _queue[used];
+            if (e.Kind is EventKind.PointerDown or EventKind.PointerUp)
+            {
+                var down = e.Kind == EventKind.PointerDown;
+                if (down == PointerHeld) { PointerPosition = e.Position; continue; }
+                if (pointerChanged) break;
+                pointerChanged = true;
+                PointerHeld = down;
+                PointerDown = down;
+                PointerUp = !down;
+                PointerPosition = e.Position;
+            }
+            else if (e.Kind == EventKind.PointerMove)
+            {
+                PointerPosition = e.Position;
+            }
+            else
+            {
+                var k = (int)e.Key;
+                var down = e.Kind == EventKind.KeyDown;
+                if (down == _held[k]) continue;
+                if (_changed[k]) break;
+                _changed[k] = true;
+                _held[k] = down;
+                _down[k] = down;
+                _up[k] = !down;
+            }
+        }
+        _queue.RemoveRange(0, used);
+    }
+
+    private float Axis(Key a, Key b) => _held[(int)a] || _held[(int)b] ? 1f : 0f;
+}

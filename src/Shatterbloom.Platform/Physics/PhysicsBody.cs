@@ -1,0 +1,172 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Shatterbloom.Platform;
+
+public enum BodyKind { Static, Kinematic, Dynamic }
+
+/// <summary>
+/// A 2D rigid body on the object. Its shapes are boxes and circles in the object's units (scaled by the object's
+/// scale when added). Dynamic bodies are moved by the solver and written back to the transform after each step;
+/// kinematic and static bodies follow their transform. The body sleeps while its object is inactive.
+/// </summary>
+public sealed class PhysicsBody : Component
+{
+    private Body? _body;
+    private int _layer;
+    private bool _continuous;
+    private bool _synced;
+    private Vector2 _syncedPosition;
+    private float _syncedAngle;
+
+    public BodyKind Kind
+    {
+        get => _body is null ? BodyKind.Static : FromAether(_body.BodyType);
+        set => Body.BodyType = ToAether(value);
+    }
+
+    /// <summary>Layer 0 to 30; the scene's collision matrix says which layers meet.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > PhysicsWorld.MaxLayer) throw new ArgumentOutOfRangeException(nameof(value), "Layers go from 0 to 30.");
+            _layer = value;
+            Scene.Physics.ApplyFilter(this);
+        }
+    }
+
+    public Vector2 Velocity
+    {
+        get { var v = Body.LinearVelocity; return new Vector2(v.X, v.Y); }
+        set => Body.LinearVelocity = new AetherVector(value.X, value.Y);
+    }
+
+    public float Mass
+    {
+        get => Body.Mass;
+        set => Body.Mass = value;
+    }
+
+    /// <summary>Continuous collision against everything: for fast bodies that must never pass through thin ones.</summary>
+    public bool Continuous
+    {
+        get => _continuous;
+        set { _continuous = value; Body.IsBullet = value; }
+    }
+
+    /// <summary>Bounciness of the body's shapes (0 to 1); the game's bodies are frictionless.</summary>
+    public float Restitution { get; set; } = 1f;
+
+    internal Body Body => _body ?? throw new InvalidOperationException("The body has been removed.");
+    internal bool HasBody => _body is not null;
+
+    public void AddBox(Vector2 size, Vector2 offset = default, bool trigger = false)
+    {
+        var scale = Scale();
+        var fixture = Body.CreateRectangle(MathF.Max(size.X * scale.X, 0.001f), MathF.Max(size.Y * scale.Y, 0.001f), 1f,
+            new AetherVector(offset.X * scale.X, offset.Y * scale.Y));
+        Configure(fixture, trigger);
+    }
+
+    public void AddCircle(float radius, Vector2 offset = default, bool trigger = false)
+    {
+        var scale = Scale();
+        var fixture = Body.CreateCircle(MathF.Max(radius * MathF.Max(scale.X, scale.Y), 0.001f), 1f,
+            new AetherVector(offset.X * scale.X, offset.Y * scale.Y));
+        Configure(fixture, trigger);
+    }
+
+    public void AddForce(Vector2 force) => Body.ApplyForce(new AetherVector(force.X, force.Y));
+
+    internal override void OnAttached()
+    {
+        var p = Transform.Position;
+        _body = Scene.Physics.CreateBody(this, new Vector2(p.X, p.Y), Transform.Angle2D * MathF.PI / 180f);
+        _body.Enabled = Object.ActiveInHierarchy;
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (_body is null) return;
+        _body.Enabled = active;
+        _synced = false;
+    }
+
+    internal override void OnRemoved()
+    {
+        if (_body is null) return;
+        Scene.Physics.RemoveBody(_body);
+        _body = null;
+    }
+
+    /// <summary>Moves the body to its transform before a step; kinematic bodies get the velocity that takes them there.</summary>
+    internal void SyncFromTransform(float dt)
+    {
+        if (_body is null || !_body.Enabled) return;
+        var p = Transform.Position;
+        var position = new Vector2(p.X, p.Y);
+        var angle = Transform.Angle2D * MathF.PI / 180f;
+        if (!_synced || _body.BodyType != BodyType.Kinematic)
+        {
+            if (!_synced || position != _syncedPosition || angle != _syncedAngle)
+                _body.SetTransform(new AetherVector(position.X, position.Y), angle);
+            if (_body.BodyType == BodyType.Kinematic) _body.LinearVelocity = AetherVector.Zero;
+        }
+        else
+        {
+            var current = _body.Position;
+            _body.LinearVelocity = new AetherVector((position.X - current.X) / dt, (position.Y - current.Y) / dt);
+            if (angle != _syncedAngle) _body.SetTransform(current, angle);
+        }
+        _synced = true;
+        _syncedPosition = position;
+        _syncedAngle = angle;
+    }
+
+    /// <summary>Writes a dynamic body's new position back to its transform after a step.</summary>
+    internal void SyncToTransform()
+    {
+        if (_body is null || !_body.Enabled) return;
+        if (_body.BodyType == BodyType.Kinematic)
+        {
+            _body.LinearVelocity = AetherVector.Zero;
+            return;
+        }
+        if (_body.BodyType != BodyType.Dynamic) return;
+        var p = _body.Position;
+        var z = Transform.Position.Z;
+        Transform.Position = new Vector3(p.X, p.Y, z);
+        _syncedPosition = new Vector2(p.X, p.Y);
+    }
+
+    private void Configure(Fixture fixture, bool trigger)
+    {
+        fixture.IsSensor = trigger;
+        fixture.Friction = 0f;
+        fixture.Restitution = Restitution;
+        Scene.Physics.ApplyFilter(this);
+    }
+
+    private Vector3 Scale()
+    {
+        var s = Transform.LossyScale;
+        return new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), 1);
+    }
+
+    private static BodyType ToAether(BodyKind kind) => kind switch
+    {
+        BodyKind.Dynamic => BodyType.Dynamic,
+        BodyKind.Kinematic => BodyType.Kinematic,
+        _ => BodyType.Static,
+    };
+
+    private static BodyKind FromAether(BodyType type) => type switch
+    {
+        BodyType.Dynamic => BodyKind.Dynamic,
+        BodyType.Kinematic => BodyKind.Kinematic,
+        _ => BodyKind.Static,
+    };
+}

@@ -1,0 +1,33 @@
+namespace Shatterbloom.Platform;
+
+/// <summary>
+/// A button on an object with a <see cref="Graphic"/> that takes the pointer. A click is a release over the
+/// button that was pressed, while it is interactable; every handler runs, in the order added.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _onClick = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>True while the pointer that pressed it is held (drawn slightly smaller).</summary>
+    public bool IsPressed { get; internal set; }
+
+    public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.6f, 0.8f);
+
+    public int HandlerCount => _onClick.Count;
+
+    public void AddListener(Action handler) => _onClick.Add(handler);
+    public void RemoveAllListeners() => _onClick.Clear();
+
+    /// <summary>Runs every click handler; an exception in one is reported and the others still run.</summary>
+    public void Click()
+    {
+        if (!Interactable) return;
+        for (var i = 0; i < _onClick.Count; i++)
+        {
+            try { _onClick[i](); }
+            catch (Exception e) { App.ReportError(e, this, "click"); }
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Shatterbloom.Platform;
+
+/// <summary>A drawn UI element with a colour; a raycast target takes the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The element's rectangle in canvas units: centre at the position, size times scale.</summary>
+    public (Vector2 Centre, Vector2 Size) CanvasRect
+    {
+        get
+        {
+            var p = Transform.Position;
+            var s = Transform.LossyScale;
+            return (new Vector2(p.X, p.Y), Transform.Size * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)));
+        }
+    }
+
+    public bool Contains(Vector2 point)
+    {
+        var (c, size) = CanvasRect;
+        return MathF.Abs(point.X - c.X) <= size.X / 2 && MathF.Abs(point.Y - c.Y) <= size.Y / 2;
+    }
+}

@@ -1,0 +1,350 @@
+using System.Text.Json;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Platform;
+
+public sealed class SavedProgressTests : IDisposable
+{
+    private const int SavedCoins = 120;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("shatterbloom-progress-").FullName;
+    private readonly GameLog _log = new();
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Absent_keys_read_as_the_given_defaults()
+    {
+        using var progress = new SavedProgress(new MemoryProgressStorage(), _log);
+
+        Assert.Equal(0, progress.GetInt("Coin"));
+        Assert.Equal(7, progress.GetInt("Coin", 7));
+        Assert.Equal(0f, progress.GetFloat("Speed"));
+        Assert.Equal(1.5f, progress.GetFloat("Speed", 1.5f));
+        Assert.Equal("", progress.GetString("Name"));
+        Assert.Equal("none", progress.GetString("Name", "none"));
+        Assert.False(progress.HasKey("Coin"));
+        Assert.False(progress.IsDirty);
+    }
+
+    [Fact]
+    public void A_key_holds_one_kind_and_reads_as_default_for_the_others()
+    {
+        var storage = new MemoryProgressStorage();
+        using (var progress = new SavedProgress(storage, _log))
+        {
+            progress.SetInt("Key", 5);
+            progress.SetFloat("Key", 2.5f);
+            Assert.Equal(2.5f, progress.GetFloat("Key"));
+            Assert.Equal(-1, progress.GetInt("Key", -1));
+            Assert.Equal("none", progress.GetString("Key", "none"));
+
+            progress.SetString("Gone", "soon");
+            Assert.True(progress.HasKey("Gone"));
+            progress.DeleteKey("Gone");
+            Assert.False(progress.HasKey("Gone"));
+            Assert.Equal("none", progress.GetString("Gone", "none"));
+        }
+
+        using var restarted = new SavedProgress(storage, _log);
+        Assert.True(restarted.HasKey("Key"));
+        Assert.Equal(2.5f, restarted.GetFloat("Key"));
+        Assert.Equal(-1, restarted.GetInt("Key", -1));
+        Assert.False(restarted.HasKey("Gone"));
+    }
+
+    private static readonly Dictionary<string, Action<SavedProgress>> Changes = new()
+    {
+        ["same int"] = p => p.SetInt("Coin", SavedCoins),
+        ["same NaN float"] = p => p.SetFloat("Speed", float.NaN),
+        ["same text"] = p => p.SetString("Name", "Ada"),
+        ["delete absent key"] = p => p.DeleteKey("Nothing"),
+        ["new int"] = p => p.SetInt("Coin", SavedCoins + 1),
+        ["new float"] = p => p.SetFloat("Speed", 1f),
+        ["new text"] = p => p.SetString("Name", "ada"),
+        ["same number as another kind"] = p => p.SetFloat("Coin", SavedCoins),
+        ["delete present key"] = p => p.DeleteKey("Name"),
+    };
+
+    [Theory]
+    [InlineData("same int", false)]
+    [InlineData("same NaN float", false)]
+    [InlineData("same text", false)]
+    [InlineData("delete absent key", false)]
+    [InlineData("new int", true)]
+    [InlineData("new float", true)]
+    [InlineData("new text", true)]
+    [InlineData("same number as another kind", true)]
+    [InlineData("delete present key", true)]
+    public void Only_a_real_change_marks_the_store_dirty(string change, bool dirties)
+    {
+        var storage = new MemoryProgressStorage();
+        using var progress = new SavedProgress(storage, _log);
+        progress.SetInt("Coin", SavedCoins);
+        progress.SetFloat("Speed", float.NaN);
+        progress.SetString("Name", "Ada");
+        progress.Flush();
+
+        Changes[change](progress);
+
+        Assert.Equal(dirties, progress.IsDirty);
+        progress.Flush();
+        Assert.Equal(dirties ? 2 : 1, storage.SaveCount);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_through_the_file_exactly()
+    {
+        int[] ints = [0, -1, int.MinValue, int.MaxValue];
+        float[] floats =
+            [0.1f, 1f / 3f, -0f, float.Epsilon, float.MaxValue, float.MinValue, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        string[] texts = ["", "say \"hi\"", "back\\slash", "line\nbreak\ttab", "héllo wörld", "花火", "🌸", "</script>"];
+
+        using (var progress = OpenFile())
+        {
+            for (int i = 0; i < ints.Length; i++) progress.SetInt($"I{i}", ints[i]);
+            for (int i = 0; i < floats.Length; i++) progress.SetFloat($"F{i}", floats[i]);
+            for (int i = 0; i < texts.Length; i++) progress.SetString($"T{i}", texts[i]);
+        }
+
+        using var restarted = OpenFile();
+        for (int i = 0; i < ints.Length; i++) Assert.Equal(ints[i], restarted.GetInt($"I{i}", 42));
+        for (int i = 0; i < floats.Length; i++)
+            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(restarted.GetFloat($"F{i}", 42f)));
+        for (int i = 0; i < texts.Length; i++) Assert.Equal(texts[i], restarted.GetString($"T{i}", "missing"));
+        Assert.Equal(0, _log.LineCount);
+    }
+
+    [Fact]
+    public void The_document_is_stable_indented_json_with_one_section_per_kind()
+    {
+        string[] keys = ["b", "B", "a", "_", "A1", "Ä"];
+        string forward = SaveInts(keys);
+        string backward = SaveInts(keys.Reverse());
+
+        Assert.Equal(forward, backward);
+        Assert.Contains('\n', forward);
+        using var document = JsonDocument.Parse(forward);
+        var root = document.RootElement;
+        Assert.Equal(keys.Order(StringComparer.Ordinal), root.GetProperty("ints").EnumerateObject().Select(p => p.Name));
+        Assert.Equal("A1".Length, root.GetProperty("ints").GetProperty("A1").GetInt32());
+        Assert.Equal("NaN", root.GetProperty("floats").GetProperty("Odd").GetString());
+        Assert.Equal("Ada", root.GetProperty("texts").GetProperty("Name").GetString());
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(100.0)]
+    public void Changes_are_written_once_the_store_has_been_dirty_for_the_write_delay(double start)
+    {
+        var storage = new MemoryProgressStorage();
+        using var progress = new SavedProgress(storage, _log);
+        progress.Tick(start);
+        progress.SetInt("Coin", 1);
+        progress.SetInt("Coin", 2);
+
+        progress.Tick(start + SavedProgress.WriteDelay * 0.9);
+        Assert.True(progress.IsDirty);
+        Assert.Equal(0, storage.SaveCount);
+
+        progress.Tick(start + SavedProgress.WriteDelay);
+        Assert.False(progress.IsDirty);
+        progress.Flush();
+        Assert.Equal(1, storage.SaveCount);
+        using var restarted = new SavedProgress(storage, _log);
+        Assert.Equal(2, restarted.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void Unreadable_values_are_skipped_one_log_line_each_and_the_rest_loads()
+    {
+        string[] badKeys = ["QuotedInt", "FractionInt", "HugeInt", "BoolFloat", "WordFloat", "NumberText", "NullText"];
+        var storage = new MemoryProgressStorage
+        {
+            Text = """
+                {
+                  "ints": { "Coin": 120, "QuotedInt": "120", "FractionInt": 1.5, "HugeInt": 1e12 },
+                  "floats": { "Speed": 2.5, "Odd": "-Infinity", "BoolFloat": true, "WordFloat": "fast" },
+                  "texts": { "Name": "Ada", "NumberText": 3, "NullText": null },
+                  "unknown": 1
+                }
+                """,
+        };
+
+        using var progress = new SavedProgress(storage, _log);
+
+        Assert.Equal(120, progress.GetInt("Coin"));
+        Assert.Equal(2.5f, progress.GetFloat("Speed"));
+        Assert.Equal(float.NegativeInfinity, progress.GetFloat("Odd"));
+        Assert.Equal("Ada", progress.GetString("Name"));
+        Assert.All(badKeys, key => Assert.False(progress.HasKey(key)));
+        Assert.All(badKeys, key => Assert.Single(_log.Recent, line => line.Contains($"\"{key}\"")));
+        Assert.Equal(badKeys.Length, _log.LineCount);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("\"just text\"")]
+    [InlineData("""{"ints": [1], "texts": {"Name": "Ada"}}""")]
+    public void An_unreadable_document_falls_back_to_defaults_with_one_log_line(string text)
+    {
+        using var progress = new SavedProgress(new MemoryProgressStorage { Text = text }, _log);
+
+        Assert.Equal(0, progress.GetInt("Coin"));
+        Assert.False(progress.IsDirty);
+        Assert.Equal(1, _log.LineCount);
+    }
+
+    public static TheoryData<byte[], bool> BrokenFiles()
+    {
+        byte[][] contents = [[0xFF, 0xFE, 0x00, 0x81, 0x7B], "{\"ints\": {\"Coin\": 12"u8.ToArray(), "[1,2]"u8.ToArray(), []];
+        var data = new TheoryData<byte[], bool>();
+        foreach (byte[] content in contents)
+        {
+            data.Add(content, false);
+            data.Add(content, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_corrupt_file_is_kept_aside_and_the_game_goes_on(byte[] content, bool withBackup)
+    {
+        var storage = new FileProgressStorage(_dir, _log);
+        if (withBackup) File.WriteAllText(storage.FilePath + ".bak", $$"""{"ints": {"Coin": {{SavedCoins}} } }""");
+        File.WriteAllBytes(storage.FilePath, content);
+
+        using (var progress = new SavedProgress(storage, _log))
+        {
+            Assert.Equal(withBackup ? SavedCoins : 0, progress.GetInt("Coin"));
+            progress.SetInt("Gem", 1);
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(_dir, "progress.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Contains(aside, Assert.Single(_log.Recent));
+        using var restarted = OpenFile();
+        Assert.Equal(1, restarted.GetInt("Gem"));
+        Assert.Equal(1, _log.LineCount);
+    }
+
+    [Fact]
+    public void Every_corrupt_file_is_kept_even_within_one_second()
+    {
+        var storage = new FileProgressStorage(_dir, _log);
+        string[] broken = [.. Enumerable.Range(0, 3).Select(i => $"broken {i}")];
+
+        foreach (string text in broken)
+        {
+            File.WriteAllText(storage.FilePath, text);
+            Assert.Null(storage.Load());
+        }
+
+        Assert.Equal(broken, Directory.GetFiles(_dir, "progress.json.corrupt-*").Select(File.ReadAllText).Order());
+        Assert.Equal(broken.Length, _log.LineCount);
+    }
+
+    [Fact]
+    public void The_backup_holds_the_previous_save_and_stands_in_for_a_missing_file()
+    {
+        var storage = new FileProgressStorage(_dir, _log);
+        using (var progress = new SavedProgress(storage, _log))
+        {
+            progress.SetInt("Coin", 1);
+            progress.Flush();
+            progress.SetInt("Coin", 2);
+        }
+        Assert.False(File.Exists(storage.FilePath + ".tmp"));
+
+        File.Delete(storage.FilePath);
+        using var restarted = new SavedProgress(storage, _log);
+
+        Assert.Equal(1, restarted.GetInt("Coin"));
+        Assert.Contains(".bak", Assert.Single(_log.Recent));
+    }
+
+    [Fact]
+    public void A_failing_write_logs_once_per_run_of_failures_and_is_retried_until_it_works()
+    {
+        string blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "a file where the save folder should go");
+        var storage = new FileProgressStorage(Path.Combine(blocker, "saves"), _log);
+        using var progress = new SavedProgress(storage, _log);
+
+        progress.SetInt("Coin", 1);
+        progress.Flush();
+        Assert.True(progress.IsDirty);
+        progress.Tick(SavedProgress.WriteDelay);
+        Assert.False(progress.IsDirty);
+        progress.Flush();
+        Assert.True(progress.IsDirty);
+        Assert.Equal(1, _log.LineCount);
+
+        File.Delete(blocker);
+        progress.Tick(2 * SavedProgress.WriteDelay);
+        progress.Flush();
+        Assert.False(progress.IsDirty);
+        using (var restarted = new SavedProgress(new FileProgressStorage(Path.Combine(blocker, "saves"), _log), _log))
+            Assert.Equal(1, restarted.GetInt("Coin"));
+        Assert.Equal(1, _log.LineCount);
+
+        Directory.Delete(blocker, recursive: true);
+        File.WriteAllText(blocker, "blocked again");
+        progress.SetInt("Coin", 2);
+        progress.Flush();
+        Assert.Equal(2, _log.LineCount);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("relative/data")]
+    public void The_data_directory_falls_back_to_the_home_folder_without_a_usable_XDG_DATA_HOME(string? dataHome)
+    {
+        Assert.Equal(HomeDataDirectory(), WithDataHome(dataHome, () => DataDirectory.Resolve(null)));
+    }
+
+    [Fact]
+    public void The_data_directory_follows_an_absolute_XDG_DATA_HOME_and_an_override_wins()
+    {
+        string expected = OperatingSystem.IsWindows() ? HomeDataDirectory() : Path.Combine(_dir, "Shatterbloom");
+
+        Assert.Equal(expected, WithDataHome(_dir, () => DataDirectory.Resolve(null)));
+        Assert.Equal(
+            Path.Combine(Directory.GetCurrentDirectory(), "saves"),
+            WithDataHome(_dir, () => DataDirectory.Resolve("saves")));
+    }
+
+    private SavedProgress OpenFile() => new(new FileProgressStorage(_dir, _log), _log);
+
+    private string SaveInts(IEnumerable<string> keys)
+    {
+        var storage = new MemoryProgressStorage();
+        using (var progress = new SavedProgress(storage, _log))
+        {
+            foreach (string key in keys) progress.SetInt(key, key.Length);
+            progress.SetFloat("Odd", float.NaN);
+            progress.SetString("Name", "Ada");
+        }
+        return storage.Text!;
+    }
+
+    private static string HomeDataDirectory() => OperatingSystem.IsWindows()
+        ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Shatterbloom")
+        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Shatterbloom");
+
+    private static string WithDataHome(string? value, Func<string> resolve)
+    {
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", value);
+        try
+        {
+            return resolve();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+}
