@@ -2,5 +2,24 @@ namespace Shatterbloom.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Exit code for a bad command line, script or data folder.</summary>
+    private const int BadInput = 2;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error)) return Refuse(error);
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (!Launch.TryPrepare(options, out var launch, out error)) return Refuse(error);
+        return options.Headless ? HeadlessLoop.Run(launch) : GameWindow.Run(launch);
+    }
+
+    private static int Refuse(string error)
+    {
+        Console.Error.WriteLine($"shatterbloom: {error}");
+        return BadInput;
+    }
 }

@@ -2,15 +2,21 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>The game's entry: its scenes, in order, and the reset of the statics it keeps across scenes.</summary>
+/// <summary>The game's entry: its scenes, in order, the reset of the statics it keeps across scenes, and its autoplayer.</summary>
 public static class ShatterbloomGame
 {
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
-        .Add("Demo", DemoScene.Build);
+        .Add(SplashScene.Name, SplashScene.Build)
+        .Add(GameScene.Name, GameScene.Build);
 
     /// <summary>Puts every static field the game keeps back to its app-start value.</summary>
     public static void ResetStatics()
     {
+        GameHandler.ResetStatics();
+        Ball.ResetStatics();
+        Sliding.ResetStatics();
+        DragContoller.ResetStatics();
+        AdMobManager.ResetStatics();
     }
 
     /// <summary>A fresh app of the game, with its statics reset.</summary>
@@ -19,4 +25,7 @@ public static class ShatterbloomGame
         ResetStatics();
         return new App(CreateCatalog(), options);
     }
+
+    /// <summary>The built-in player of unattended runs: it plays through pointer input only.</summary>
+    public static IAutoplayer CreateAutoplayer(App app) => new Autoplayer(app);
 }

@@ -80,9 +80,14 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
+        if (!TryTransitions(fromAnyState: true)) TryTransitions(fromAnyState: false);
+    }
+
+    private bool TryTransitions(bool fromAnyState)
+    {
         foreach (var t in _transitions)
         {
-            if (t.From != AnyState && t.From != State) continue;
+            if (t.From != (fromAnyState ? AnyState : State)) continue;
             if (t.AtEnd)
             {
                 var clip = _states.GetValueOrDefault(State);
@@ -92,8 +97,9 @@ public sealed class Animator : Component
             if (!t.Condition(this)) continue;
             if (t.Trigger is not null) _triggers.Remove(t.Trigger);
             Play(t.To);
-            return;
+            return true;
         }
+        return false;
     }
 
     private void FireEvents(AnimationClip clip, float from, float to)

@@ -112,11 +112,10 @@ public sealed class App
         Progress.Flush();
         var scene = new Scene(this, _catalog.NameOf(index), index);
         ActiveScene = scene;
-        scene.Lifecycle.BuildDepth++;
+        var mark = scene.Lifecycle.BeginBuild();
         try { _catalog.BuilderOf(index)(scene); }
         catch (Exception e) { ReportError(e, null, $"building scene '{scene.Name}'"); }
-        finally { scene.Lifecycle.BuildDepth--; }
-        scene.FinishBuild();
+        finally { scene.Lifecycle.EndBuild(mark); }
     }
 
     private sealed class NoWebPages(GameLog log) : IWebPageOpener

@@ -5,7 +5,8 @@ namespace Shatterbloom.Platform;
 
 /// <summary>
 /// Runs the created, enabled, start and disabled hooks at the right moments and keeps the per-frame lists.
-/// Behaviours added while a tree is being built wait until the build ends, so their fields are wired first.
+/// Behaviours added while a scene or a template is being built wait until the outermost build ends, so their
+/// fields are wired first; then they are created in the order they were added.
 /// </summary>
 internal sealed class BehaviourLifecycle
 {
@@ -15,32 +16,49 @@ internal sealed class BehaviourLifecycle
     private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
 
     private readonly Scene _scene;
-    private readonly List<Behaviour> _all = new();
     private readonly List<Behaviour> _frame = new();
     private readonly List<Behaviour> _physics = new();
     private readonly List<Behaviour> _debugGui = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _starting = new();
+    private readonly List<Behaviour> _awaitingCreate = new();
+    private int _buildDepth;
     private bool _anyRemoved;
 
     public BehaviourLifecycle(Scene scene) => _scene = scene;
 
-    public int BuildDepth { get; set; }
-
     public void Register(Behaviour behaviour)
     {
-        _all.Add(behaviour);
         var hooks = HooksByType.GetOrAdd(behaviour.GetType(), FindHooks);
         if ((hooks & Hooks.Frame) != 0) _frame.Add(behaviour);
         if ((hooks & Hooks.Physics) != 0) _physics.Add(behaviour);
         if ((hooks & Hooks.DebugGui) != 0) _debugGui.Add(behaviour);
-        if (BuildDepth == 0) Refresh(behaviour);
+        if (_buildDepth > 0) _awaitingCreate.Add(behaviour);
+        else Refresh(behaviour);
+    }
+
+    /// <summary>Starts a build (a scene or a template); returns the mark to hand to <see cref="EndBuild"/>.</summary>
+    public int BeginBuild()
+    {
+        _buildDepth++;
+        return _awaitingCreate.Count;
+    }
+
+    /// <summary>
+    /// Ends a build. The outermost one creates what was added since its mark, including objects that a recipe
+    /// made outside its own tree; a created hook that instantiates again creates only its own additions.
+    /// </summary>
+    public void EndBuild(int mark)
+    {
+        if (--_buildDepth > 0) return;
+        for (var i = mark; i < _awaitingCreate.Count; i++) Refresh(_awaitingCreate[i]);
+        _awaitingCreate.RemoveRange(mark, _awaitingCreate.Count - mark);
     }
 
     /// <summary>Brings a behaviour's state in line with its object's active flag and its own enabled flag.</summary>
     public void Refresh(Behaviour b)
     {
-        if (BuildDepth > 0 || b.Object.IsRemoved) return;
+        if (_buildDepth > 0 || b.Object.IsRemoved) return;
         var objectActive = b.Object.ActiveInHierarchy;
         if (objectActive && !b.IsCreated)
         {
@@ -50,7 +68,12 @@ internal sealed class BehaviourLifecycle
             objectActive = b.Object.ActiveInHierarchy;
         }
         var live = b.IsCreated && objectActive && b.Enabled;
-        if (live == b.IsLive) return;
+        if (live == b.IsLive)
+        {
+            // A created hook may start routines and then leave the behaviour inactive: those must not run.
+            if (!live) b.StopAllRoutines();
+            return;
+        }
         b.IsLive = live;
         if (live)
         {
@@ -62,21 +85,6 @@ internal sealed class BehaviourLifecycle
             b.StopAllRoutines();
             Invoke(b, static x => x.OnDisabled(), "disabled");
         }
-    }
-
-    /// <summary>Runs the created hooks of every behaviour in a finished tree, in creation order.</summary>
-    public void CreateTree(SceneObject root)
-    {
-        var list = new List<Behaviour>();
-        Collect(root, list);
-        list.Sort(static (a, b) => a.Object.Id.CompareTo(b.Object.Id));
-        foreach (var b in list) Refresh(b);
-    }
-
-    /// <summary>Runs the created hooks of every behaviour of the scene (after the scene is built).</summary>
-    public void CreateAll()
-    {
-        for (var i = 0; i < _all.Count; i++) Refresh(_all[i]);
     }
 
     /// <summary>Starts every behaviour waiting for its start, including ones created by other starts.</summary>
@@ -140,7 +148,6 @@ internal sealed class BehaviourLifecycle
     {
         if (!_anyRemoved) return;
         _anyRemoved = false;
-        _all.RemoveAll(static b => b.Object.IsRemoved);
         _frame.RemoveAll(static b => b.Object.IsRemoved);
         _physics.RemoveAll(static b => b.Object.IsRemoved);
         _debugGui.RemoveAll(static b => b.Object.IsRemoved);
@@ -163,13 +170,6 @@ internal sealed class BehaviourLifecycle
     {
         try { hook(b); }
         catch (Exception e) { _scene.App.ReportError(e, b, what); }
-    }
-
-    private static void Collect(SceneObject obj, List<Behaviour> into)
-    {
-        for (var i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is Behaviour b) into.Add(b);
-        for (var i = 0; i < obj.Transform.ChildCount; i++) Collect(obj.Transform.GetChild(i).Object, into);
     }
 
     private static Hooks FindHooks(Type type)

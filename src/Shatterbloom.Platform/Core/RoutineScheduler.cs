@@ -13,7 +13,7 @@ internal sealed class RoutineScheduler
     public Routine Start(Behaviour owner, IEnumerator<Wait> steps)
     {
         var routine = new Routine(owner, steps);
-        if (!owner.IsLive)
+        if (!owner.CanRunRoutines)
         {
             // Like a routine started on an inactive object: it never runs.
             routine.Stop();
@@ -32,8 +32,9 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
-            if (!routine.IsRunning || !routine.IsDue(clock)) continue;
-            if (!routine.Step(clock)) routine.Owner.Routines?.Remove(routine);
+            if (routine.IsRunning && routine.IsDue(clock)) routine.Step(clock);
+            // Finished, or stopped from anywhere (its handle, its owner, its own step): the owner lets go of it too.
+            if (!routine.IsRunning) routine.Owner.Routines?.Remove(routine);
         }
         _running.RemoveAll(static r => !r.IsRunning);
     }

@@ -64,21 +64,19 @@ public sealed class Scene
     /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        SceneObject root;
-        Lifecycle.BuildDepth++;
+        var mark = Lifecycle.BeginBuild();
         try
         {
-            root = template.Build(this);
+            var root = template.Build(this);
             if (parent is not null) root.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
+            return root;
         }
         finally
         {
-            Lifecycle.BuildDepth--;
+            Lifecycle.EndBuild(mark);
         }
-        if (Lifecycle.BuildDepth == 0) Lifecycle.CreateTree(root);
-        return root;
     }
 
     public SceneObject Instantiate(Template template, Vector2 position, SceneObject? parent = null) =>
@@ -150,9 +148,6 @@ public sealed class Scene
         }
         return null;
     }
-
-    /// <summary>Runs the created hooks of everything built so far; called once when the scene has been built.</summary>
-    internal void FinishBuild() => Lifecycle.CreateAll();
 
     /// <summary>One frame: events, physics and contacts, starts, frame pass, debug pass, routines, tweens, animation, destruction.</summary>
     internal void RunFrame()

@@ -11,6 +11,7 @@ internal sealed class EventSystem
 {
     private readonly Scene _scene;
     private SceneObject? _pressed;
+    private long _lastFrame;
 
     public EventSystem(Scene scene) => _scene = scene;
 
@@ -20,6 +21,12 @@ internal sealed class EventSystem
     {
         var input = _scene.App.Input;
         var pointer = new PointerEvent(input.PointerPosition);
+        var frame = _scene.App.Time.FrameCount;
+        if (_pressed is not null && _pressed.IsRemoved) _pressed = null;
+        // A press does not outlive frames that the scene did not run (an ad covered the window): its release
+        // may have come unseen, so it ends here, without a click, and nothing stays held.
+        if (_pressed is not null && frame != _lastFrame + 1) EndPress(pointer, click: false);
+        _lastFrame = frame;
         if (input.PointerDown)
         {
             _pressed = FindTarget(pointer.Position);
@@ -30,24 +37,13 @@ internal sealed class EventSystem
             return;
         }
         if (_pressed is null) return;
-        if (_pressed.IsRemoved)
-        {
-            _pressed = null;
-            return;
-        }
         if (input.PointerHeld)
         {
             _scene.Lifecycle.Dispatch(_pressed, pointer, static (b, p) => b.OnPointerDragged(p), "pointer dragged");
             return;
         }
-        if (!input.PointerUp) return;
-        var target = _pressed;
-        _pressed = null;
-        var pressedButton = target.GetComponent<Button>();
-        if (pressedButton is not null) pressedButton.IsPressed = false;
-        _scene.Lifecycle.Dispatch(target, pointer, static (b, p) => b.OnPointerReleased(p), "pointer released");
-        if (pressedButton is not null && pressedButton.Interactable && target.ActiveInHierarchy && FindTarget(pointer.Position) == target)
-            pressedButton.Click();
+        // No longer held, and it was held last frame: released in this frame.
+        EndPress(pointer, click: true);
     }
 
     /// <summary>The object that a press at this canvas point goes to, or null.</summary>
@@ -62,6 +58,17 @@ internal sealed class EventSystem
             if (hit is not null) return TargetOf(hit);
         }
         return null;
+    }
+
+    private void EndPress(PointerEvent pointer, bool click)
+    {
+        var target = _pressed!;
+        _pressed = null;
+        var button = target.GetComponent<Button>();
+        if (button is not null) button.IsPressed = false;
+        _scene.Lifecycle.Dispatch(target, pointer, static (b, p) => b.OnPointerReleased(p), "pointer released");
+        if (click && button is not null && button.Interactable && target.ActiveInHierarchy && FindTarget(pointer.Position) == target)
+            button.Click();
     }
 
     // Children draw after (over) their parent and later siblings over earlier ones, so search in reverse.

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using Shatterbloom.Platform;
+using Color = Shatterbloom.Platform.Color;
+using Image = Shatterbloom.Platform.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>
+/// Draws the scene's canvases in order, each tree depth first (a parent under its children): images, sliders,
+/// texts, and buttons, which are tinted when not interactable and drawn a little smaller, label and all, while pressed.
+/// </summary>
+internal sealed class CanvasPainter
+{
+    private const float PressedScale = 0.95f;
+    private const float OutlineWidth = 4f;
+
+    /// <summary>Shrinks a pressed button's subtree toward its centre.</summary>
+    private readonly record struct Press(Vector2 Pivot, float Factor)
+    {
+        public static Press None => new(Vector2.Zero, 1f);
+        public Vector2 Apply(Vector2 point) => Pivot + (point - Pivot) * Factor;
+    }
+
+    private readonly ShapePainter _shapes;
+    private readonly TextPainter _text;
+    private readonly TextureCache _textures;
+    private readonly ViewClip _clip;
+
+    public CanvasPainter(ShapePainter shapes, TextPainter text, TextureCache textures, ViewClip clip)
+    {
+        _shapes = shapes;
+        _text = text;
+        _textures = textures;
+        _clip = clip;
+    }
+
+    public void Draw(Scene scene, in ViewLayout view)
+    {
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var root = canvases[i].Object;
+            if (root.ActiveInHierarchy) DrawTree(root, view, Press.None);
+        }
+    }
+
+    private void DrawTree(SceneObject obj, in ViewLayout view, Press press)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var button = obj.GetComponent<Button>();
+        if (button is { IsPressed: true } && press.Factor == 1f && obj.GetComponent<Graphic>() is { } pressed)
+            press = new Press(pressed.CanvasRect.Centre, PressedScale);
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            switch (obj.GetComponentAt(i))
+            {
+                case Image image: DrawImage(image, button, view, press); break;
+                case Slider slider: DrawSlider(slider, view, press); break;
+                case Text text: DrawText(text, view, press); break;
+            }
+        }
+        for (var i = 0; i < obj.Transform.ChildCount; i++) DrawTree(obj.Child(i), view, press);
+    }
+
+    private static (Vector2 Centre, Vector2 Size) PixelRect(Graphic graphic, in ViewLayout view, Press press)
+    {
+        var (centre, size) = graphic.CanvasRect;
+        return (view.ToPixels(press.Apply(centre)), size * press.Factor * view.Scale);
+    }
+
+    private void DrawImage(Image image, Button? button, in ViewLayout view, Press press)
+    {
+        var (centre, size) = PixelRect(image, view, press);
+        if (size.X <= 0 || size.Y <= 0) return;
+        var color = image.Color;
+        if (button is { Interactable: false }) color = Tint(color, button.DisabledTint);
+        var kind = KindOf(image.Shape);
+        var scale = view.Scale * press.Factor;
+        var roundness = Roundness(image.CornerRadius * scale, size);
+        var ring = image.RingThickness * scale;
+
+        if (image.FillMethod == FillMethod.Radial360 && image.Sprite is null)
+            _shapes.FillRadial(kind, centre, size, image.FillAmount, ring, color.ToRaylib());
+        else if (image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+            DrawClippedFill(image, kind, centre, size, roundness, ring, color.ToRaylib());
+        else
+            DrawBody(image, kind, centre, size, roundness, ring, color.ToRaylib());
+
+        if (image.Outline is { } outline)
+            _shapes.Outline(kind, centre, size, roundness, MathF.Max(1f, OutlineWidth * scale), outline.ToRaylib());
+    }
+
+    /// <summary>A horizontal fill shows the left part, a vertical one the bottom part.</summary>
+    private void DrawClippedFill(Image image, ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float ring, RlColor color)
+    {
+        var amount = image.FillAmount;
+        if (amount <= 0) return;
+        var left = centre - size / 2;
+        if (image.FillMethod == FillMethod.Horizontal) _clip.Push(left, new Vector2(size.X * amount, size.Y));
+        else _clip.Push(new Vector2(left.X, left.Y + size.Y * (1 - amount)), new Vector2(size.X, size.Y * amount));
+        DrawBody(image, kind, centre, size, roundness, ring, color);
+        _clip.Pop();
+    }
+
+    private void DrawBody(Image image, ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float ring, RlColor color)
+    {
+        if (image.Sprite is null)
+        {
+            _shapes.Fill(kind, centre, size, 0, roundness, ring, color);
+            return;
+        }
+        var texture = _textures.Get(image.Sprite);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y), Vector2.Zero, 0, color);
+    }
+
+    private void DrawSlider(Slider slider, in ViewLayout view, Press press)
+    {
+        var (centre, size) = PixelRect(slider, view, press);
+        if (size.X <= 0 || size.Y <= 0) return;
+        _shapes.Fill(ShapeKind.Rounded, centre, size, 0, 1f, 0, slider.Background.ToRaylib());
+        var amount = Math.Clamp(slider.Normalized, 0f, 1f);
+        if (amount <= 0) return;
+        // The fill keeps round ends: it never gets narrower than it is tall.
+        var fill = new Vector2(MathF.Max(size.Y, size.X * amount), size.Y);
+        var fillCentre = new Vector2(centre.X - size.X / 2 + fill.X / 2, centre.Y);
+        _shapes.Fill(ShapeKind.Rounded, fillCentre, fill, 0, 1f, 0, slider.FillColor.ToRaylib());
+    }
+
+    private void DrawText(Text text, in ViewLayout view, Press press)
+    {
+        var (centre, size) = PixelRect(text, view, press);
+        var shadow = text.Shadow?.ToRaylib() ?? default;
+        var look = new TextLook(text.FontSize * view.Scale * press.Factor, text.Alignment, text.Bold, text.Color.ToRaylib(), shadow);
+        _text.Draw(text.Value, centre, size.X, look);
+    }
+
+    private static Color Tint(Color c, Color tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+
+    private static float Roundness(float cornerRadius, Vector2 size) =>
+        Math.Clamp(cornerRadius * 2 / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
+
+    private static ShapeKind KindOf(ImageShape shape) => shape switch
+    {
+        ImageShape.RoundedRectangle => ShapeKind.Rounded,
+        ImageShape.Circle => ShapeKind.Circle,
+        ImageShape.Ring => ShapeKind.Ring,
+        _ => ShapeKind.Rectangle,
+    };
+}

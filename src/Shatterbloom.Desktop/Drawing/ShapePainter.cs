@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Shatterbloom.Desktop;
+
+internal enum ShapeKind { Rectangle, Rounded, Circle, Ring }
+
+/// <summary>
+/// Draws the flat shapes that world renderers and UI images share, in window pixels, centred on a point.
+/// Roundness follows raylib: 0 to 1 of half the shorter side.
+/// </summary>
+internal sealed class ShapePainter
+{
+    // Segment counts below 4 let raylib pick enough for a smooth edge at the drawn size.
+    private const int AutoSegments = 0;
+    private const float HaloSize = 2.6f;
+
+    private readonly Texture2D _halo;
+
+    public ShapePainter(Texture2D halo) => _halo = halo;
+
+    /// <summary>A filled shape; a ring's band is <paramref name="ringThickness"/> pixels wide.</summary>
+    public void Fill(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, float ringThickness, RlColor color)
+    {
+        if (size.X <= 0 || size.Y <= 0 || color.A == 0) return;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0);
+        if (degrees != 0) Rlgl.Rotatef(degrees, 0, 0, 1);
+        var box = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        switch (kind)
+        {
+            case ShapeKind.Rectangle:
+                Raylib.DrawRectangleRec(box, color);
+                break;
+            case ShapeKind.Rounded:
+                Raylib.DrawRectangleRounded(box, Math.Clamp(roundness, 0f, 1f), AutoSegments, color);
+                break;
+            default:
+                // Circles and rings are drawn round and stretched, so an uneven size gives an ellipse.
+                var radius = size.X / 2;
+                if (size.Y != size.X) Rlgl.Scalef(1, size.Y / size.X, 1);
+                if (kind == ShapeKind.Circle) Raylib.DrawCircleSector(Vector2.Zero, radius, 0, 360, AutoSegments, color);
+                else Raylib.DrawRing(Vector2.Zero, MathF.Max(0, radius - ringThickness), radius, 0, 360, AutoSegments, color);
+                break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>The shape with a darker rim: the rim colour at full size, the colour inset inside it.</summary>
+    public void FillWithRim(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, float ringThickness, RlColor color, RlColor rim)
+    {
+        var shorter = MathF.Min(size.X, size.Y);
+        var width = MathF.Max(1.5f, shorter * 0.09f);
+        Fill(kind, centre, size, degrees, roundness, ringThickness, rim);
+        var inner = size - new Vector2(width * 2);
+        // Keep the corners concentric: the inner radius is the outer one less the rim.
+        var innerRoundness = kind == ShapeKind.Rounded && inner.X > 0 && inner.Y > 0
+            ? MathF.Max(0, roundness * shorter / 2 - width) * 2 / MathF.Min(inner.X, inner.Y)
+            : roundness;
+        Fill(kind, centre, inner, degrees, innerRoundness, MathF.Max(0, ringThickness - width * 2), color);
+    }
+
+    /// <summary>A soft light around a shape, added to what lies below.</summary>
+    public void Halo(Vector2 centre, Vector2 size, RlColor color)
+    {
+        var extent = new Vector2(MathF.Max(size.X, size.Y) * HaloSize);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(_halo, new Rectangle(0, 0, _halo.Width, _halo.Height),
+            new Rectangle(centre.X, centre.Y, extent.X, extent.Y), extent / 2, 0, color);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>An outline just inside the edge of an upright shape.</summary>
+    public void Outline(ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float width, RlColor color)
+    {
+        var box = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        switch (kind)
+        {
+            case ShapeKind.Rectangle:
+                Raylib.DrawRectangleLinesEx(box, width, color);
+                break;
+            case ShapeKind.Rounded:
+                var inset = new Rectangle(box.X + width / 2, box.Y + width / 2, box.Width - width, box.Height - width);
+                Raylib.DrawRectangleRoundedLinesEx(inset, Math.Clamp(roundness, 0f, 1f), AutoSegments, width, color);
+                break;
+            default:
+                var radius = MathF.Min(size.X, size.Y) / 2;
+                Raylib.DrawRing(centre, MathF.Max(0, radius - width), radius, 0, 360, AutoSegments, color);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The part of a shape swept clockwise from twelve o'clock: a sector of a circle or ring, a fan for boxes.
+    /// </summary>
+    public void FillRadial(ShapeKind kind, Vector2 centre, Vector2 size, float amount, float ringThickness, RlColor color)
+    {
+        if (amount <= 0) return;
+        const float top = -90f;
+        var end = top + 360f * Math.Min(amount, 1f);
+        var radius = MathF.Min(size.X, size.Y) / 2;
+        if (kind == ShapeKind.Circle)
+        {
+            Raylib.DrawCircleSector(centre, radius, top, end, AutoSegments, color);
+            return;
+        }
+        if (kind == ShapeKind.Ring)
+        {
+            Raylib.DrawRing(centre, MathF.Max(0, radius - ringThickness), radius, top, end, AutoSegments, color);
+            return;
+        }
+        const float step = 3f;
+        var previous = BoxEdge(centre, size, top);
+        for (var angle = top; angle < end;)
+        {
+            angle = MathF.Min(end, angle + step);
+            var next = BoxEdge(centre, size, angle);
+            // Screen y points down, so a clockwise sweep needs this order to face the viewer.
+            Raylib.DrawTriangle(centre, next, previous, color);
+            previous = next;
+        }
+    }
+
+    /// <summary>Where a ray from the centre at this screen angle leaves the box.</summary>
+    private static Vector2 BoxEdge(Vector2 centre, Vector2 size, float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        var tx = MathF.Abs(direction.X) < 1e-6f ? float.MaxValue : size.X / 2 / MathF.Abs(direction.X);
+        var ty = MathF.Abs(direction.Y) < 1e-6f ? float.MaxValue : size.Y / 2 / MathF.Abs(direction.Y);
+        return centre + direction * MathF.Min(tx, ty);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Shatterbloom.Platform;
+using RlColor = Raylib_cs.Color;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>How a block of text is drawn: pixel size, alignment, face, colour and an optional shadow.</summary>
+internal readonly record struct TextLook(float Size, TextAlignment Alignment, bool Bold, RlColor Color, RlColor Shadow = default);
+
+/// <summary>
+/// Draws crisp text: the TrueType face is rasterised at a ladder of pixel sizes, each loaded when first needed,
+/// and a text uses the nearest size at or above what it needs, so it is never blown up. Without a face it falls
+/// back to raylib's own font. Text is encoded into reused buffers, so drawing allocates nothing.
+/// </summary>
+internal sealed unsafe class TextPainter : IDisposable
+{
+    private static readonly int[] SizeLadder = [12, 15, 18, 22, 27, 33, 40, 48, 58, 70, 84, 100, 120, 145, 175, 210, 250];
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private readonly Dictionary<int, Font> _fonts = new();
+    private char[] _chars = new char[256];
+    private byte[] _bytes = new byte[1024];
+
+    public TextPainter(string? regularPath, string? boldPath)
+    {
+        _regularPath = regularPath;
+        _boldPath = boldPath;
+    }
+
+    public bool HasTrueType => _regularPath is not null;
+
+    /// <summary>
+    /// Draws the lines of a text (split at \n, &lt;b&gt; tags dropped) as a block centred vertically on
+    /// <paramref name="centre"/>, aligned within a box <paramref name="boxWidth"/> pixels wide.
+    /// </summary>
+    public void Draw(string text, Vector2 centre, float boxWidth, in TextLook look)
+    {
+        if (look.Size < 1f || text.Length == 0) return;
+        var length = Encode(text);
+        if (length == 0) return;
+        var fakeBold = look.Bold && _boldPath is null;
+        var font = FontFor(look.Size, look.Bold && !fakeBold);
+        var spacing = HasTrueType ? 0f : look.Size / 10f;
+        var lineHeight = look.Size * 1.18f;
+        var lines = 1;
+        for (var i = 0; i < length; i++)
+            if (_bytes[i] == 0) lines++;
+        var top = centre.Y - lines * lineHeight / 2 + (lineHeight - look.Size) / 2;
+        var shadowOffset = MathF.Max(1f, look.Size * 0.06f);
+
+        fixed (byte* start = _bytes)
+        {
+            var line = start;
+            for (var n = 0; n < lines; n++)
+            {
+                var width = Raylib.MeasureTextEx(font, (sbyte*)line, look.Size, spacing).X;
+                var x = look.Alignment switch
+                {
+                    TextAlignment.Left => centre.X - boxWidth / 2,
+                    TextAlignment.Right => centre.X + boxWidth / 2 - width,
+                    _ => centre.X - width / 2,
+                };
+                var at = new Vector2(MathF.Round(x), MathF.Round(top + n * lineHeight));
+                if (look.Shadow.A > 0) DrawLine(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), look.Size, spacing, look.Shadow, fakeBold);
+                DrawLine(font, line, at, look.Size, spacing, look.Color, fakeBold);
+                while (*line != 0) line++;
+                line++;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        // raylib never unloads its own default font, which stands in for a face that failed to load.
+        foreach (var font in _fonts.Values) Raylib.UnloadFont(font);
+        _fonts.Clear();
+    }
+
+    private static void DrawLine(Font font, byte* line, Vector2 at, float size, float spacing, RlColor color, bool fakeBold)
+    {
+        Raylib.DrawTextEx(font, (sbyte*)line, at, size, spacing, color);
+        if (fakeBold) Raylib.DrawTextEx(font, (sbyte*)line, at + Vector2.UnitX, size, spacing, color);
+    }
+
+    private Font FontFor(float pixels, bool bold)
+    {
+        if (!HasTrueType) return Raylib.GetFontDefault();
+        var size = SizeLadder[^1];
+        foreach (var rung in SizeLadder)
+        {
+            if (rung < pixels) continue;
+            size = rung;
+            break;
+        }
+        var key = size * 2 + (bold ? 1 : 0);
+        if (_fonts.TryGetValue(key, out var font)) return font;
+        font = Raylib.LoadFontEx(bold ? _boldPath! : _regularPath!, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[key] = font;
+        return font;
+    }
+
+    /// <summary>UTF-8 of the text without &lt;b&gt; and &lt;/b&gt;, each line ended by a zero byte; returns the length less the last zero.</summary>
+    private int Encode(string text)
+    {
+        if (_chars.Length < text.Length) _chars = new char[text.Length * 2];
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var tag = TagLength(text, i);
+            if (tag > 0)
+            {
+                i += tag - 1;
+                continue;
+            }
+            _chars[count++] = text[i] == '\n' ? '\0' : text[i];
+        }
+        var needed = Encoding.UTF8.GetMaxByteCount(count) + 1;
+        if (_bytes.Length < needed) _bytes = new byte[needed * 2];
+        var length = Encoding.UTF8.GetBytes(_chars.AsSpan(0, count), _bytes);
+        _bytes[length] = 0;
+        return length;
+    }
+
+    private static int TagLength(string text, int at)
+    {
+        if (text[at] != '<') return 0;
+        if (string.CompareOrdinal(text, at, "<b>", 0, 3) == 0) return 3;
+        if (string.CompareOrdinal(text, at, "</b>", 0, 4) == 0) return 4;
+        return 0;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        // Punctuation and symbols that game texts use.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193,
+            0x2212, 0x221E, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715, 0x25B6, 0x25C0, 0x20AC]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Shatterbloom.Platform;
+using PlatformShader = Shatterbloom.Platform.Shader;
+using RlColor = Raylib_cs.Color;
+using Color = Shatterbloom.Platform.Color;
+using Material = Shatterbloom.Platform.Material;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>Draws the scene's renderers through its main camera, by sorting order and then creation.</summary>
+internal sealed class WorldPainter
+{
+    private static readonly Comparison<(Renderer Renderer, int Index)> DrawOrder = static (a, b) =>
+        a.Renderer.SortingOrder != b.Renderer.SortingOrder
+            ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : a.Index.CompareTo(b.Index);
+
+    private readonly List<(Renderer Renderer, int Index)> _order = new();
+    private readonly ShapePainter _shapes;
+    private readonly TextPainter _text;
+    private readonly TextureCache _textures;
+
+    public WorldPainter(ShapePainter shapes, TextPainter text, TextureCache textures)
+    {
+        _shapes = shapes;
+        _text = text;
+        _textures = textures;
+    }
+
+    public void Draw(Scene scene, in ViewLayout view)
+    {
+        var camera = scene.MainCamera;
+        if (camera is null) return;
+        var projection = WorldProjection.Of(camera, view);
+        var renderers = scene.Renderers;
+        for (var i = 0; i < renderers.Count; i++) _order.Add((renderers[i], i));
+        _order.Sort(DrawOrder);
+        foreach (var (renderer, _) in _order)
+        {
+            if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+            switch (renderer)
+            {
+                case ShapeRenderer shape: DrawShape(shape, projection); break;
+                case ParticleEffect particles: DrawParticles(particles, projection); break;
+                case WorldText text: DrawText(text, projection); break;
+                case SpriteRenderer sprite: DrawSprite(sprite, projection); break;
+            }
+        }
+        // Dropped at once so the list never keeps a removed object alive.
+        _order.Clear();
+    }
+
+    private void DrawShape(ShapeRenderer shape, in WorldProjection projection)
+    {
+        var transform = shape.Transform;
+        var scale = transform.LossyScale;
+        var size = shape.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
+        DrawLook(KindOf(shape.Shape), projection.ToPixels(transform.Position), size, -transform.Angle2D, shape.Roundness,
+            shape.Material, shape.Material.Color);
+    }
+
+    private void DrawParticles(ParticleEffect effect, in WorldProjection projection)
+    {
+        var kind = KindOf(effect.Shape);
+        var start = effect.Material.Color;
+        // A clear end colour means "fade out", not "turn black while fading".
+        var end = effect.EndColor.A <= 0 ? start.WithAlpha(0) : effect.EndColor;
+        var shrink = effect.StartSize > 0 ? effect.EndSize / effect.StartSize : 1f;
+        foreach (ref readonly var p in effect.Particles)
+        {
+            if (p.Age >= p.Life) continue;
+            var t = ParticleEffect.Progress(p);
+            var size = p.Size * (1 + (shrink - 1) * t) * projection.PixelsPerUnit;
+            DrawLook(kind, projection.ToPixels(p.Position), new Vector2(size), -p.Angle, 0.35f, effect.Material, Color.Lerp(start, end, t));
+        }
+    }
+
+    private void DrawText(WorldText text, in WorldProjection projection)
+    {
+        var pixels = text.Height * MathF.Abs(text.Transform.LossyScale.Y) * projection.PixelsPerUnit;
+        var look = new TextLook(pixels, TextAlignment.Center, text.Bold, text.Material.Color.ToRaylib(), new RlColor(0, 0, 0, 90));
+        _text.Draw(text.Value, projection.ToPixels(text.Transform.Position), 0, look);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in WorldProjection projection)
+    {
+        if (renderer.Sprite is null) return;
+        var texture = _textures.Get(renderer.Sprite);
+        var scale = renderer.Transform.LossyScale;
+        var size = renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
+        var centre = projection.ToPixels(renderer.Transform.Position);
+        var additive = renderer.Material.Shader != PlatformShader.Standard;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -renderer.Transform.Angle2D, renderer.Material.Color.ToRaylib());
+        if (additive) Raylib.EndBlendMode();
+    }
+
+    /// <summary>A shape in its material's look: flat, glowing, added light or with a darker rim.</summary>
+    private void DrawLook(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, Material material, Color color)
+    {
+        var ring = MathF.Max(2f, MathF.Min(size.X, size.Y) * 0.12f);
+        var shader = material.Shader;
+        if (shader == PlatformShader.Glow)
+        {
+            _shapes.Halo(centre, size, color.ToRaylib(0.55f));
+            _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
+            // A small bright core sells the glow.
+            _shapes.Fill(kind, centre, size * 0.55f, degrees, roundness, ring, color.Shade(0.6f).ToRaylib(0.85f));
+        }
+        else if (shader == PlatformShader.Additive)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
+            Raylib.EndBlendMode();
+        }
+        else if (shader == PlatformShader.Outline)
+        {
+            _shapes.FillWithRim(kind, centre, size, degrees, roundness, ring, color.ToRaylib(), color.Shade(-0.45f).ToRaylib());
+        }
+        else
+        {
+            _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
+        }
+    }
+
+    private static ShapeKind KindOf(Shape shape) => shape switch
+    {
+        Shape.RoundedBox => ShapeKind.Rounded,
+        Shape.Circle => ShapeKind.Circle,
+        Shape.Ring => ShapeKind.Ring,
+        _ => ShapeKind.Rectangle,
+    };
+}

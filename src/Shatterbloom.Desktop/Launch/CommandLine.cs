@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>Turns the arguments into <see cref="LaunchOptions"/>, or into one line saying what is wrong.</summary>
+internal static class CommandLine
+{
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 8000;
+
+    public const string Usage = """
+        Usage: shatterbloom [options]
+
+          --data-dir DIR         keep saved progress in DIR
+          --windowed WxH         window size in pixels (default 540x960)
+          --fullscreen           fill the screen
+          --seed N               seed of the game's randomness (a whole number)
+          --headless             no window: run the simulation as fast as it goes, silent
+          --time-limit SECONDS   quit cleanly after this much stepped time
+          --screenshot FILE      save the last frame as PNG at exit (needs a window)
+          --autoplay             let the built-in player play
+          --script FILE          play timed input from FILE
+          --help                 show this help
+        """;
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> is one line without the program name.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options = new LaunchOptions { ShowHelp = true };
+                return true;
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unexpected argument '{arg}' (options start with --; see --help)";
+                return false;
+            }
+            if (!TryApply(arg, args, ref i, ref options, out error)) return false;
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryApply(string option, IReadOnlyList<string> args, ref int i, ref LaunchOptions options, out string error)
+    {
+        error = "";
+        switch (option)
+        {
+            case "--fullscreen": options = options with { Fullscreen = true }; return true;
+            case "--headless": options = options with { Headless = true }; return true;
+            case "--autoplay": options = options with { Autoplay = true }; return true;
+        }
+
+        var needs = option switch
+        {
+            "--data-dir" => "a folder",
+            "--windowed" => $"a size like {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, each side from {MinWindowSide} to {MaxWindowSide}",
+            "--seed" => "a whole number",
+            "--time-limit" => "a number of seconds above 0",
+            "--screenshot" or "--script" => "a file name",
+            _ => null,
+        };
+        if (needs is null)
+        {
+            error = $"unknown option '{option}' (see --help)";
+            return false;
+        }
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            error = $"{option} needs {needs}";
+            return false;
+        }
+        var value = args[++i];
+        LaunchOptions? applied = option switch
+        {
+            "--data-dir" => options with { DataDirectory = value },
+            "--screenshot" => options with { ScreenshotPath = value },
+            "--script" => options with { ScriptPath = value },
+            "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                ? options with { Seed = seed } : null,
+            "--time-limit" => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var limit) && double.IsFinite(limit) && limit > 0
+                ? options with { TimeLimit = limit } : null,
+            _ => TryParseSize(value, out var width, out var height)
+                ? options with { WindowWidth = width, WindowHeight = height } : null,
+        };
+        if (applied is null)
+        {
+            error = $"{option} needs {needs}, got '{value}'";
+            return false;
+        }
+        options = applied;
+        return true;
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var x = value.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Shatterbloom.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDirectory { get; init; }
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The seed of the game's randomness; none means one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of stepped (unscaled) time after which the app quits cleanly.</summary>
+    public double? TimeLimit { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool ShowHelp { get; init; }
+}

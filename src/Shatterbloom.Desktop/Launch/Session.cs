@@ -1,0 +1,49 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>
+/// A running app with what drives it besides the player: the script and the autoplayer, both fed before each
+/// step, and the time limit. The window and the headless loop both step it.
+/// </summary>
+internal sealed class Session
+{
+    private readonly ScriptRunner? _script;
+    private readonly IAutoplayer? _autoplayer;
+    private readonly double? _timeLimit;
+
+    public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit)
+    {
+        App = app;
+        _script = script;
+        _autoplayer = autoplayer;
+        _timeLimit = timeLimit;
+    }
+
+    public App App { get; }
+
+    /// <summary>The game asked to quit, or the time limit (of stepped time, so a pause cannot stall it) has passed.</summary>
+    public bool IsOver => App.Device.QuitRequested
+        || (_timeLimit is { } limit && App.Time.UnscaledTime >= limit - GameClock.FixedStep / 2);
+
+    public void Step()
+    {
+        try
+        {
+            _script?.BeforeFrame();
+            _autoplayer?.BeforeFrame();
+            App.Step();
+        }
+        catch (Exception e)
+        {
+            App.ReportError(e, null, "a frame");
+        }
+    }
+
+    /// <summary>Ends the scene and writes what is unsaved.</summary>
+    public void Shutdown()
+    {
+        try { App.Shutdown(); }
+        catch (Exception e) { App.ReportError(e, null, "shutting down"); }
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Desktop;
+
+internal enum ScriptAction { Click, Press, Move, Release, Key, Screenshot }
+
+/// <summary>
+/// One line of a script. It runs before the step that follows <see cref="DueFrame"/> frames since launch.
+/// <see cref="Text"/> is the button name or the screenshot file; <see cref="Frames"/> is how long a move or a key lasts.
+/// </summary>
+internal sealed record ScriptCommand(int Line, double Seconds)
+{
+    public ScriptAction Action { get; init; }
+    public string Text { get; init; } = "";
+    public Vector2 Point { get; init; }
+    public Key Key { get; init; }
+    public int Frames { get; init; }
+
+    public long DueFrame => FramesOf(Seconds);
+
+    /// <summary>Seconds as whole fixed frames, rounded up (a hair of float error does not cost a frame).</summary>
+    public static int FramesOf(double seconds) => (int)Math.Ceiling(seconds / GameClock.FixedStep - 1e-6);
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>
+/// Reads a script: one command a line, <c>SECONDS click NAME</c>, <c>SECONDS press X Y</c>,
+/// <c>SECONDS move X Y DURATION</c>, <c>SECONDS release</c>, <c>SECONDS key NAME DURATION</c> or
+/// <c>SECONDS screenshot FILE</c>. <c>#</c> starts a comment. The whole file is checked before anything runs.
+/// </summary>
+internal static class ScriptParser
+{
+    // Ten hours: far beyond any run, and it keeps frame numbers well inside an int.
+    private const double MaxSeconds = 36000;
+
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>());
+
+    /// <summary>Parses the lines; on failure <paramref name="error"/> reads "SOURCE:LINE: what is wrong".</summary>
+    public static bool TryParse(string source, IReadOnlyList<string> lines, out List<ScriptCommand> commands, out string error)
+    {
+        var parsed = new List<ScriptCommand>();
+        commands = parsed;
+        error = "";
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var hash = lines[i].IndexOf('#');
+            var text = (hash < 0 ? lines[i] : lines[i][..hash]).Trim();
+            if (text.Length == 0) continue;
+            try { parsed.Add(ParseLine(i + 1, text)); }
+            catch (BadLineException e)
+            {
+                error = $"{source}:{i + 1}: {e.Message}";
+                return false;
+            }
+        }
+        // OrderBy is stable, so commands due in the same frame keep their order in the file.
+        commands = parsed.OrderBy(static c => c.DueFrame).ToList();
+        return true;
+    }
+
+    private static ScriptCommand ParseLine(int line, string text)
+    {
+        var (time, rest) = SplitWord(text);
+        var seconds = Seconds(time, "a line starts with its time in seconds");
+        var (verb, args) = SplitWord(rest);
+        var words = args.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        var command = new ScriptCommand(line, seconds);
+        switch (verb.ToLowerInvariant())
+        {
+            case "click":
+                if (args.Length == 0) throw new BadLineException("'click' needs the name of a button");
+                return command with { Action = ScriptAction.Click, Text = args };
+            case "screenshot":
+                if (args.Length == 0) throw new BadLineException("'screenshot' needs a file name");
+                return command with { Action = ScriptAction.Screenshot, Text = args };
+            case "release":
+                if (words.Length != 0) throw new BadLineException("'release' takes nothing after it");
+                return command with { Action = ScriptAction.Release };
+            case "press":
+                Expect(words, 2, "'press' needs X Y (canvas units)");
+                return command with { Action = ScriptAction.Press, Point = Point(words) };
+            case "move":
+                Expect(words, 3, "'move' needs X Y (canvas units) and a duration in seconds");
+                return command with { Action = ScriptAction.Move, Point = Point(words), Frames = DurationFrames(words[2]) };
+            case "key":
+                Expect(words, 2, "'key' needs a key name and how many seconds to hold it");
+                return command with { Action = ScriptAction.Key, Key = KeyNamed(words[0]), Frames = DurationFrames(words[1]) };
+            case "":
+                throw new BadLineException("the time needs a command after it (click, press, move, release, key or screenshot)");
+            default:
+                throw new BadLineException($"unknown command '{verb}' (use click, press, move, release, key or screenshot)");
+        }
+    }
+
+    private static void Expect(string[] words, int count, string form)
+    {
+        if (words.Length != count) throw new BadLineException(form);
+    }
+
+    private static Vector2 Point(string[] words) => new((float)Number(words[0]), (float)Number(words[1]));
+
+    /// <summary>A hold or a move lasts at least one frame.</summary>
+    private static int DurationFrames(string word) =>
+        Math.Max(1, ScriptCommand.FramesOf(Seconds(word, "a duration is a number of seconds")));
+
+    private static double Seconds(string word, string what)
+    {
+        if (!TryNumber(word, out var seconds) || seconds < 0 || seconds > MaxSeconds)
+            throw new BadLineException($"{what} (0 to {MaxSeconds:0}), got '{word}'");
+        return seconds;
+    }
+
+    private static double Number(string word) =>
+        TryNumber(word, out var value) ? value : throw new BadLineException($"'{word}' is not a number");
+
+    private static bool TryNumber(string word, out double value) =>
+        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    private static Key KeyNamed(string name)
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
+        throw new BadLineException($"unknown key '{name}' (keys: {KeyNames})");
+    }
+
+    private static (string Word, string Remainder) SplitWord(string text)
+    {
+        var space = text.IndexOfAny([' ', '\t']);
+        return space < 0 ? (text, "") : (text[..space], text[(space + 1)..].Trim());
+    }
+
+    private sealed class BadLineException(string message) : Exception(message);
+}

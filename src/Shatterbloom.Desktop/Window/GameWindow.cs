@@ -1,0 +1,106 @@
+using Raylib_cs;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>
+/// The window: fixed 1/60 s steps from an accumulator of real time, one drawing per display refresh.
+/// A long frame runs at most a few steps and drops the rest, so the game never spirals behind.
+/// </summary>
+internal sealed class GameWindow
+{
+    private const int MaxStepsPerRefresh = 5;
+
+    private readonly Session _session;
+    private readonly RaylibAudioSink? _audio;
+    private readonly FrameRenderer _renderer;
+    private readonly InputFeeder _input = new();
+    private readonly ViewKick _kick = new();
+    private readonly List<string> _screenshots;
+
+    private GameWindow(Session session, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots)
+    {
+        _session = session;
+        _screenshots = screenshots;
+        _audio = audio;
+        _renderer = renderer;
+        session.App.Device.Vibrated += milliseconds => _kick.Start(milliseconds, Raylib.GetTime());
+    }
+
+    public static int Run(Launch launch)
+    {
+        var options = launch.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Shatterbloom");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("shatterbloom: could not open a window (is there a display?); --headless runs without one");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
+        // Escape belongs to the game (it skips ads), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+
+        var audio = RaylibAudioSink.TryOpen();
+        if (audio is null) Console.WriteLine("No audio device: running silent.");
+        var regular = FontLocator.Regular();
+        if (regular is null) Console.WriteLine("No DejaVu Sans font found: using raylib's own font.");
+        var renderer = new FrameRenderer(regular, FontLocator.Bold(regular));
+
+        var screenshots = new List<string>();
+        var session = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
+        var window = new GameWindow(session, audio, renderer, screenshots);
+        var exitCode = window.Loop(options.ScreenshotPath);
+
+        session.Shutdown();
+        renderer.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private int Loop(string? exitScreenshot)
+    {
+        using var stop = new StopRequest();
+        var step = (double)GameClock.FixedStep;
+        var last = Raylib.GetTime();
+        var owed = 0.0;
+        while (true)
+        {
+            var now = Raylib.GetTime();
+            owed += now - last;
+            last = now;
+            var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.Feed(_session.App, layout);
+            var steps = 0;
+            for (; owed >= step && steps < MaxStepsPerRefresh && !_session.IsOver; steps++)
+            {
+                _session.Step();
+                owed -= step;
+            }
+            if (owed >= step && steps == MaxStepsPerRefresh) owed = 0;
+            _audio?.Update();
+
+            // Decided before drawing, so the last frame drawn is the one the screenshot keeps.
+            var closing = Raylib.WindowShouldClose() || _session.IsOver || stop.Requested;
+            if (closing && exitScreenshot is not null) _screenshots.Add(exitScreenshot);
+
+            Raylib.BeginDrawing();
+            DrawSafely(layout, now);
+            var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _session.App.Log);
+            _screenshots.Clear();
+            Raylib.EndDrawing();
+            if (closing) return saved ? 0 : 1;
+        }
+    }
+
+    private void DrawSafely(in ViewLayout layout, double now)
+    {
+        try { _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale)); }
+        catch (Exception e) { _session.App.ReportError(e, null, "drawing"); }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>How a vibration feels on the desktop: the whole view jolts a few pixels and settles within 0.15 s.</summary>
+internal sealed class ViewKick
+{
+    private const double Length = 0.15;
+    private const float PixelsAtHalfScale = 5f;
+
+    private double _start = double.NegativeInfinity;
+    private float _strength;
+
+    public void Start(int milliseconds, double now)
+    {
+        _start = now;
+        _strength = Math.Clamp(milliseconds / 40f, 0.6f, 1.6f);
+    }
+
+    public Vector2 Offset(double now, float viewScale)
+    {
+        var t = (float)((now - _start) / Length);
+        if (t is < 0 or >= 1) return Vector2.Zero;
+        var size = PixelsAtHalfScale * _strength * MathF.Max(1f, viewScale * 2f) * (1 - t) * (1 - t);
+        return new Vector2(MathF.Sin(t * 47f), MathF.Cos(t * 31f)) * size;
+    }
+}

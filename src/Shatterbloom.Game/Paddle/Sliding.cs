@@ -1,0 +1,95 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// The paddle of the main game. It follows a finger dragged on the drag area, 2.1 times the finger's sideways
+/// travel, and every frame ends pinned to x −2..2 at y −2.5. Its pickups, purchases and powers live in the
+/// other parts of this class.
+/// </summary>
+public sealed partial class Sliding : Behaviour
+{
+    private const float Reach = 2.1f;
+    private const float Limit = 2f;
+    private const float Height = -2.5f;
+    private const float HoldHeight = -2.7f;
+    private const float MaxTravelPerSecond = 300f;
+    private const float PressDepth = 23f;
+
+    private Vector3 targetPos;
+    private float theXposition;
+    public Template ball = null!;
+    public AudioSource audioPower = null!;
+    public AudioClip audioClip = null!;
+    public AudioClip Expoltion = null!;
+    public Template bamb = null!;
+    public Template MoneyParticalEfeect = null!;
+    public Text CoinIncraeseText = null!;
+    public AudioSource coinIncreaseSound = null!;
+    public AudioClip coinIncreaseClip = null!;
+    public Text? hwoManyDoublePowerLeft;
+    public AudioClip buyPower = null!;
+    public AudioClip buyPowerFailed = null!;
+    public static bool SunPowerAction;
+    public Image SunPowerSlider = null!;
+    public SceneObject informationDesk = null!;
+    public Text? hwoManySunPowerLeft;
+    public GameHandler gm = null!;
+
+    private Camera _camera = null!;
+
+    internal static void ResetStatics() => SunPowerAction = false;
+
+    /// <summary>The first start step, before the paddle's own: the pickups part finds what it needs here.</summary>
+    partial void StartPickups();
+
+    protected override void OnStart()
+    {
+        StartPickups();
+        _camera = Scene.MainCamera ?? throw new InvalidOperationException("The game scene has no main camera.");
+        NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
+        SunPowerAction = false;
+        var coins = Progress.GetInt(DataSeaver.Coin);
+        NumberLabel.Show(CoinIncraeseText, coins);
+        GameHandler.Coin = coins;
+        Log.Write($"Coins {coins}, camera aspect {_camera.ViewWidth / _camera.ViewHeight}");
+    }
+
+    protected override void OnFrame()
+    {
+        NumberLabel.Show(hwoManyDoublePowerLeft, Progress.GetInt(DataSeaver.DoublePowerLeft));
+        NumberLabel.Show(hwoManySunPowerLeft, Progress.GetInt(DataSeaver.SunPowerLeft));
+
+        var dragging = DragContoller.insrance is { IsDrag: true } && GameHandler.gameStart;
+        if (dragging && Input.PointerDown)
+        {
+            var w = PointerInWorld(PressDepth);
+            theXposition = Transform.Position.X - Reach * w.X;
+            Log.Write("sdsdsasaddasdas" + theXposition);
+        }
+        if (dragging && Input.PointerHeld)
+        {
+            targetPos = PointerInWorld(Transform.Position.Z - _camera.Transform.Position.Z);
+            var position = Transform.Position;
+            var goal = new Vector3(Reach * targetPos.X + theXposition, HoldHeight, position.Z);
+            Transform.Position = MoveTowards(position, goal, MaxTravelPerSecond * Time.FrameTime);
+        }
+        var x = Math.Clamp(Transform.Position.X, -Limit, Limit);
+        Transform.Position = new Vector3(x, Height, 0);
+    }
+
+    /// <summary>The pointer as a world point at a depth in front of the camera; the view is orthographic, so only z depends on it.</summary>
+    private Vector3 PointerInWorld(float depth)
+    {
+        var p = _camera.ScreenToWorldPoint(Input.PointerPosition);
+        return new Vector3(p.X, p.Y, _camera.Transform.Position.Z + depth);
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        return distance <= maxStep || distance == 0 ? to : from + offset / distance * maxStep;
+    }
+}

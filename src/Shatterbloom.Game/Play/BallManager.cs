@@ -1,0 +1,41 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>A launcher: holds one ball just above the paddle and pushes it upward at the first press.</summary>
+public sealed class BallManager : Behaviour
+{
+    private const float AbovePaddle = 0.2f;
+    private static readonly Vector2 LaunchForce = new(0, 250);
+
+    public Template ballPerfab = null!;
+    public SceneObject paddel = null!;
+    public SceneObject intialball = null!;
+    public PhysicsBody intailRb = null!;
+    public List<SceneObject> ball { get; private set; } = new();
+    private bool gameStart;
+
+    protected override void OnStart()
+    {
+        intialball = Scene.Instantiate(ballPerfab, HeldPosition(), Quaternion.Identity);
+        intailRb = intialball.Require<PhysicsBody>();
+        ball = new List<SceneObject> { intialball };
+    }
+
+    protected override void OnFrame()
+    {
+        if (gameStart) return;
+        intialball.Transform.Position = HeldPosition();
+        if (!Input.PointerDown) return;
+        intailRb.Kind = BodyKind.Dynamic;
+        intailRb.AddForce(LaunchForce);
+        gameStart = true;
+    }
+
+    private Vector3 HeldPosition()
+    {
+        var p = paddel.Transform.Position;
+        return new Vector3(p.X, p.Y + AbovePaddle, 0);
+    }
+}

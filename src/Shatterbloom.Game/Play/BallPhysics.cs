@@ -1,0 +1,8 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>Marks the ball that the launcher puts on the paddle.</summary>
+public sealed class BallPhysics : Behaviour
+{
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>A ring that widens and fades out: the flash of a break or a burst.</summary>
+public sealed class FlashRing : Behaviour
+{
+    public float duration = 0.3f;
+    public float growTo = 2.4f;
+
+    private ShapeRenderer _ring = null!;
+    private Color _colour;
+    private float _age;
+
+    protected override void OnStart()
+    {
+        _ring = Object.Require<ShapeRenderer>();
+        _colour = _ring.Material.Color;
+    }
+
+    protected override void OnFrame()
+    {
+        _age += Time.FrameTime;
+        var t = Math.Clamp(_age / duration, 0f, 1f);
+        var eased = Easing.Apply(Ease.OutCubic, t);
+        Transform.LocalScale = Vector3.One * (1f + (growTo - 1f) * eased);
+        _ring.Material.Color = _colour.WithAlpha(_colour.A * (1f - t));
+        _ring.Visible = t < 1f;
+    }
+}

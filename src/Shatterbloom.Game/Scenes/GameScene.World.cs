@@ -1,0 +1,142 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    /// <summary>The field between the wall limits of the ball (x −2.36..2.59, y up to 9.5), drawn just outside them.</summary>
+    private const float FieldLeft = -2.6f;
+    private const float FieldRight = 2.83f;
+    private const float FieldTop = 9.75f;
+    private const float FieldBottom = -2.95f;
+    private const float WallThickness = 0.12f;
+
+    private static void BuildCamera(GameSceneContext ctx)
+    {
+        var obj = ctx.Scene.CreateObject("Main Camera");
+        obj.Tag = "MainCamera";
+        obj.Transform.Position = new Vector3(0.1f, 3.65f, -23f);
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = 7.75f;
+        camera.Background = Palette.Background;
+        var shake = new AnimationClip("Shake", 0.32f, loop: false, (o, t) =>
+        {
+            var strength = 0.14f * (1 - t) * (1 - t);
+            o.Require<Camera>().ShakeOffset = new Vector2(MathF.Sin(t * 47f), MathF.Cos(t * 39f)) * strength;
+        });
+        obj.AddComponent<Animator>()
+            .AddState("Idle")
+            .AddState("Shake", shake)
+            .AddTransition(Animator.AnyState, "Shake", "Shanke")
+            .AddExitTransition("Shake", "Idle");
+        ctx.Camera = camera;
+    }
+
+    private static void BuildField(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        ctx.World = scene.CreateObject("Field");
+        Ambient(ctx);
+        var width = FieldRight - FieldLeft;
+        var height = FieldTop - FieldBottom;
+        var centre = new Vector2((FieldLeft + FieldRight) / 2, (FieldTop + FieldBottom) / 2);
+        Decor(scene, "Field Panel", ctx.World, centre, new Vector2(width, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
+
+        var wallHeight = height + WallThickness;
+        Wall(scene, "Left Wall", ctx.World, new Vector2(FieldLeft - WallThickness / 2, centre.Y + WallThickness / 2), new Vector2(WallThickness, wallHeight));
+        Wall(scene, "Right Wall", ctx.World, new Vector2(FieldRight + WallThickness / 2, centre.Y + WallThickness / 2), new Vector2(WallThickness, wallHeight));
+        Wall(scene, "Top Bar", ctx.World, new Vector2(centre.X, FieldTop + WallThickness / 2), new Vector2(width + 2 * WallThickness, WallThickness));
+    }
+
+    /// <summary>Soft blooms and faint stars in the margins beside the field.</summary>
+    private static void Ambient(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        Decor(scene, "Bloom", ctx.World, new Vector2(-3.7f, 8.6f), new Vector2(3.2f), Palette.Violet.WithAlpha(0.10f), Shape.Circle, -30, 0, "Glow");
+        Decor(scene, "Bloom", ctx.World, new Vector2(4.0f, 4.2f), new Vector2(3.6f), Palette.Play.WithAlpha(0.07f), Shape.Circle, -30, 0, "Glow");
+        Decor(scene, "Bloom", ctx.World, new Vector2(-3.6f, -0.6f), new Vector2(3.0f), Palette.Cool.WithAlpha(0.07f), Shape.Circle, -30, 0, "Glow");
+        // A low-discrepancy scatter: even, the same every run, and no draw on the game's random stream.
+        for (var i = 1; i <= 40; i++)
+        {
+            var u = i * 0.618034f % 1f;
+            var v = i * 0.754878f % 1f;
+            var x = u < 0.5f ? -4.2f + u * 3.1f : 2.95f + (u - 0.5f) * 3.1f;
+            var y = -4f + v * 15.3f;
+            var size = 0.03f + (i % 4) * 0.015f;
+            Decor(scene, "Star", ctx.World, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29, 0);
+        }
+    }
+
+    private static void BuildLevels(GameSceneContext ctx)
+    {
+        ctx.LevelParent = ctx.Scene.CreateObject("Levels");
+        var layouts = LevelLibrary.Layouts;
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            var level = ctx.Scene.CreateObject($"Level {i}", ctx.LevelParent);
+            var bricks = level.AddComponent<LayoutBricks>();
+            bricks.layout = layouts[i];
+            bricks.templates = ctx.Templates;
+            // The level display picks the stored level when it starts; until it is built, level 0 shows.
+            level.SetActive(i == 0);
+        }
+    }
+
+    private static void BuildPaddle(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var size = new Vector2(1.1f, 0.24f);
+        var paddle = scene.CreateObject("Paddle");
+        paddle.Tag = "Player";
+        paddle.Transform.Position = new Vector3(0, -2.5f, 0);
+        var body = paddle.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
+        body.Layer = Layers.Paddle;
+        body.AddBox(size);
+        var look = paddle.AddComponent<ShapeRenderer>();
+        look.Shape = Shape.RoundedBox;
+        look.Size = size;
+        look.Roundness = 1f;
+        look.Material = new Material(Palette.Paddle, Shader.Find("Outline"));
+        look.SortingOrder = 12;
+        // Children 0 and 1 are the paddle's light; the cannons of the bullet power come next.
+        Decor(scene, "Paddle Glow", paddle, Vector2.Zero, size * new Vector2(1.25f, 2f), Palette.Paddle.WithAlpha(0.25f), Shape.RoundedBox, 11, 1f, "Glow");
+        Decor(scene, "Paddle Core", paddle, new Vector2(0, 0.03f), new Vector2(size.X - 0.22f, 0.06f), Color.White.WithAlpha(0.85f), Shape.RoundedBox, 13, 1f);
+
+        var audio = paddle.AddComponent<AudioSource>();
+        var sliding = paddle.AddComponent<Sliding>();
+        sliding.ball = ctx.Templates.Ball;
+        sliding.audioPower = audio;
+        sliding.audioClip = Sounds.Power;
+        sliding.Expoltion = Sounds.Explosion;
+        sliding.bamb = ctx.Templates.Explosion;
+        sliding.MoneyParticalEfeect = ctx.Templates.MoneySparkle;
+        sliding.coinIncreaseSound = audio;
+        sliding.coinIncreaseClip = Sounds.Coin;
+        sliding.buyPower = Sounds.Purchase;
+        sliding.buyPowerFailed = Sounds.Refusal;
+        ctx.Paddle = paddle;
+        ctx.Sliding = sliding;
+    }
+
+    private static void Wall(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
+    {
+        var wall = Decor(scene, name, parent, centre, size, Palette.Wall, Shape.RoundedBox, -5, 1f);
+        Decor(scene, "Glow", wall, Vector2.Zero, size + new Vector2(0.2f), Palette.WallGlow.WithAlpha(0.3f), Shape.RoundedBox, -6, 1f, "Glow");
+    }
+
+    private static SceneObject Decor(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size, Color colour,
+        Shape shape, int order, float roundness, string shader = "Standard")
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(centre, 0);
+        var r = obj.AddComponent<ShapeRenderer>();
+        r.Shape = shape;
+        r.Size = size;
+        r.Roundness = roundness;
+        r.Material = new Material(colour, Shader.Find(shader));
+        r.SortingOrder = order;
+        return obj;
+    }
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// The templates of the game scene's moving parts: the ball, the pickups it drops, bricks, hazards, boss bodies
+/// and the effects of a break. Children of the ball and of pickups sit at their centre, because those are
+/// created turned −90° about x, which would fold any offset into depth.
+/// </summary>
+public sealed class PlayTemplates
+{
+    public const float BallRadius = 0.13f;
+
+    /// <summary>The pickup tags, by index of the drop templates: the first five are created turned.</summary>
+    public static readonly string[] PickupTags = ["Coin", "Coin1", "Coin2", "Coin3", "Coin4", "Money"];
+
+    private static readonly Vector2 InitialDirection = Vector2.Normalize(new Vector2(0.42f, 1f));
+    private static readonly Vector2 PickupSize = new(0.44f, 0.26f);
+
+    private static readonly (string Glyph, string Colour, Shape Shape)[] PickupLooks =
+    [
+        ("+1", "#27c5ff", Shape.RoundedBox),
+        ("B", "#ff8a3d", Shape.RoundedBox),
+        ("+1", "#3ee07a", Shape.RoundedBox),
+        ("BB", "#ff3d7f", Shape.RoundedBox),
+        ("B+", "#b07cff", Shape.RoundedBox),
+        ("$", "#ffd23f", Shape.Circle),
+    ];
+
+    public PlayTemplates()
+    {
+        Skins = BallSkins.Create();
+        BreakEffect = new Template("Break Effect", scene => Burst(scene, "Break Effect", Color.White, 14, 0.55f));
+        SunPowerEffect = new Template("Sun Burst", scene => Burst(scene, "Sun Burst", Palette.Sun, 26, 0.9f));
+        Explosion = new Template("Explosion", scene => Burst(scene, "Explosion", Palette.Hazard, 30, 1.4f));
+        MoneySparkle = new Template("Money Sparkle", scene => Burst(scene, "Money Sparkle", Palette.Gold, 18, 0.6f));
+        Pickups = new Template[PickupTags.Length];
+        for (var i = 0; i < Pickups.Length; i++)
+        {
+            var index = i;
+            Pickups[i] = new Template(PickupTags[i], scene => Pickup(scene, index));
+        }
+        Ball = new Template("Ball", BuildBall);
+        Brick = new Template("Brick", BuildBrick);
+        Enemy = new Template("Enemy", BuildEnemy);
+        Boss = new Template("Boss", BuildBoss);
+    }
+
+    public Material[] Skins { get; }
+    public Template Ball { get; }
+    public Template[] Pickups { get; }
+    public Template BreakEffect { get; }
+    public Template SunPowerEffect { get; }
+    public Template Explosion { get; }
+    public Template MoneySparkle { get; }
+    public Template Brick { get; }
+    public Template Enemy { get; }
+    public Template Boss { get; }
+
+    private SceneObject BuildBall(Scene scene) => MovingBall(scene, "Ball", "Ball", BallRadius, Skins[0], InitialDirection);
+
+    private SceneObject BuildBoss(Scene scene) =>
+        MovingBall(scene, "Boss", "Boss1", BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
+
+    private SceneObject MovingBall(Scene scene, string name, string tag, float radius, Material look, Vector2 direction)
+    {
+        var ball = scene.CreateObject(name);
+        ball.Tag = tag;
+        var body = ball.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Dynamic;
+        body.Layer = Layers.Ball;
+        body.Continuous = true;
+        body.AddCircle(radius);
+        var shape = ball.AddComponent<ShapeRenderer>();
+        shape.Shape = Shape.Circle;
+        shape.Size = new Vector2(radius * 2);
+        shape.Material = look;
+        shape.SortingOrder = 20;
+
+        var aura = scene.CreateObject("Sun Aura", ball);
+        var auraShape = aura.AddComponent<ShapeRenderer>();
+        auraShape.Shape = Shape.Circle;
+        auraShape.Size = new Vector2(radius * 5);
+        auraShape.Material = new Material(Palette.Sun.WithAlpha(0.8f), Shader.Find("Glow"));
+        auraShape.SortingOrder = 19;
+        aura.SetActive(false);
+
+        var halo = scene.CreateObject("Halo", ball);
+        var haloShape = halo.AddComponent<ShapeRenderer>();
+        haloShape.Shape = Shape.Circle;
+        haloShape.Size = new Vector2(radius * 3.2f);
+        haloShape.Material = new Material(look.Color.WithAlpha(0.35f), Shader.Find("Glow"));
+        haloShape.SortingOrder = 18;
+
+        var audio = ball.AddComponent<AudioSource>();
+        var behaviour = ball.AddComponent<Ball>();
+        behaviour.maxSpeed = 680;
+        behaviour.direction = direction;
+        behaviour.rig = body;
+        behaviour.audiosource = audio;
+        behaviour.audioclip = Sounds.Bounce;
+        behaviour.BreakeBreake = Sounds.BrickHit;
+        behaviour.SunPowerSoundEffect = Sounds.SunBurst;
+        behaviour.power = Pickups;
+        behaviour.ballSkins = tag == "Ball" ? Skins : [];
+        behaviour.sunPowerEffect = SunPowerEffect;
+        return ball;
+    }
+
+    private static SceneObject Pickup(Scene scene, int index)
+    {
+        var (glyph, colour, shapeKind) = PickupLooks[index];
+        var tint = Color.FromHex(colour);
+        var pickup = scene.CreateObject(PickupTags[index]);
+        pickup.Tag = PickupTags[index];
+        var body = pickup.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Dynamic;
+        body.Layer = Layers.Pickup;
+        body.AddBox(PickupSize);
+        var shape = pickup.AddComponent<ShapeRenderer>();
+        shape.Shape = shapeKind;
+        shape.Size = shapeKind == Shape.Circle ? new Vector2(PickupSize.Y * 1.35f) : PickupSize;
+        shape.Roundness = 1f;
+        shape.Material = new Material(tint, Shader.Find("Outline"));
+        shape.SortingOrder = 15;
+
+        var glow = scene.CreateObject("Glow", pickup);
+        var glowShape = glow.AddComponent<ShapeRenderer>();
+        glowShape.Shape = Shape.Circle;
+        glowShape.Size = new Vector2(PickupSize.X * 1.6f);
+        glowShape.Material = new Material(tint.WithAlpha(0.45f), Shader.Find("Glow"));
+        glowShape.SortingOrder = 14;
+
+        var label = scene.CreateObject("Glyph", pickup);
+        var text = label.AddComponent<WorldText>();
+        text.Value = glyph;
+        text.Height = 0.2f;
+        text.Material = new Material(Palette.Background);
+        text.SortingOrder = 16;
+
+        pickup.AddComponent<BonusMovement>();
+        return pickup;
+    }
+
+    private SceneObject BuildBrick(Scene scene)
+    {
+        var brick = scene.CreateObject("Brick");
+        brick.Tag = "Brick";
+        var body = brick.AddComponent<PhysicsBody>();
+        body.Layer = Layers.Brick;
+        body.AddBox(LevelLayout.BrickSize);
+        body.AddBox(LevelLayout.BrickSize, trigger: true);
+        var shape = brick.AddComponent<ShapeRenderer>();
+        shape.Shape = Shape.RoundedBox;
+        shape.Size = LevelLayout.BrickSize;
+        shape.Roundness = 0.45f;
+        shape.Material = new Material(Color.White, Shader.Find("Outline"));
+        shape.SortingOrder = 10;
+
+        // The hit label is the text on the first child of the brick's first child.
+        var holder = scene.CreateObject("Label", brick);
+        var label = scene.CreateObject("Hits", holder);
+        var text = label.AddComponent<WorldText>();
+        text.Value = "1";
+        text.Height = 0.19f;
+        text.Material = new Material(Palette.Background);
+        text.SortingOrder = 11;
+
+        var behaviour = brick.AddComponent<Brick>();
+        behaviour.power = Pickups;
+        behaviour.breakEffect = BreakEffect;
+        return brick;
+    }
+
+    private static SceneObject BuildEnemy(Scene scene)
+    {
+        var enemy = scene.CreateObject("Enemy");
+        enemy.Tag = "Enemy";
+        var body = enemy.AddComponent<PhysicsBody>();
+        body.Layer = Layers.Hazard;
+        body.AddBox(LevelLayout.BrickSize * new Vector2(0.8f, 0.9f));
+        var core = enemy.AddComponent<ShapeRenderer>();
+        core.Shape = Shape.RoundedBox;
+        core.Size = LevelLayout.BrickSize * new Vector2(0.8f, 0.9f);
+        core.Roundness = 0.2f;
+        core.Material = new Material(Palette.Hazard, Shader.Find("Outline"));
+        core.SortingOrder = 10;
+
+        var glow = scene.CreateObject("Glow", enemy);
+        var glowShape = glow.AddComponent<ShapeRenderer>();
+        glowShape.Shape = Shape.Circle;
+        glowShape.Size = new Vector2(0.62f);
+        glowShape.Material = new Material(Palette.Hazard.WithAlpha(0.5f), Shader.Find("Glow"));
+        glowShape.SortingOrder = 9;
+
+        var mark = scene.CreateObject("Mark", enemy);
+        var text = mark.AddComponent<WorldText>();
+        text.Value = "X";
+        text.Height = 0.2f;
+        text.Material = new Material(Color.White);
+        text.SortingOrder = 11;
+        return enemy;
+    }
+
+    /// <summary>
+    /// A burst: a flash ring, a soft glow, and two particle systems (children 2 and 3) that the brick tints.
+    /// </summary>
+    private static SceneObject Burst(Scene scene, string name, Color colour, int count, float size)
+    {
+        var root = scene.CreateObject(name);
+        root.AddComponent<EffectTimer>().lifetime = 1.2f;
+
+        var ring = scene.CreateObject("Ring", root);
+        var ringShape = ring.AddComponent<ShapeRenderer>();
+        ringShape.Shape = Shape.Ring;
+        ringShape.Size = new Vector2(size);
+        ringShape.Material = new Material(colour.WithAlpha(0.9f), Shader.Find("Glow"));
+        ringShape.SortingOrder = 30;
+        ring.AddComponent<FlashRing>();
+
+        var glow = scene.CreateObject("Glow", root);
+        var glowShape = glow.AddComponent<ShapeRenderer>();
+        glowShape.Shape = Shape.Circle;
+        glowShape.Size = new Vector2(size * 1.4f);
+        glowShape.Material = new Material(colour.WithAlpha(0.6f), Shader.Find("Glow"));
+        glowShape.SortingOrder = 29;
+        var fade = glow.AddComponent<FlashRing>();
+        fade.duration = 0.22f;
+        fade.growTo = 1.3f;
+
+        Particles(scene, "Chunks", root, colour, count, speed: 3.2f, size: 0.11f, life: 0.7f, Shape.RoundedBox, gravity: -9f);
+        Particles(scene, "Sparks", root, colour, count, speed: 5.5f, size: 0.06f, life: 0.45f, Shape.Circle, gravity: 0f);
+        return root;
+    }
+
+    private static void Particles(Scene scene, string name, SceneObject parent, Color colour, int count, float speed, float size,
+        float life, Shape shape, float gravity)
+    {
+        var obj = scene.CreateObject(name, parent);
+        var particles = obj.AddComponent<ParticleEffect>();
+        particles.Count = count;
+        particles.Speed = speed;
+        particles.StartSize = size;
+        particles.EndSize = size * 0.2f;
+        particles.Lifetime = life;
+        particles.Gravity = new Vector2(0, gravity);
+        particles.Shape = shape;
+        particles.Material = new Material(colour);
+        particles.EndColor = colour.WithAlpha(0);
+        particles.DestroyWhenDone = false;
+        particles.SortingOrder = 31;
+    }
+}

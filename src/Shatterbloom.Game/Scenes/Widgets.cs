@@ -1,0 +1,71 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>The UI pieces the game's screens are made of: panels, labels, buttons and bars, in canvas units.</summary>
+public static class Widgets
+{
+    public static readonly Vector2 FullCanvas = new(Canvas.Width, Canvas.Height);
+    public static readonly Vector2 CanvasCentre = FullCanvas / 2;
+
+    public static Image Panel(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size, Color colour,
+        float radius = 40f, Color? outline = null, bool takesPointer = true)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(centre, 0);
+        obj.Transform.Size = size;
+        var image = obj.AddComponent<Image>();
+        image.Color = colour;
+        image.Shape = radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        image.CornerRadius = radius;
+        image.Outline = outline;
+        image.RaycastTarget = takesPointer;
+        return image;
+    }
+
+    public static Image Circle(Scene scene, string name, SceneObject parent, Vector2 centre, float diameter, Color colour, Color? outline = null)
+    {
+        var image = Panel(scene, name, parent, centre, new Vector2(diameter), colour, 0, outline, takesPointer: false);
+        image.Shape = ImageShape.Circle;
+        return image;
+    }
+
+    public static Text Label(Scene scene, string name, SceneObject parent, Vector2 centre, string value, float fontSize,
+        Color colour, float width = 900f)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(centre, 0);
+        obj.Transform.Size = new Vector2(width, fontSize * 1.3f);
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = colour;
+        text.Bold = true;
+        return text;
+    }
+
+    /// <summary>A rounded button with a caption, a soft highlight along its top and a darker rim.</summary>
+    public static Button Button(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size, Color colour,
+        string caption, float fontSize, Action? onClick = null)
+    {
+        var image = Panel(scene, name, parent, centre, size, colour, Math.Min(size.X, size.Y) * 0.32f, colour.Shade(-0.35f));
+        var obj = image.Object;
+        Panel(scene, "Shine", obj, new Vector2(0, -size.Y * 0.22f), new Vector2(size.X - 24, size.Y * 0.38f),
+            Color.White.WithAlpha(0.16f), Math.Min(size.X, size.Y) * 0.2f, takesPointer: false);
+        Label(scene, "Caption", obj, Vector2.Zero, caption, fontSize, Palette.Text, size.X);
+        var button = obj.AddComponent<Button>();
+        if (onClick is not null) button.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A bar that fills from the left: a track and, on it, the fill image that is returned.</summary>
+    public static Image Bar(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size, Color fill)
+    {
+        var track = Panel(scene, name, parent, centre, size, Palette.Background.WithAlpha(0.85f), size.Y / 2, Palette.PanelEdge, takesPointer: false);
+        var bar = Panel(scene, "Fill", track.Object, Vector2.Zero, size - new Vector2(8, 8), fill, (size.Y - 8) / 2, takesPointer: false);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        return bar;
+    }
+}

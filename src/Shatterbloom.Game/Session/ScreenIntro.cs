@@ -1,0 +1,51 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Slides a screen's card into place and fades its backdrop in each time the screen opens. It runs on unscaled
+/// time, so it also plays while a shop has stopped the game.
+/// </summary>
+public sealed class ScreenIntro : Behaviour
+{
+    public const float Duration = 0.24f;
+
+    public SceneObject? card;
+    public Image? backdrop;
+    public Vector2 slideFrom = new(0, 110);
+
+    private Vector3 _cardHome;
+    private float _backdropAlpha;
+    private double _openedAt;
+
+    /// <summary>True once the card rests in place, so its buttons can be pressed where they are drawn.</summary>
+    public bool IsSettled { get; private set; }
+
+    protected override void OnCreated()
+    {
+        if (card is not null) _cardHome = card.Transform.LocalPosition;
+        if (backdrop is not null) _backdropAlpha = backdrop.Color.A;
+    }
+
+    protected override void OnEnabled()
+    {
+        _openedAt = Time.UnscaledTime;
+        IsSettled = false;
+        Apply(0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsSettled) return;
+        var t = (float)Math.Clamp((Time.UnscaledTime - _openedAt) / Duration, 0, 1);
+        Apply(Easing.Apply(Ease.OutBack, t));
+        IsSettled = t >= 1;
+    }
+
+    private void Apply(float k)
+    {
+        if (card is not null) card.Transform.LocalPosition = _cardHome + new Vector3(slideFrom * (1 - k), 0);
+        if (backdrop is not null) backdrop.Color = backdrop.Color.WithAlpha(_backdropAlpha * Math.Clamp(k, 0, 1));
+    }
+}

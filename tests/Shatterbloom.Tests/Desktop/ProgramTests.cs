@@ -1,0 +1,65 @@
+using Shatterbloom.Desktop;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>The whole program, headless: exit codes and the one line it prints for bad input.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("shatterbloom-program-").FullName;
+    private readonly StringWriter _errors = new();
+    private readonly TextWriter _originalErrors = Console.Error;
+
+    public ProgramTests() => Console.SetError(_errors);
+
+    public void Dispose()
+    {
+        Console.SetError(_originalErrors);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_code_2_and_one_line()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--seed", "x"]));
+        Assert.Equal(["shatterbloom: --seed needs a whole number, got 'x'"], ErrorLines());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_exits_with_code_2()
+    {
+        var file = Path.Combine(_folder, "plain-file");
+        File.WriteAllText(file, "not a folder");
+
+        Assert.Equal(2, Program.Main(["--headless", "--time-limit", "1", "--data-dir", Path.Combine(file, "inside")]));
+        var line = Assert.Single(ErrorLines());
+        Assert.StartsWith($"shatterbloom: cannot use '{Path.Combine(file, "inside")}' as the data folder: ", line);
+    }
+
+    [Fact]
+    public void A_bad_script_line_stops_the_run_before_it_starts()
+    {
+        var script = Path.Combine(_folder, "script.txt");
+        File.WriteAllLines(script, ["# warm up", "0.5 click Play", "", "1 jump"]);
+
+        Assert.Equal(2, Program.Main(["--headless", "--time-limit", "1", "--data-dir", _folder, "--script", script]));
+        Assert.Equal([$"shatterbloom: {script}:4: unknown command 'jump' (use click, press, move, release, key or screenshot)"], ErrorLines());
+    }
+
+    [Fact]
+    public void A_missing_script_exits_with_code_2()
+    {
+        var script = Path.Combine(_folder, "missing.txt");
+
+        Assert.Equal(2, Program.Main(["--headless", "--data-dir", _folder, "--script", script]));
+        Assert.StartsWith($"shatterbloom: cannot read the script '{script}': ", Assert.Single(ErrorLines()));
+    }
+
+    [Fact]
+    public void A_headless_run_stops_cleanly_at_its_time_limit()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--time-limit", "0.5", "--seed", "3", "--data-dir", _folder]));
+        Assert.Empty(ErrorLines());
+    }
+
+    private string[] ErrorLines() => _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

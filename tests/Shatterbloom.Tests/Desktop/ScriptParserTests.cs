@@ -1,0 +1,97 @@
+using Shatterbloom.Desktop;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Desktop;
+
+public sealed class ScriptParserTests
+{
+    private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape";
+
+    [Theory]
+    [InlineData("0 click Play", "Click", 0, "Play")]
+    [InlineData("1.5 click  Watch a video  ", "Click", 90, "Watch a video")]
+    [InlineData("2 CLICK Shop   # opens the shop", "Click", 120, "Shop")]
+    [InlineData("0.01 release", "Release", 1, "")]
+    [InlineData("4\trelease", "Release", 240, "")]
+    [InlineData("6 screenshot shots/menu 1.png", "Screenshot", 360, "shots/menu 1.png")]
+    public void Commands_with_text_read_their_time_and_text(string line, string action, long dueFrame, string text)
+    {
+        var command = ParseOne(line);
+        Assert.Equal((action, dueFrame, text), (command.Action.ToString(), command.DueFrame, command.Text));
+    }
+
+    [Theory]
+    [InlineData("0.25 press 540 960", "Press", 15, 540f, 960f, 0)]
+    [InlineData("3 move 100.5 -20 0.5", "Move", 180, 100.5f, -20f, 30)]
+    [InlineData("3 move 1 2 0", "Move", 180, 1f, 2f, 1)]
+    [InlineData("1 move 1 2 0.001", "Move", 60, 1f, 2f, 1)]
+    public void Pointer_commands_read_their_point_and_duration(string line, string action, long dueFrame, float x, float y, int frames)
+    {
+        var command = ParseOne(line);
+        Assert.Equal((action, dueFrame, x, y, frames),
+            (command.Action.ToString(), command.DueFrame, command.Point.X, command.Point.Y, command.Frames));
+    }
+
+    [Theory]
+    [InlineData("5 key space 0.2", Key.Space, 300, 12)]
+    [InlineData("5 key LEFTSHIFT 1", Key.LeftShift, 300, 60)]
+    [InlineData("0 key escape 0", Key.Escape, 0, 1)]
+    public void Key_commands_read_the_key_case_insensitively_and_how_long_to_hold_it(string line, Key key, long dueFrame, int frames)
+    {
+        var command = ParseOne(line);
+        Assert.Equal(("Key", key, dueFrame, frames), (command.Action.ToString(), command.Key, command.DueFrame, command.Frames));
+    }
+
+    [Theory]
+    [InlineData("click Play", "a line starts with its time in seconds (0 to 36000), got 'click'")]
+    [InlineData("-1 release", "a line starts with its time in seconds (0 to 36000), got '-1'")]
+    [InlineData("NaN release", "a line starts with its time in seconds (0 to 36000), got 'NaN'")]
+    [InlineData("99999 release", "a line starts with its time in seconds (0 to 36000), got '99999'")]
+    [InlineData("1", "the time needs a command after it (click, press, move, release, key or screenshot)")]
+    [InlineData("1 jump high", "unknown command 'jump' (use click, press, move, release, key or screenshot)")]
+    [InlineData("1 click", "'click' needs the name of a button")]
+    [InlineData("1 click   # nobody", "'click' needs the name of a button")]
+    [InlineData("1 screenshot", "'screenshot' needs a file name")]
+    [InlineData("1 release now", "'release' takes nothing after it")]
+    [InlineData("1 press 10", "'press' needs X Y (canvas units)")]
+    [InlineData("1 press 10 20 30", "'press' needs X Y (canvas units)")]
+    [InlineData("1 press 10 abc", "'abc' is not a number")]
+    [InlineData("1 press Infinity 0", "'Infinity' is not a number")]
+    [InlineData("1 move 1 2", "'move' needs X Y (canvas units) and a duration in seconds")]
+    [InlineData("1 move 1 2 -3", "a duration is a number of seconds (0 to 36000), got '-3'")]
+    [InlineData("1 key Space", "'key' needs a key name and how many seconds to hold it")]
+    [InlineData("1 key Jump 1", "unknown key 'Jump' (keys: " + Keys + ")")]
+    [InlineData("1 key 3 1", "unknown key '3' (keys: " + Keys + ")")]
+    [InlineData("1 key Space soon", "a duration is a number of seconds (0 to 36000), got 'soon'")]
+    public void A_bad_line_is_reported_with_the_file_and_line(string line, string expected)
+    {
+        Assert.False(ScriptParser.TryParse("script.txt", [line], out _, out var error));
+        Assert.Equal($"script.txt:1: {expected}", error);
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_skipped_and_line_numbers_still_count_them()
+    {
+        string[] lines = ["# a warm-up", "", "   ", "0.5 click Play # start", "1 wave"];
+
+        Assert.False(ScriptParser.TryParse("demo.txt", lines, out _, out var error));
+        Assert.StartsWith("demo.txt:5: ", error);
+        Assert.True(ScriptParser.TryParse("demo.txt", lines[..4], out var commands, out _));
+        Assert.Equal(4, Assert.Single(commands).Line);
+    }
+
+    [Fact]
+    public void Commands_run_in_time_order_and_keep_file_order_within_a_frame()
+    {
+        string[] lines = ["2 click Late", "0 click First", "1 press 1 1", "0 click Second", "1.001 release"];
+
+        Assert.True(ScriptParser.TryParse("s.txt", lines, out var commands, out _));
+        Assert.Equal([2, 4, 3, 5, 1], commands.Select(c => c.Line));
+    }
+
+    private static ScriptCommand ParseOne(string line)
+    {
+        Assert.True(ScriptParser.TryParse("s.txt", [line], out var commands, out var error), error);
+        return Assert.Single(commands);
+    }
+}

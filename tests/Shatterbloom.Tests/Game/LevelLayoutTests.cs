@@ -1,0 +1,231 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Game;
+
+public sealed class LevelLayoutTests
+{
+    private const float LeftWall = -2.36f;
+    private const float RightWall = 2.59f;
+    private const float TopWall = 9.5f;
+    private const float LowestBrickEdge = 3.5f;
+    private const int AuthoredLevels = 60;
+
+    private const string TinyLevel = "name: Tiny\ngrid:\n. . . . 1 . . . .\n";
+
+    public static TheoryData<int> AuthoredNumbers() => new(Enumerable.Range(0, AuthoredLevels));
+
+    public static TheoryData<int> GeneratedNumbers() => new(60, 61, 100, 1000, int.MaxValue);
+
+    [Fact]
+    public void The_library_holds_sixty_authored_levels_and_no_problems()
+    {
+        Assert.Empty(LevelLibrary.Problems);
+        Assert.Equal(AuthoredLevels, LevelLibrary.Count);
+        Assert.Equal(AuthoredLevels, LevelLibrary.Layouts.Select(layout => layout.Name).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(AuthoredNumbers))]
+    public void Every_authored_level_fits_the_walls_and_every_brick_can_be_reached(int levelNumber) =>
+        AssertPlayable(LevelLibrary.Layouts[levelNumber]);
+
+    [Theory]
+    [MemberData(nameof(GeneratedNumbers))]
+    public void A_generated_level_is_the_same_every_time_and_playable(int levelNumber)
+    {
+        var first = LevelLayout.Generate(levelNumber);
+        var second = LevelLayout.Generate(levelNumber);
+
+        Assert.Equal(first.Name, second.Name);
+        Assert.Equal(first.Cells, second.Cells);
+        AssertPlayable(first);
+    }
+
+    [Fact]
+    public void Generated_levels_differ_from_number_to_number_and_take_more_hits_as_the_number_grows()
+    {
+        int[] numbers = [60, 100, 1000, int.MaxValue];
+        var averages = numbers.Select(number => AverageHits(LevelLayout.Generate(number))).ToArray();
+
+        Assert.NotEqual(LevelLayout.Generate(60).Cells, LevelLayout.Generate(61).Cells);
+        for (var i = 1; i < averages.Length; i++)
+            Assert.True(averages[i] > averages[i - 1], $"level {numbers[i]} averages {averages[i]} hits, level {numbers[i - 1]} {averages[i - 1]}");
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, 0)]
+    [InlineData(37, 37)]
+    [InlineData(59, 59)]
+    public void Get_returns_the_authored_layout_and_layout_zero_below_zero(int levelNumber, int expectedIndex) =>
+        Assert.Same(LevelLibrary.Layouts[expectedIndex], LevelLibrary.Get(levelNumber));
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(500)]
+    [InlineData(int.MaxValue)]
+    public void Get_past_the_last_authored_level_returns_the_generated_one(int levelNumber) =>
+        Assert.Equal(LevelLayout.Generate(levelNumber).Cells, LevelLibrary.Get(levelNumber).Cells);
+
+    [Fact]
+    public void Cell_centres_step_half_a_unit_across_and_a_third_down_centred_between_the_walls()
+    {
+        AssertNear(new(-1.885f, 9.0f), LevelLayout.CellCentre(0, 0));
+        AssertNear(new(2.115f, 9.0f), LevelLayout.CellCentre(8, 0));
+        AssertNear(new((LeftWall + RightWall) / 2, 9.0f - 13 * 0.34f), LevelLayout.CellCentre(4, 13));
+    }
+
+    [Fact]
+    public void Parse_reads_names_kinds_hits_and_colours_skipping_comments_and_blank_lines()
+    {
+        var layout = LevelLayout.Parse(
+            "# a comment\r\n\r\nname:  Small Gate \r\npalette: 2=#ff0000 E=#00ff00\r\ngrid:\r\n" +
+            "2 . . . . . . . 999\r\n# between rows\r\n\r\n. E . . B . . . 1\r\n",
+            "gate.txt");
+
+        Assert.Equal("Small Gate", layout.Name);
+        Assert.Equal(3, layout.BrickCount);
+        Assert.Equal(
+            [
+                new LevelCell(0, 0, LevelCellKind.Brick, 2, Color.FromHex("#ff0000")),
+                new LevelCell(8, 0, LevelCellKind.Brick, 999, layout.Cells[1].Color),
+                new LevelCell(1, 1, LevelCellKind.Enemy, 0, Color.FromHex("#00ff00")),
+                new LevelCell(4, 1, LevelCellKind.Boss, 0, layout.Cells[3].Color),
+                new LevelCell(8, 1, LevelCellKind.Brick, 1, layout.Cells[4].Color),
+            ],
+            layout.Cells);
+        // Counts without a palette entry fall back to the default colours, which tell counts apart.
+        Assert.NotEqual(layout.Cells[1].Color, layout.Cells[4].Color);
+        Assert.Equal(LevelLayout.Parse(TinyLevel, "tiny.txt").Cells[0].Color, layout.Cells[4].Color);
+    }
+
+    public static TheoryData<string, int, string> BrokenLevels() => new()
+    {
+        { Text("name: A", "colour: red", "grid:", "1 . . . . . . . ."), 2, "unknown key 'colour'" },
+        { Text("name: A", "just words"), 2, "expected 'key: value'" },
+        { Text("name: A", "name: B", "grid:", "1 . . . . . . . ."), 2, "'name:' is given twice" },
+        { Text("name:", "grid:", "1 . . . . . . . ."), 1, "'name:' is empty" },
+        { Text("grid:", "1 . . . . . . . ."), 1, "no 'name:'" },
+        { Text("# only a comment", "name: A"), 2, "no 'grid:'" },
+        { "", 1, "no 'grid:'" },
+        { Text("name: A", "grid: 1 1 1"), 2, "lines after 'grid:'" },
+        { Text("name: A", "palette: 1=#ff00", "grid:", "1 . . . . . . . ."), 2, "palette colour '#ff00'" },
+        { Text("name: A", "palette: 1=ff0000", "grid:", "1 . . . . . . . ."), 2, "palette colour 'ff0000'" },
+        { Text("name: A", "palette: X=#ff0000", "grid:", "1 . . . . . . . ."), 2, "palette entry 'X=#ff0000'" },
+        { Text("name: A", "palette: 0=#ff0000", "grid:", "1 . . . . . . . ."), 2, "palette entry '0=#ff0000'" },
+        { Text("name: A", "palette: 1=#ff0000 1=#00ff00", "grid:", "1 . . . . . . . ."), 2, "for '1' twice" },
+        { Text("name: A", "grid:", "1 . . . . . . . .", "1 1 1"), 4, "this one has 3" },
+        { Text("name: A", "grid:", "1 . . . . . . . . ."), 3, "this one has 10" },
+        { Text("name: A", "grid:", "0 . . . . . . . ."), 3, "hit count '0' is out of range" },
+        { Text("name: A", "grid:", "1000 . . . . . . . ."), 3, "hit count '1000' is out of range" },
+        { Text("name: A", "grid:", "01 . . . . . . . ."), 3, "hit count '01' is out of range" },
+        { Text("name: A", "grid:", "-3 . . . . . . . ."), 3, "unknown cell '-3'" },
+        { Text("name: A", "grid:", "1 e . . . . . . ."), 3, "unknown cell 'e'" },
+        { Text(["name: A", "grid:", .. Enumerable.Repeat("1 . . . . . . . .", 15)]), 17, "too many rows" },
+        { Text("name: A", "grid:", ". E . . B . . . ."), 2, "no brick" },
+        { Text("name: A", "grid:"), 2, "no brick" },
+        { Text("name: A", "grid:", "1 E . . . . . . .", "E . . . 1 . . . ."), 3, "column 1 is walled in" },
+        { Text("name: A", "grid:", ". E E E . . . . .", "E 1 9 1 E . . . .", ". E E E . . . . ."), 4, "column 2 is walled in" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void A_broken_level_text_names_the_file_and_line_at_fault(string text, int line, string problem)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLayout.Parse(text, "broken.txt"));
+
+        Assert.Equal(line, error.Line);
+        Assert.StartsWith($"broken.txt, line {line}: ", error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void Loading_puts_a_generated_layout_in_place_of_a_broken_or_missing_file_and_keeps_the_numbers()
+    {
+        var (layouts, problems) = LevelLibrary.Load(
+        [
+            ("level-03.txt", TinyLevel.Replace("Tiny", "Three")),
+            ("level-00.txt", TinyLevel),
+            ("level-01.txt", "name: Broken\ngrid:\n1 1\n"),
+            ("readme.txt", "not a level"),
+            ("level-3.txt", TinyLevel),
+        ]);
+
+        Assert.Equal(["Tiny", LevelLayout.Generate(1).Name, LevelLayout.Generate(2).Name, "Three"], layouts.Select(layout => layout.Name));
+        Assert.Equal(LevelLayout.Generate(1).Cells, layouts[1].Cells);
+        Assert.Collection(problems,
+            problem => Assert.StartsWith("readme.txt: not a level file name", problem),
+            problem => Assert.StartsWith("level-3.txt: level 3 is already given by level-03.txt", problem),
+            problem => Assert.StartsWith("level-01.txt, line 3: ", problem),
+            problem => Assert.StartsWith("level-02.txt: missing", problem));
+    }
+
+    [Fact]
+    public void Loading_no_files_gives_no_layouts_and_no_problems()
+    {
+        var (layouts, problems) = LevelLibrary.Load([]);
+
+        Assert.Empty(layouts);
+        Assert.Empty(problems);
+    }
+
+    private static string Text(params string[] lines) => string.Join('\n', lines);
+
+    private static double AverageHits(LevelLayout layout) =>
+        layout.Cells.Where(cell => cell.Kind == LevelCellKind.Brick).Average(cell => cell.Hits);
+
+    private static void AssertNear(System.Numerics.Vector2 expected, System.Numerics.Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 0.0001f);
+        Assert.Equal(expected.Y, actual.Y, 0.0001f);
+    }
+
+    private static void AssertPlayable(LevelLayout layout)
+    {
+        var bricks = layout.Cells.Where(cell => cell.Kind == LevelCellKind.Brick).ToList();
+        Assert.NotEmpty(bricks);
+        Assert.Equal(bricks.Count, layout.BrickCount);
+        Assert.All(bricks, brick => Assert.InRange(brick.Hits, 1, LevelLayout.MaxHits));
+        Assert.Equal(layout.Cells.Count, layout.Cells.Select(cell => (cell.Column, cell.Row)).Distinct().Count());
+
+        var half = LevelLayout.BrickSize / 2;
+        foreach (var cell in layout.Cells)
+        {
+            Assert.InRange(cell.Column, 0, LevelLayout.Columns - 1);
+            Assert.InRange(cell.Row, 0, LevelLayout.MaxRows - 1);
+            var centre = LevelLayout.CellCentre(cell.Column, cell.Row);
+            Assert.True(centre.X - half.X > LeftWall && centre.X + half.X < RightWall, $"{layout.Name}: column {cell.Column} crosses a side wall");
+            Assert.True(centre.Y + half.Y < TopWall && centre.Y - half.Y > LowestBrickEdge, $"{layout.Name}: row {cell.Row} leaves the brick area");
+        }
+
+        var reached = ReachableFromBelow(layout);
+        Assert.All(bricks, brick => Assert.True(reached[brick.Row, brick.Column],
+            $"{layout.Name}: the brick at column {brick.Column}, row {brick.Row} is walled in by hazards"));
+    }
+
+    // Flood fill from the open field under the grid through every cell but hazards.
+    private static bool[,] ReachableFromBelow(LevelLayout layout)
+    {
+        var hazard = new bool[LevelLayout.MaxRows, LevelLayout.Columns];
+        foreach (var cell in layout.Cells.Where(cell => cell.Kind == LevelCellKind.Enemy))
+            hazard[cell.Row, cell.Column] = true;
+
+        var reached = new bool[LevelLayout.MaxRows, LevelLayout.Columns];
+        var queue = new Queue<(int Row, int Column)>();
+        for (var column = 0; column < LevelLayout.Columns; column++)
+            queue.Enqueue((LevelLayout.MaxRows - 1, column));
+        while (queue.TryDequeue(out var at))
+        {
+            if (at.Row is < 0 or >= LevelLayout.MaxRows || at.Column is < 0 or >= LevelLayout.Columns) continue;
+            if (hazard[at.Row, at.Column] || reached[at.Row, at.Column]) continue;
+            reached[at.Row, at.Column] = true;
+            queue.Enqueue((at.Row - 1, at.Column));
+            queue.Enqueue((at.Row + 1, at.Column));
+            queue.Enqueue((at.Row, at.Column - 1));
+            queue.Enqueue((at.Row, at.Column + 1));
+        }
+        return reached;
+    }
+}

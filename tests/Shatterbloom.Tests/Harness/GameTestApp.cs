@@ -1,0 +1,82 @@
+using System.Numerics;
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Harness;
+
+/// <summary>
+/// A fresh game for one test: the statics reset, in-memory saved progress, and straight into "Game 1" with its
+/// first frame still to run. Wraps <see cref="TestApp"/> with the game's own objects and a few moves of a player.
+/// </summary>
+public sealed class GameTestApp
+{
+    private GameTestApp(TestApp test) => Test = test;
+
+    /// <summary>Loads "Game 1"; its first frame has not run yet, so its behaviours have been created but not started.</summary>
+    public static GameTestApp Start(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null)
+    {
+        ShatterbloomGame.ResetStatics();
+        var test = new TestApp(ShatterbloomGame.CreateCatalog(), storage, seed, options);
+        test.App.Start(1);
+        test.ThrowIfFailed();
+        return new GameTestApp(test);
+    }
+
+    public TestApp Test { get; }
+    public App App => Test.App;
+    public Scene Scene => Test.Scene;
+    public SavedProgress Progress => App.Progress;
+    public RecordingAudioSink Audio => Test.Audio;
+    public GameHandler Handler => Scene.FindIncludingInactive("GameManager")!.Require<GameHandler>();
+    public SceneObject Paddle => Scene.FindWithTag("Player")!;
+
+    public GameTestApp Step(int frames = 1)
+    {
+        Test.Step(frames);
+        return this;
+    }
+
+    /// <summary>Waits for the screens to slide into place, then clicks a button like a player would.</summary>
+    public GameTestApp Click(string button)
+    {
+        Step(Settle);
+        Test.Click(button);
+        return this;
+    }
+
+    /// <summary>Presses play and lets the new ball's start run.</summary>
+    public GameTestApp Play()
+    {
+        Click("PlayButton");
+        return Step(2);
+    }
+
+    public List<SceneObject> All(string tag)
+    {
+        var found = new List<SceneObject>();
+        Scene.FindAllWithTag(tag, found);
+        return found;
+    }
+
+    public Ball OnlyBall() => Assert.Single(All("Ball")).Require<Ball>();
+
+    /// <summary>Takes every brick of the layout out of the field at once, as if the last one just broke.</summary>
+    public void ClearBricks()
+    {
+        foreach (var brick in All("Brick")) Scene.Destroy(brick);
+    }
+
+    /// <summary>A ball of the scene's template, placed and aimed by the test; play is running.</summary>
+    public Ball Launch(Vector2 at, Vector2 direction)
+    {
+        GameHandler.gameStart = true;
+        var obj = Scene.Instantiate(Handler.ball, at);
+        var ball = obj.Require<Ball>();
+        ball.direction = direction;
+        Step(2);
+        return ball;
+    }
+
+    /// <summary>Frames that any screen takes to slide in.</summary>
+    public static int Settle => (int)MathF.Ceiling(ScreenIntro.Duration / GameClock.FixedStep) + 2;
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+using static Shatterbloom.Tests.Platform.TestObjects;
+
+namespace Shatterbloom.Tests.Platform;
+
+public sealed class AppTests
+{
+    private readonly List<string> _lines = new();
+    private readonly TestApp _app;
+
+    public AppTests()
+    {
+        _app = new TestApp(new SceneCatalog()
+            .Add("First", scene => Recorder(scene.CreateObject("A"), _lines, "a"))
+            .Add("Second", scene => Recorder(scene.CreateObject("B"), _lines, "b")));
+        _app.App.Start();
+        _app.Step();
+        _lines.Clear();
+    }
+
+    private HookRecorder First => _app.Scene.Find("A")!.Require<HookRecorder>();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData("Second")]
+    public void A_scene_load_takes_effect_at_the_end_of_the_frame(object scene)
+    {
+        var first = _app.Scene;
+        var watcher = Recorder(first.CreateObject("Watcher"), _lines, "watcher");
+        First.After = hook =>
+        {
+            if (hook != "frame") return;
+            if (scene is int index) _app.App.LoadScene(index);
+            else _app.App.LoadScene((string)scene);
+        };
+        watcher.After = hook => { if (hook == "frame") watcher.Write($"sees {_app.App.ActiveScene!.Name}"); };
+
+        _app.Step();
+
+        Assert.Equal(new[]
+        {
+            "watcher start", "watcher sees First",
+            "a disabled", "a destroyed", "watcher disabled", "watcher destroyed",
+            "b created", "b enabled",
+        }, _lines);
+        Assert.Equal("Second", _app.Scene.Name);
+        Assert.Equal(1, _app.Scene.Index);
+    }
+
+    [Theory]
+    [InlineData(-1, "There is no scene -1.")]
+    [InlineData(2, "There is no scene 2.")]
+    [InlineData("Nowhere", "There is no scene named 'Nowhere'.")]
+    public void A_bad_scene_is_logged_and_the_current_scene_goes_on(object scene, string line)
+    {
+        var current = _app.Scene;
+
+        if (scene is int index) _app.App.LoadScene(index);
+        else _app.App.LoadScene((string)scene);
+        _app.Step();
+
+        Assert.Contains(line, _app.App.Log.Recent);
+        Assert.Same(current, _app.Scene);
+        Assert.Empty(_lines);
+    }
+
+    [Theory]
+    [InlineData("created")]
+    [InlineData("start")]
+    [InlineData("frame")]
+    [InlineData("routine")]
+    [InlineData("tween")]
+    public void A_failing_hook_is_counted_and_logged_and_the_frame_goes_on(string what)
+    {
+        _app.AllowErrors = true;
+        var good = Recorder(_app.Scene.CreateObject("Good"), _lines, "good", recordsFrames: true);
+        var failed = false;
+        void FailOnce()
+        {
+            if (failed) return;
+            failed = true;
+            throw new InvalidOperationException("boom");
+        }
+        var bad = new Template("Bad", scene =>
+        {
+            var recorder = Recorder(scene.CreateObject("Bad"), _lines, "bad");
+            recorder.After = hook =>
+            {
+                if (hook == what) FailOnce();
+                if (hook != "start") return;
+                if (what == "routine") recorder.StartRoutine(FailOnNextFrame(FailOnce));
+                if (what == "tween") scene.Tweens.Value(recorder.Object, 0, 1, 1, _ => FailOnce());
+            };
+            return recorder.Object;
+        });
+        _app.Scene.Instantiate(bad, Vector2.Zero);
+
+        _app.Step(2);
+
+        Assert.Equal(1, _app.App.ErrorCount);
+        Assert.Equal("boom", _app.App.LastError!.Message);
+        var where = what == "tween" ? "'Bad'" : "HookRecorder on 'Bad'";
+        Assert.Contains(_app.App.Log.Recent, l => l.StartsWith($"Error in {what} of {where}: ") && l.Contains("boom"));
+        Assert.Equal(2, _lines.Count(l => l == "good frame"));
+    }
+
+    [Theory]
+    [InlineData(0, AdOverlayResult.Finished)]
+    [InlineData(15, AdOverlayResult.Finished)]
+    [InlineData(45, AdOverlayResult.Skipped)]
+    public void An_ad_holds_the_scene_until_it_finishes_or_is_skipped_once_it_may_be(int pressAfterFrame, AdOverlayResult result)
+    {
+        First.RecordsFrames = true;
+        var gameTime = _app.App.Time.GameTime;
+        var unscaledTime = _app.App.Time.UnscaledTime;
+        AdOverlayResult? closed = null;
+        _app.App.Overlay.Show(new AdOverlayRequest("Ad", "Try it", Color.White, Duration: 1f, SkipAfter: 0.5f, "Skip", r => closed = r));
+
+        var frames = 0;
+        while (closed is null && frames < 120)
+        {
+            _app.Step();
+            if (++frames == pressAfterFrame) _app.App.Overlay.PressControl();
+        }
+
+        Assert.Equal(result, closed);
+        // A one-second ad may end a frame late: its countdown adds up sixtieths in single precision.
+        if (result == AdOverlayResult.Skipped) Assert.Equal(pressAfterFrame, frames);
+        else Assert.InRange(frames, 60, 61);
+        Assert.Empty(_lines);
+        Assert.Equal(gameTime, _app.App.Time.GameTime);
+        Assert.Equal(unscaledTime + frames * GameClock.FixedStep, _app.App.Time.UnscaledTime, 6);
+        _app.Step();
+        Assert.Equal(new[] { "a physics step", "a frame" }, _lines);
+    }
+
+    private static IEnumerator<Wait> FailOnNextFrame(Action fail)
+    {
+        yield return Wait.NextFrame;
+        fail();
+    }
+}

@@ -1,0 +1,60 @@
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Platform;
+
+public sealed class DeviceTests
+{
+    private readonly List<Uri> _opened = new();
+    private readonly TestApp _app;
+
+    public DeviceTests()
+    {
+        _app = new TestApp(new SceneCatalog().Add("Empty", _ => { }), options: new AppOptions { WebPages = new RecordingOpener(_opened) });
+        _app.App.Start();
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy?lang=en#top")]
+    [InlineData("http://example.com/")]
+    public void Web_pages_go_to_the_opener_unchanged(string address)
+    {
+        var page = new Uri(address);
+
+        _app.App.Device.OpenWebPage(page);
+
+        Assert.Same(page, Assert.Single(_opened));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("/privacy")]
+    public void Anything_but_an_http_page_is_refused_with_a_log_line(string address)
+    {
+        _app.App.Device.OpenWebPage(new Uri(address, UriKind.RelativeOrAbsolute));
+
+        Assert.Empty(_opened);
+        Assert.Contains(_app.App.Log.Recent, l => l.StartsWith("Refused to open") && l.Contains(address));
+    }
+
+    [Fact]
+    public void Vibrating_raises_the_event_with_its_duration()
+    {
+        var felt = new List<int>();
+        _app.App.Device.Vibrated += felt.Add;
+
+        _app.App.Device.Vibrate(40);
+        _app.App.Device.Vibrate(250);
+
+        Assert.Equal(new[] { 40, 250 }, felt);
+        Assert.Equal(2, _app.App.Device.VibrationCount);
+    }
+
+    private sealed class RecordingOpener(List<Uri> opened) : IWebPageOpener
+    {
+        public void Open(Uri page) => opened.Add(page);
+    }
+}

@@ -1,0 +1,53 @@
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Platform;
+
+public sealed class InputTests
+{
+    private readonly TestApp _app = TestApp.WithScene(_ => { });
+    private InputState Input => _app.App.Input;
+
+    [Theory]
+    [InlineData("Horizontal", 1f, Key.Right)]
+    [InlineData("Horizontal", 1f, Key.D)]
+    [InlineData("Horizontal", -1f, Key.Left)]
+    [InlineData("Horizontal", -1f, Key.A)]
+    [InlineData("Horizontal", 0f, Key.Left, Key.Right)]
+    [InlineData("Horizontal", 1f, Key.Right, Key.D)]
+    [InlineData("Horizontal", 0f, Key.Up)]
+    [InlineData("Vertical", 1f, Key.Up)]
+    [InlineData("Vertical", 1f, Key.W)]
+    [InlineData("Vertical", -1f, Key.Down)]
+    [InlineData("Vertical", -1f, Key.S)]
+    [InlineData("Jump", 0f, Key.Up, Key.Right)]
+    public void Axes_read_the_held_arrow_and_letter_keys(string axis, float expected, params Key[] held)
+    {
+        foreach (var key in held) Input.FeedKeyDown(key);
+        _app.Step();
+
+        Assert.Equal(expected, Input.GetAxis(axis));
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_in_one_frame_gives_its_down_then_its_up_on_the_next_frame()
+    {
+        Input.FeedKeyDown(Key.Space);
+        Input.FeedKeyUp(Key.Space);
+        Input.FeedKeyDown(Key.Enter);
+
+        _app.Step();
+        Assert.True(Input.GetKeyDown(Key.Space));
+        Assert.True(Input.GetKey(Key.Space));
+        Assert.False(Input.GetKeyUp(Key.Space));
+
+        _app.Step();
+        Assert.False(Input.GetKeyDown(Key.Space));
+        Assert.True(Input.GetKeyUp(Key.Space));
+        Assert.False(Input.GetKey(Key.Space));
+        Assert.True(Input.GetKey(Key.Enter));
+
+        _app.Step();
+        Assert.False(Input.GetKeyUp(Key.Space));
+    }
+}
