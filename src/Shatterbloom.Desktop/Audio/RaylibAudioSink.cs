@@ -26,9 +26,7 @@ internal sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
     public static RaylibAudioSink? TryOpen()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioSink();
-        Raylib.CloseAudioDevice();
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioSink() : null;
     }
 
     public void PlayOneShot(AudioClip clip, float volume)

@@ -12,8 +12,6 @@ internal enum ShapeKind { Rectangle, Rounded, Circle, Ring }
 /// </summary>
 internal sealed class ShapePainter
 {
-    // Segment counts below 4 let raylib pick enough for a smooth edge at the drawn size.
-    private const int AutoSegments = 0;
     private const float HaloSize = 2.6f;
 
     private readonly Texture2D _halo;
@@ -34,14 +32,14 @@ internal sealed class ShapePainter
                 Raylib.DrawRectangleRec(box, color);
                 break;
             case ShapeKind.Rounded:
-                Raylib.DrawRectangleRounded(box, Math.Clamp(roundness, 0f, 1f), AutoSegments, color);
+                Raylib.DrawRectangleRounded(box, Math.Clamp(roundness, 0f, 1f), CornerSegments(size, roundness), color);
                 break;
             default:
                 // Circles and rings are drawn round and stretched, so an uneven size gives an ellipse.
                 var radius = size.X / 2;
                 if (size.Y != size.X) Rlgl.Scalef(1, size.Y / size.X, 1);
-                if (kind == ShapeKind.Circle) Raylib.DrawCircleSector(Vector2.Zero, radius, 0, 360, AutoSegments, color);
-                else Raylib.DrawRing(Vector2.Zero, MathF.Max(0, radius - ringThickness), radius, 0, 360, AutoSegments, color);
+                if (kind == ShapeKind.Circle) Raylib.DrawCircleSector(Vector2.Zero, radius, 0, 360, Segments(radius, 360), color);
+                else Raylib.DrawRing(Vector2.Zero, MathF.Max(0, radius - ringThickness), radius, 0, 360, Segments(radius, 360), color);
                 break;
         }
         Rlgl.PopMatrix();
@@ -82,11 +80,11 @@ internal sealed class ShapePainter
                 break;
             case ShapeKind.Rounded:
                 var inset = new Rectangle(box.X + width / 2, box.Y + width / 2, box.Width - width, box.Height - width);
-                Raylib.DrawRectangleRoundedLinesEx(inset, Math.Clamp(roundness, 0f, 1f), AutoSegments, width, color);
+                Raylib.DrawRectangleRoundedLinesEx(inset, Math.Clamp(roundness, 0f, 1f), CornerSegments(size, roundness), width, color);
                 break;
             default:
                 var radius = MathF.Min(size.X, size.Y) / 2;
-                Raylib.DrawRing(centre, MathF.Max(0, radius - width), radius, 0, 360, AutoSegments, color);
+                Raylib.DrawRing(centre, MathF.Max(0, radius - width), radius, 0, 360, Segments(radius, 360), color);
                 break;
         }
     }
@@ -102,12 +100,12 @@ internal sealed class ShapePainter
         var radius = MathF.Min(size.X, size.Y) / 2;
         if (kind == ShapeKind.Circle)
         {
-            Raylib.DrawCircleSector(centre, radius, top, end, AutoSegments, color);
+            Raylib.DrawCircleSector(centre, radius, top, end, Segments(radius, end - top), color);
             return;
         }
         if (kind == ShapeKind.Ring)
         {
-            Raylib.DrawRing(centre, MathF.Max(0, radius - ringThickness), radius, top, end, AutoSegments, color);
+            Raylib.DrawRing(centre, MathF.Max(0, radius - ringThickness), radius, top, end, Segments(radius, end - top), color);
             return;
         }
         const float step = 3f;
@@ -121,6 +119,21 @@ internal sealed class ShapePainter
             previous = next;
         }
     }
+
+    /// <summary>
+    /// Enough segments for an arc that the edge stays within a quarter pixel of round. raylib's own choice
+    /// turns small corners into chamfers, so a full circle gets at least 24.
+    /// </summary>
+    private static int Segments(float radius, float degrees)
+    {
+        var step = radius > 0.5f ? MathF.Acos(2 * MathF.Pow(1 - 0.25f / radius, 2) - 1) : MathF.PI / 2;
+        var full = Math.Clamp((int)MathF.Ceiling(2 * MathF.PI / step), 24, 160);
+        return Math.Max(3, (int)MathF.Ceiling(full * degrees / 360f));
+    }
+
+    /// <summary>raylib counts the segments of a rounded box per corner.</summary>
+    private static int CornerSegments(Vector2 size, float roundness) =>
+        Segments(Math.Clamp(roundness, 0f, 1f) * MathF.Min(size.X, size.Y) / 2, 90);
 
     /// <summary>Where a ray from the centre at this screen angle leaves the box.</summary>
     private static Vector2 BoxEdge(Vector2 centre, Vector2 size, float degrees)

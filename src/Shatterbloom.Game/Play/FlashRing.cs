@@ -3,19 +3,19 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>A ring that widens and fades out: the flash of a break or a burst.</summary>
+/// <summary>A ring or a light that widens and fades out: the flash of a break or a burst.</summary>
 public sealed class FlashRing : Behaviour
 {
     public float duration = 0.3f;
     public float growTo = 2.4f;
 
-    private ShapeRenderer _ring = null!;
+    private Renderer _ring = null!;
     private Color _colour;
     private float _age;
 
     protected override void OnStart()
     {
-        _ring = Object.Require<ShapeRenderer>();
+        _ring = Object.Require<Renderer>();
         _colour = _ring.Material.Color;
     }
 

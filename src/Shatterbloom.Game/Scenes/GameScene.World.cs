@@ -41,7 +41,7 @@ public static partial class GameScene
         var width = FieldRight - FieldLeft;
         var height = FieldTop - FieldBottom;
         var centre = new Vector2((FieldLeft + FieldRight) / 2, (FieldTop + FieldBottom) / 2);
-        Decor(scene, "Field Panel", ctx.World, centre, new Vector2(width, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
+        Looks.Flat(scene, "Field Panel", ctx.World, centre, new Vector2(width, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
 
         var wallHeight = height + WallThickness;
         Wall(scene, "Left Wall", ctx.World, new Vector2(FieldLeft - WallThickness / 2, centre.Y + WallThickness / 2), new Vector2(WallThickness, wallHeight));
@@ -53,9 +53,9 @@ public static partial class GameScene
     private static void Ambient(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
-        Decor(scene, "Bloom", ctx.World, new Vector2(-3.7f, 8.6f), new Vector2(3.2f), Palette.Violet.WithAlpha(0.10f), Shape.Circle, -30, 0, "Glow");
-        Decor(scene, "Bloom", ctx.World, new Vector2(4.0f, 4.2f), new Vector2(3.6f), Palette.Play.WithAlpha(0.07f), Shape.Circle, -30, 0, "Glow");
-        Decor(scene, "Bloom", ctx.World, new Vector2(-3.6f, -0.6f), new Vector2(3.0f), Palette.Cool.WithAlpha(0.07f), Shape.Circle, -30, 0, "Glow");
+        Looks.Halo(scene, "Bloom", ctx.World, new Vector2(-3.8f, 8.4f), new Vector2(4.2f), Palette.Violet.WithAlpha(0.35f), -30);
+        Looks.Halo(scene, "Bloom", ctx.World, new Vector2(4.1f, 4.0f), new Vector2(4.6f), Palette.Play.WithAlpha(0.25f), -30);
+        Looks.Halo(scene, "Bloom", ctx.World, new Vector2(-3.7f, -0.8f), new Vector2(4.0f), Palette.Cool.WithAlpha(0.25f), -30);
         // A low-discrepancy scatter: even, the same every run, and no draw on the game's random stream.
         for (var i = 1; i <= 40; i++)
         {
@@ -64,7 +64,7 @@ public static partial class GameScene
             var x = u < 0.5f ? -4.2f + u * 3.1f : 2.95f + (u - 0.5f) * 3.1f;
             var y = -4f + v * 15.3f;
             var size = 0.03f + (i % 4) * 0.015f;
-            Decor(scene, "Star", ctx.World, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29, 0);
+            Looks.Flat(scene, "Star", ctx.World, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29);
         }
     }
 
@@ -101,8 +101,8 @@ public static partial class GameScene
         look.Material = new Material(Palette.Paddle, Shader.Find("Outline"));
         look.SortingOrder = 12;
         // Children 0 and 1 are the paddle's light; the cannons of the bullet power come next.
-        Decor(scene, "Paddle Glow", paddle, Vector2.Zero, size * new Vector2(1.25f, 2f), Palette.Paddle.WithAlpha(0.25f), Shape.RoundedBox, 11, 1f, "Glow");
-        Decor(scene, "Paddle Core", paddle, new Vector2(0, 0.03f), new Vector2(size.X - 0.22f, 0.06f), Color.White.WithAlpha(0.85f), Shape.RoundedBox, 13, 1f);
+        Looks.Halo(scene, "Paddle Glow", paddle, Vector2.Zero, size * new Vector2(1.7f, 4f), Palette.Paddle.WithAlpha(0.45f), 11);
+        Looks.Flat(scene, "Paddle Core", paddle, new Vector2(0, 0.03f), new Vector2(size.X - 0.22f, 0.06f), Color.White.WithAlpha(0.85f), Shape.RoundedBox, 13, 1f);
 
         var audio = paddle.AddComponent<AudioSource>();
         var sliding = paddle.AddComponent<Sliding>();
@@ -122,21 +122,7 @@ public static partial class GameScene
 
     private static void Wall(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
     {
-        var wall = Decor(scene, name, parent, centre, size, Palette.Wall, Shape.RoundedBox, -5, 1f);
-        Decor(scene, "Glow", wall, Vector2.Zero, size + new Vector2(0.2f), Palette.WallGlow.WithAlpha(0.3f), Shape.RoundedBox, -6, 1f, "Glow");
-    }
-
-    private static SceneObject Decor(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size, Color colour,
-        Shape shape, int order, float roundness, string shader = "Standard")
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(centre, 0);
-        var r = obj.AddComponent<ShapeRenderer>();
-        r.Shape = shape;
-        r.Size = size;
-        r.Roundness = roundness;
-        r.Material = new Material(colour, Shader.Find(shader));
-        r.SortingOrder = order;
-        return obj;
+        var wall = Looks.Flat(scene, name, parent, centre, size, Palette.Wall, Shape.RoundedBox, -5, 1f).Object;
+        Looks.Halo(scene, "Glow", wall, Vector2.Zero, size + new Vector2(0.6f), Palette.WallGlow.WithAlpha(0.5f), -6);
     }
 }

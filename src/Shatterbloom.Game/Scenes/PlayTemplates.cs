@@ -78,20 +78,10 @@ public sealed class PlayTemplates
         shape.Material = look;
         shape.SortingOrder = 20;
 
-        var aura = scene.CreateObject("Sun Aura", ball);
-        var auraShape = aura.AddComponent<ShapeRenderer>();
-        auraShape.Shape = Shape.Circle;
-        auraShape.Size = new Vector2(radius * 5);
-        auraShape.Material = new Material(Palette.Sun.WithAlpha(0.8f), Shader.Find("Glow"));
-        auraShape.SortingOrder = 19;
+        var aura = Looks.Halo(scene, "Sun Aura", ball, Vector2.Zero, new Vector2(radius * 7), Palette.Sun, 19).Object;
+        Looks.Flat(scene, "Sun Ring", aura, Vector2.Zero, new Vector2(radius * 3), Palette.Gold, Shape.Ring, 21);
         aura.SetActive(false);
-
-        var halo = scene.CreateObject("Halo", ball);
-        var haloShape = halo.AddComponent<ShapeRenderer>();
-        haloShape.Shape = Shape.Circle;
-        haloShape.Size = new Vector2(radius * 3.2f);
-        haloShape.Material = new Material(look.Color.WithAlpha(0.35f), Shader.Find("Glow"));
-        haloShape.SortingOrder = 18;
+        Looks.Halo(scene, "Halo", ball, Vector2.Zero, new Vector2(radius * 4.5f), look.Color.WithAlpha(0.5f), 18);
 
         var audio = ball.AddComponent<AudioSource>();
         var behaviour = ball.AddComponent<Ball>();
@@ -125,12 +115,7 @@ public sealed class PlayTemplates
         shape.Material = new Material(tint, Shader.Find("Outline"));
         shape.SortingOrder = 15;
 
-        var glow = scene.CreateObject("Glow", pickup);
-        var glowShape = glow.AddComponent<ShapeRenderer>();
-        glowShape.Shape = Shape.Circle;
-        glowShape.Size = new Vector2(PickupSize.X * 1.6f);
-        glowShape.Material = new Material(tint.WithAlpha(0.45f), Shader.Find("Glow"));
-        glowShape.SortingOrder = 14;
+        Looks.Halo(scene, "Glow", pickup, Vector2.Zero, new Vector2(PickupSize.X * 2.2f), tint.WithAlpha(0.6f), 14);
 
         var label = scene.CreateObject("Glyph", pickup);
         var text = label.AddComponent<WorldText>();
@@ -187,12 +172,7 @@ public sealed class PlayTemplates
         core.Material = new Material(Palette.Hazard, Shader.Find("Outline"));
         core.SortingOrder = 10;
 
-        var glow = scene.CreateObject("Glow", enemy);
-        var glowShape = glow.AddComponent<ShapeRenderer>();
-        glowShape.Shape = Shape.Circle;
-        glowShape.Size = new Vector2(0.62f);
-        glowShape.Material = new Material(Palette.Hazard.WithAlpha(0.5f), Shader.Find("Glow"));
-        glowShape.SortingOrder = 9;
+        Looks.Halo(scene, "Glow", enemy, Vector2.Zero, new Vector2(0.9f), Palette.Hazard.WithAlpha(0.7f), 9);
 
         var mark = scene.CreateObject("Mark", enemy);
         var text = mark.AddComponent<WorldText>();
@@ -211,23 +191,12 @@ public sealed class PlayTemplates
         var root = scene.CreateObject(name);
         root.AddComponent<EffectTimer>().lifetime = 1.2f;
 
-        var ring = scene.CreateObject("Ring", root);
-        var ringShape = ring.AddComponent<ShapeRenderer>();
-        ringShape.Shape = Shape.Ring;
-        ringShape.Size = new Vector2(size);
-        ringShape.Material = new Material(colour.WithAlpha(0.9f), Shader.Find("Glow"));
-        ringShape.SortingOrder = 30;
-        ring.AddComponent<FlashRing>();
-
-        var glow = scene.CreateObject("Glow", root);
-        var glowShape = glow.AddComponent<ShapeRenderer>();
-        glowShape.Shape = Shape.Circle;
-        glowShape.Size = new Vector2(size * 1.4f);
-        glowShape.Material = new Material(colour.WithAlpha(0.6f), Shader.Find("Glow"));
-        glowShape.SortingOrder = 29;
-        var fade = glow.AddComponent<FlashRing>();
-        fade.duration = 0.22f;
-        fade.growTo = 1.3f;
+        var ring = Looks.Flat(scene, "Ring", root, Vector2.Zero, new Vector2(size), colour.WithAlpha(0.9f), Shape.Ring, 30);
+        ring.Object.AddComponent<FlashRing>();
+        var glow = Looks.Halo(scene, "Glow", root, Vector2.Zero, new Vector2(size * 2.2f), colour.WithAlpha(0.8f), 29);
+        var fade = glow.Object.AddComponent<FlashRing>();
+        fade.duration = 0.25f;
+        fade.growTo = 1.4f;
 
         Particles(scene, "Chunks", root, colour, count, speed: 3.2f, size: 0.11f, life: 0.7f, Shape.RoundedBox, gravity: -9f);
         Particles(scene, "Sparks", root, colour, count, speed: 5.5f, size: 0.06f, life: 0.45f, Shape.Circle, gravity: 0f);

@@ -54,7 +54,8 @@ public sealed class AdOverlay
     {
         if (_request is null) return;
         Elapsed += dt;
-        if (Elapsed >= _request.Duration)
+        // Sixtieths add up with a little rounding error; don't let it cost a whole frame.
+        if (Elapsed + 1e-4f >= _request.Duration)
         {
             End(AdOverlayResult.Finished);
             return;

@@ -126,9 +126,7 @@ public sealed class AppTests
         }
 
         Assert.Equal(result, closed);
-        // A one-second ad may end a frame late: its countdown adds up sixtieths in single precision.
-        if (result == AdOverlayResult.Skipped) Assert.Equal(pressAfterFrame, frames);
-        else Assert.InRange(frames, 60, 61);
+        Assert.Equal(result == AdOverlayResult.Skipped ? pressAfterFrame : 60, frames);
         Assert.Empty(_lines);
         Assert.Equal(gameTime, _app.App.Time.GameTime);
         Assert.Equal(unscaledTime + frames * GameClock.FixedStep, _app.App.Time.UnscaledTime, 6);

@@ -17,6 +17,16 @@ public sealed class HookRecorder : Behaviour
     /// <summary>Writes a line of this recorder's own (from a routine, a tween or a handler).</summary>
     public void Write(string what) => Lines.Add($"{Label} {what}");
 
+    /// <summary>A routine that writes a line at once and then on every frame it resumes.</summary>
+    public IEnumerator<Wait> WriteEveryFrame(string what)
+    {
+        while (true)
+        {
+            Write(what);
+            yield return Wait.NextFrame;
+        }
+    }
+
     protected internal override void OnCreated() => Hook("created");
     protected internal override void OnEnabled() => Hook("enabled");
     protected internal override void OnDisabled() => Hook("disabled");

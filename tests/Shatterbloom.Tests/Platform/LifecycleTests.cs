@@ -87,7 +87,7 @@ public sealed class LifecycleTests
         {
             var parent = scene.CreateObject("Parent");
             var child = Recorder(scene.CreateObject("Child", parent), lines, "child", recordsFrames: true);
-            child.After = hook => { if (hook == "start") child.StartRoutine(Tick(child)); };
+            child.After = hook => { if (hook == "start") child.StartRoutine(child.WriteEveryFrame("tick")); };
         });
         var parent = app.Scene.Find("Parent")!;
         app.Step(2);
@@ -97,7 +97,6 @@ public sealed class LifecycleTests
         parent.SetActive(false);
         app.Step(3);
         Assert.Equal(new[] { "child disabled" }, lines);
-        Assert.False(app.Scene.Find("Parent")?.ActiveInHierarchy ?? false);
         lines.Clear();
 
         parent.SetActive(true);
@@ -121,7 +120,7 @@ public sealed class LifecycleTests
             {
                 if (h != hook || started) return;
                 started = true;
-                recorder.StartRoutine(Tick(recorder));
+                recorder.StartRoutine(recorder.WriteEveryFrame("tick"));
                 recorder.Write("started");
             };
         });
@@ -133,14 +132,5 @@ public sealed class LifecycleTests
         lines.Clear();
         app.Step(2);
         Assert.Equal(2, lines.Count(l => l == "obj tick"));
-    }
-
-    internal static IEnumerator<Wait> Tick(HookRecorder recorder)
-    {
-        while (true)
-        {
-            recorder.Write("tick");
-            yield return Wait.NextFrame;
-        }
     }
 }

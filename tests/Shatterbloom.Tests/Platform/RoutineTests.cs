@@ -62,8 +62,8 @@ public sealed class RoutineTests
     [InlineData("destroy", "")]
     public void Stopped_routines_never_resume(string how, string survivor)
     {
-        var tick = _owner.StartRoutine(Repeat(_owner, "tick"));
-        _owner.StartRoutine(Repeat(_owner, "tock"));
+        var tick = _owner.StartRoutine(_owner.WriteEveryFrame("tick"));
+        _owner.StartRoutine(_owner.WriteEveryFrame("tock"));
         _app.Step();
 
         switch (how)
@@ -89,11 +89,11 @@ public sealed class RoutineTests
     {
         for (var i = 0; i < 50; i++)
         {
-            _owner.StopRoutine(_owner.StartRoutine(Repeat(_owner, "tick")));
-            _owner.StartRoutine(Repeat(_owner, "tock")).Stop();
+            _owner.StopRoutine(_owner.StartRoutine(_owner.WriteEveryFrame("tick")));
+            _owner.StartRoutine(_owner.WriteEveryFrame("tock")).Stop();
             _owner.StartRoutine(WaitThenWrite(_owner, Wait.NextFrame));
         }
-        var running = _owner.StartRoutine(Repeat(_owner, "tick"));
+        var running = _owner.StartRoutine(_owner.WriteEveryFrame("tick"));
 
         _app.Step(2);
 
@@ -126,14 +126,5 @@ public sealed class RoutineTests
         recorder.Write("before");
         yield return wait;
         recorder.Write("after");
-    }
-
-    private static IEnumerator<Wait> Repeat(HookRecorder recorder, string what)
-    {
-        while (true)
-        {
-            recorder.Write(what);
-            yield return Wait.NextFrame;
-        }
     }
 }
