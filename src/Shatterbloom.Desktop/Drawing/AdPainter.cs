@@ -39,7 +39,7 @@ internal sealed class AdPainter
         _shapes.Fill(ShapeKind.Rectangle, view.ToPixels(topLeft + new Vector2(size.X / 2, 2)), new Vector2(size.X, 4) * s, 0, 0, 0, BannerPink.ToRaylib(0.8f));
 
         var icon = view.ToPixels(topLeft + new Vector2(78, size.Y / 2));
-        _shapes.Halo(icon, new Vector2(80 * s), BannerPink.ToRaylib(0.5f));
+        _shapes.Halo(icon, new Vector2(80 * s), 0, BannerPink.ToRaylib(0.5f));
         _shapes.Fill(ShapeKind.Circle, icon, new Vector2(88 * s), 0, 0, 0, BannerPink.ToRaylib());
         _shapes.Fill(ShapeKind.Circle, icon + new Vector2(-10, -10) * s, new Vector2(34 * s), 0, 0, 0, RlColor.White);
 
@@ -69,7 +69,7 @@ internal sealed class AdPainter
         _shapes.Fill(ShapeKind.Rounded, view.ToPixels(band), new Vector2(cardSize.X, 440) * s, 0, 0.2f, 0, accent.Shade(-0.35f).ToRaylib());
         _shapes.Fill(ShapeKind.Rectangle, view.ToPixels(band + new Vector2(0, 180)), new Vector2(cardSize.X, 80) * s, 0, 0, 0, accent.Shade(-0.35f).ToRaylib());
         var burst = view.ToPixels(band + new Vector2(0, 10));
-        _shapes.Halo(burst, new Vector2(260 * s), accent.ToRaylib(0.8f));
+        _shapes.Halo(burst, new Vector2(260 * s), 0, accent.ToRaylib(0.8f));
         _shapes.Fill(ShapeKind.Circle, burst, new Vector2(250 * s), 0, 0, 0, accent.ToRaylib());
         _shapes.Fill(ShapeKind.Ring, burst, new Vector2(330 * s), 0, 0, 10 * s, accent.Shade(0.5f).ToRaylib(0.6f));
         _shapes.Fill(ShapeKind.Circle, burst + new Vector2(-38, -42) * s, new Vector2(70 * s), 0, 0, 0, new RlColor(255, 255, 255, 215));

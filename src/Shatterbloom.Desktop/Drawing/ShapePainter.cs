@@ -12,7 +12,7 @@ internal enum ShapeKind { Rectangle, Rounded, Circle, Ring }
 /// </summary>
 internal sealed class ShapePainter
 {
-    private const float HaloSize = 2.6f;
+    private const float HaloReach = 1.8f;
 
     private readonly Texture2D _halo;
 
@@ -59,13 +59,13 @@ internal sealed class ShapePainter
         Fill(kind, centre, inner, degrees, innerRoundness, MathF.Max(0, ringThickness - width * 2), color);
     }
 
-    /// <summary>A soft light around a shape, added to what lies below.</summary>
-    public void Halo(Vector2 centre, Vector2 size, RlColor color)
+    /// <summary>A soft light around a shape, reaching out by most of its shorter side, added to what lies below.</summary>
+    public void Halo(Vector2 centre, Vector2 size, float degrees, RlColor color)
     {
-        var extent = new Vector2(MathF.Max(size.X, size.Y) * HaloSize);
+        var extent = size + new Vector2(MathF.Min(size.X, size.Y) * HaloReach);
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawTexturePro(_halo, new Rectangle(0, 0, _halo.Width, _halo.Height),
-            new Rectangle(centre.X, centre.Y, extent.X, extent.Y), extent / 2, 0, color);
+            new Rectangle(centre.X, centre.Y, extent.X, extent.Y), extent / 2, degrees, color);
         Raylib.EndBlendMode();
     }
 

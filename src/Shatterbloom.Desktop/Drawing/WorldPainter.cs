@@ -104,7 +104,7 @@ internal sealed class WorldPainter
         var shader = material.Shader;
         if (shader == PlatformShader.Glow)
         {
-            _shapes.Halo(centre, size, color.ToRaylib(0.55f));
+            _shapes.Halo(centre, size, degrees, color.ToRaylib(0.7f));
             _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
             // A small bright core sells the glow.
             _shapes.Fill(kind, centre, size * 0.55f, degrees, roundness, ring, color.Shade(0.6f).ToRaylib(0.85f));

@@ -9,8 +9,14 @@ internal static class HeadlessLoop
     {
         var session = launch.Start(new SilentAudioSink(), screenshot: null);
         using var stop = new StopRequest();
-        while (!session.IsOver && !stop.Requested) session.Step();
-        session.Shutdown();
+        try
+        {
+            while (!session.IsOver && !stop.Requested) session.Step();
+        }
+        finally
+        {
+            session.Shutdown();
+        }
         return 0;
     }
 }

@@ -17,6 +17,7 @@ internal sealed class GameWindow
     private readonly InputFeeder _input = new();
     private readonly ViewKick _kick = new();
     private readonly List<string> _screenshots;
+    private bool _drawingFails;
 
     private GameWindow(Session session, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots)
     {
@@ -53,14 +54,17 @@ internal sealed class GameWindow
 
         var screenshots = new List<string>();
         var session = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
-        var window = new GameWindow(session, audio, renderer, screenshots);
-        var exitCode = window.Loop(options.ScreenshotPath);
-
-        session.Shutdown();
-        renderer.Dispose();
-        audio?.Dispose();
-        Raylib.CloseWindow();
-        return exitCode;
+        try
+        {
+            return new GameWindow(session, audio, renderer, screenshots).Loop(options.ScreenshotPath);
+        }
+        finally
+        {
+            session.Shutdown();
+            renderer.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
     }
 
     private int Loop(string? exitScreenshot)
@@ -98,9 +102,18 @@ internal sealed class GameWindow
         }
     }
 
+    /// <summary>A drawing error is reported once, not on every refresh while it lasts.</summary>
     private void DrawSafely(in ViewLayout layout, double now)
     {
-        try { _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale)); }
-        catch (Exception e) { _session.App.ReportError(e, null, "drawing"); }
+        try
+        {
+            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale));
+            _drawingFails = false;
+        }
+        catch (Exception e)
+        {
+            if (!_drawingFails) _session.App.ReportError(e, null, "drawing");
+            _drawingFails = true;
+        }
     }
 }

@@ -87,7 +87,10 @@ public static partial class GameScene
     {
         var scene = ctx.Scene;
         var size = new Vector2(1.1f, 0.24f);
-        var paddle = scene.CreateObject("Paddle");
+        // The paddle's rail sits so that the paddle's start position, local (0, 0.146), is its line at y −2.5.
+        var rail = scene.CreateObject("Paddle Rail");
+        rail.Transform.Position = new Vector3(0, -2.646f, 0);
+        var paddle = scene.CreateObject("Paddle", rail);
         paddle.Tag = "Player";
         paddle.Transform.Position = new Vector3(0, -2.5f, 0);
         var body = paddle.AddComponent<PhysicsBody>();

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+using Shatterbloom.Desktop;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>The parts of the window that are plain arithmetic: letterboxing, the vibration kick and the key map.</summary>
+public sealed class WindowMathTests
+{
+    [Theory]
+    [InlineData(540, 960, 0.5f, 0f, 0f)]
+    [InlineData(1080, 1920, 1f, 0f, 0f)]
+    [InlineData(1000, 960, 0.5f, 230f, 0f)]
+    [InlineData(540, 1200, 0.5f, 0f, 120f)]
+    [InlineData(1280, 720, 0.375f, 437.5f, 0f)]
+    public void The_canvas_fits_the_window_at_9_by_16_between_bars(int width, int height, float scale, float left, float top)
+    {
+        var view = ViewLayout.Fit(width, height);
+
+        Assert.Equal(scale, view.Scale, 4);
+        Assert.Equal(new Vector2(left, top), view.Origin);
+        Assert.Equal(new Vector2(width / 2f, height / 2f), view.ToPixels(new Vector2(Canvas.Width / 2, Canvas.Height / 2)));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1080f, 1920f)]
+    [InlineData(-40f, 2000f)]
+    public void Window_pixels_and_canvas_units_convert_both_ways(float x, float y)
+    {
+        var view = ViewLayout.Fit(1280, 720);
+        var point = new Vector2(x, y);
+
+        var back = view.ToCanvas(view.ToPixels(point));
+
+        Assert.Equal(x, back.X, 3);
+        Assert.Equal(y, back.Y, 3);
+    }
+
+    [Fact]
+    public void A_vibration_kicks_the_view_a_few_pixels_and_settles_within_a_sixth_of_a_second()
+    {
+        var kick = new ViewKick();
+        Assert.Equal(Vector2.Zero, kick.Offset(10.0, 0.5f));
+
+        kick.Start(40, 10.0);
+
+        var early = kick.Offset(10.01, 0.5f).Length();
+        var late = kick.Offset(10.12, 0.5f).Length();
+        Assert.InRange(early, 1f, 8f);
+        Assert.True(late < early);
+        Assert.Equal(Vector2.Zero, kick.Offset(10.16, 0.5f));
+    }
+
+    [Fact]
+    public void Every_game_key_has_a_keyboard_key()
+    {
+        Assert.All(Enum.GetValues<Key>(), key => Assert.NotEqual(KeyboardKey.Null, InputFeeder.RaylibKeyOf(key)));
+    }
+}

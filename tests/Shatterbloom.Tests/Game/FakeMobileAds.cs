@@ -1,0 +1,99 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Game;
+
+/// <summary>A mobile ads service that only records what the game asks of it; tests decide when ads are loaded.</summary>
+public sealed class FakeMobileAds : IMobileAdsService
+{
+    public List<FakeInterstitial> Interstitials { get; } = new();
+    public List<FakeBanner> Banners { get; } = new();
+    public FakeRewardedVideo Video { get; } = new();
+    public IRewardedVideoAd RewardedVideo => Video;
+    public IBannerAd? VisibleBanner => null;
+
+    public void Initialize(string appId) { }
+
+    public IBannerAd CreateBanner(string adUnitId, BannerPlacement placement)
+    {
+        var banner = new FakeBanner(adUnitId, placement);
+        Banners.Add(banner);
+        return banner;
+    }
+
+    public IInterstitialAd CreateInterstitial(string adUnitId)
+    {
+        var ad = new FakeInterstitial(adUnitId);
+        Interstitials.Add(ad);
+        return ad;
+    }
+}
+
+public sealed class FakeInterstitial(string adUnitId) : IInterstitialAd
+{
+    public string AdUnitId { get; } = adUnitId;
+    public bool IsLoaded { get; set; }
+    public int Loads { get; private set; }
+    public int ShowRequests { get; private set; }
+    public int Shown { get; private set; }
+    public int OpeningHandlers => Opening?.GetInvocationList().Length ?? 0;
+    public int ClosedHandlers => Closed?.GetInvocationList().Length ?? 0;
+
+    public event Action? Loaded { add { } remove { } }
+    public event Action<string>? FailedToLoad { add { } remove { } }
+    public event Action? Opening;
+    public event Action? Closed;
+
+    public void Load()
+    {
+        Loads++;
+    }
+
+    public void Show()
+    {
+        ShowRequests++;
+        if (!IsLoaded) return;
+        Shown++;
+        IsLoaded = false;
+    }
+
+    public void Destroy() { }
+}
+
+public sealed class FakeBanner(string adUnitId, BannerPlacement placement) : IBannerAd
+{
+    public string AdUnitId { get; } = adUnitId;
+    public BannerPlacement Placement { get; } = placement;
+    public bool IsShowing => false;
+    public int Loads { get; private set; }
+    public int Hides { get; private set; }
+    public event Action? Loaded { add { } remove { } }
+    public event Action<string>? FailedToLoad { add { } remove { } }
+
+    public void Load()
+    {
+        Loads++;
+    }
+
+    public void Show() { }
+    public void Hide() => Hides++;
+    public void Destroy() { }
+}
+
+public sealed class FakeRewardedVideo : IRewardedVideoAd
+{
+    public List<string> Loads { get; } = new();
+    public bool IsLoaded => false;
+    public event Action? Loaded { add { } remove { } }
+    public event Action<string>? FailedToLoad { add { } remove { } }
+    public event Action? Opening { add { } remove { } }
+    public event Action? Started { add { } remove { } }
+    public event Action? Closed { add { } remove { } }
+    public event Action<string, double>? Rewarded { add { } remove { } }
+
+    public void Load(string adUnitId)
+    {
+        Loads.Add(adUnitId);
+    }
+
+    public void Show() { }
+}
