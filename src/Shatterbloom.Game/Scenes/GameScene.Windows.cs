@@ -29,8 +29,9 @@ public static partial class GameScene
         var card = ctx.CompleteWin.Card;
         for (var i = -1; i <= 1; i++)
         {
-            var star = Widgets.Circle(scene, "Star", card, new Vector2(i * 190, -120 - (i == 0 ? 40 : 0)), i == 0 ? 170 : 130, Palette.Gold, Palette.Gold.Shade(-0.35f));
-            Widgets.Label(scene, "Shine", star.Object, Vector2.Zero, "*", i == 0 ? 110 : 84, Palette.Text, 120);
+            var size = i == 0 ? 170f : 130f;
+            var medal = Widgets.Circle(scene, "Medal", card, new Vector2(i * 190, i == 0 ? -160 : -120), size, Palette.Gold, Palette.Gold.Shade(-0.35f));
+            Widgets.Circle(scene, "Shine", medal.Object, new Vector2(0, 0), size * 0.62f, Palette.Gold.Shade(0.45f));
         }
         Widgets.Label(scene, "Message", card, new Vector2(0, 80), "Every brick broken!", 52, Palette.Text, 780);
         ctx.CompleteContinueButton = Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 260), new Vector2(460, 140),

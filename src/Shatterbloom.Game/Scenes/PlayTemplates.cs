@@ -11,6 +11,7 @@ namespace Shatterbloom.Game;
 public sealed class PlayTemplates
 {
     public const float BallRadius = 0.13f;
+    private const int TrailLength = 6;
 
     /// <summary>The pickup tags, by index of the drop templates: the first five are created turned.</summary>
     public static readonly string[] PickupTags = ["Coin", "Coin1", "Coin2", "Coin3", "Coin4", "Money"];
@@ -82,6 +83,13 @@ public sealed class PlayTemplates
         Looks.Flat(scene, "Sun Ring", aura, Vector2.Zero, new Vector2(radius * 3), Palette.Gold, Shape.Ring, 21);
         aura.SetActive(false);
         Looks.Halo(scene, "Halo", ball, Vector2.Zero, new Vector2(radius * 4.5f), look.Color.WithAlpha(0.5f), 18);
+        var trail = new Renderer[TrailLength];
+        for (var i = 0; i < trail.Length; i++)
+        {
+            var fade = 1f - (i + 1f) / (trail.Length + 1);
+            trail[i] = Looks.Flat(scene, "Trail", ball, Vector2.Zero, new Vector2(radius * 2 * (0.35f + 0.6f * fade)),
+                look.Color.WithAlpha(0.45f * fade), Shape.Circle, 17);
+        }
 
         var audio = ball.AddComponent<AudioSource>();
         var behaviour = ball.AddComponent<Ball>();
@@ -95,6 +103,7 @@ public sealed class PlayTemplates
         behaviour.power = Pickups;
         behaviour.ballSkins = tag == "Ball" ? Skins : [];
         behaviour.sunPowerEffect = SunPowerEffect;
+        ball.AddComponent<BallTrail>().dots = trail;
         return ball;
     }
 
@@ -191,15 +200,15 @@ public sealed class PlayTemplates
         var root = scene.CreateObject(name);
         root.AddComponent<EffectTimer>().lifetime = 1.2f;
 
-        var ring = Looks.Flat(scene, "Ring", root, Vector2.Zero, new Vector2(size), colour.WithAlpha(0.9f), Shape.Ring, 30);
+        var ring = Looks.Flat(scene, "Ring", root, Vector2.Zero, new Vector2(size), colour.WithAlpha(0.9f), Shape.Ring, 30, shader: "Additive");
         ring.Object.AddComponent<FlashRing>();
         var glow = Looks.Halo(scene, "Glow", root, Vector2.Zero, new Vector2(size * 2.2f), colour.WithAlpha(0.8f), 29);
         var fade = glow.Object.AddComponent<FlashRing>();
         fade.duration = 0.25f;
         fade.growTo = 1.4f;
 
-        Particles(scene, "Chunks", root, colour, count, speed: 3.2f, size: 0.11f, life: 0.7f, Shape.RoundedBox, gravity: -9f);
-        Particles(scene, "Sparks", root, colour, count, speed: 5.5f, size: 0.06f, life: 0.45f, Shape.Circle, gravity: 0f);
+        Particles(scene, "Chunks", root, colour, count, speed: 3.4f, size: 0.17f, life: 0.75f, Shape.RoundedBox, gravity: -9f);
+        Particles(scene, "Sparks", root, colour, count + 6, speed: 6f, size: 0.1f, life: 0.5f, Shape.Circle, gravity: 0f);
         return root;
     }
 

@@ -72,7 +72,8 @@ public sealed class Autoplayer : IAutoplayer
             else Click(button.Require<Graphic>().CanvasRect.Centre);
             return;
         }
-        if (GameHandler.gameStart && _paddle is not null) Steer(scene, _paddle.Transform.Position.X);
+        // The shared flag starts out set until the scene's controller starts, so a ball in play is the sign to steer.
+        if (GameHandler.gameStart && _paddle is not null && scene.CountWithTag("Ball") > 0) Steer(scene, _paddle.Transform.Position.X);
         else StopDragging();
     }
 
