@@ -17,6 +17,7 @@ public static class ShatterbloomGame
         Sliding.ResetStatics();
         DragContoller.ResetStatics();
         AdMobManager.ResetStatics();
+        VideoAdsContoller.ResetStatics();
     }
 
     /// <summary>A fresh app of the game, with its statics reset.</summary>

@@ -32,8 +32,13 @@ public sealed class Brick : Behaviour
     /// <summary>A copy of the break effect at the brick, its particles tinted in the brick's colour.</summary>
     public void PlayBreakEffect()
     {
-        if (breakEffect is null) return;
-        var effect = Scene.Instantiate(breakEffect, Transform.Position, Transform.Rotation);
+        if (breakEffect is not null) PlayBreakEffect(breakEffect);
+    }
+
+    /// <summary>The break effect made from another template (the burst power brings its own).</summary>
+    public void PlayBreakEffect(Template template)
+    {
+        var effect = Scene.Instantiate(template, Transform.Position, Transform.Rotation);
         var colour = Object.GetComponent<Renderer>()?.Material.Color ?? Color.White;
         var sparks = ParticlesOf(effect, 3);
         if (sparks is not null) sparks.Material.Shader = Shader.Find("Glow");

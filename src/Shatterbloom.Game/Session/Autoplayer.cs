@@ -9,7 +9,7 @@ namespace Shatterbloom.Game;
 /// have rested long enough for a person to see them), and drags the paddle under the ball that will come down
 /// first. It is deterministic: the same game gives the same presses.
 /// </summary>
-public sealed class Autoplayer : IAutoplayer
+public sealed partial class Autoplayer : IAutoplayer
 {
     /// <summary>The buttons it answers, by priority. Windows come before the menu, which sits under them.</summary>
     private static readonly string[] ButtonNames =
@@ -57,7 +57,7 @@ public sealed class Autoplayer : IAutoplayer
         }
         if (_app.Overlay.IsShowing)
         {
-            if (_app.Overlay.CanSkip) Click(AdOverlay.ControlCentre);
+            if (_app.Overlay.CanSkip && !_watchingVideo) Click(AdOverlay.ControlCentre);
             else StopDragging();
             return;
         }
@@ -72,6 +72,7 @@ public sealed class Autoplayer : IAutoplayer
             else Click(button.Require<Graphic>().CanvasRect.Centre);
             return;
         }
+        if (UsePowersOrRevive(scene)) return;
         // The shared flag starts out set until the scene's controller starts, so a ball in play is the sign to steer.
         if (GameHandler.gameStart && _paddle is not null && scene.CountWithTag("Ball") > 0) Steer(scene, _paddle.Transform.Position.X);
         else StopDragging();
