@@ -1,0 +1,93 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>What the paddle does when a pickup or a bomb touches it: extra balls, sounds, explosions and coins.</summary>
+public sealed partial class Sliding
+{
+    private const int MoneyCoinsFlown = 7;
+    private const int MoneyCoinsCounted = 16;
+    private const float CoinTickGap = 0.04f;
+
+    private CoinManagerAnimationWala coinMangerAnimationWala = null!;
+
+    partial void StartPickups() =>
+        coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
+            ?? throw new InvalidOperationException("The game scene has no coin fly object.");
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        var other = contact.Other;
+        switch (other.Tag)
+        {
+            case "Coin":
+                Scene.Destroy(other);
+                audioPower.PlayOneShot(audioClip);
+                var straightUp = SpawnBall(0.5f);
+                Log.Write("2");
+                straightUp.direction = new Vector2(0, 1);
+                break;
+            case "Coin1":
+            case "Coin3":
+                audioPower.PlayOneShot(audioClip);
+                break;
+            case "Coin2":
+                audioPower.PlayOneShot(audioClip);
+                var slanted = SpawnBall(0.2f);
+                Log.Write("3");
+                slanted.direction = new Vector2(1, 1);
+                break;
+            case "Bomb":
+                Explode(other);
+                break;
+        }
+        if (other.Tag == "Money") CollectMoney(other);
+    }
+
+    /// <summary>A new ball a little above the paddle, with the direction its template carries.</summary>
+    private Ball SpawnBall(float above)
+    {
+        var p = Transform.Position;
+        return Scene.Instantiate(ball, new Vector3(p.X, p.Y + above, 0), Transform.Rotation).Require<Ball>();
+    }
+
+    // The bomb has gone off, so it goes too; otherwise it would sit on the paddle and fall on below the field.
+    private void Explode(SceneObject bomb)
+    {
+        Scene.Instantiate(bamb, Transform.Position, Transform.Rotation);
+        Device.Vibrate(40);
+        CameraShake.Run(Scene);
+        audioPower.PlayOneShot(Expoltion);
+        Scene.Destroy(bomb);
+    }
+
+    private void CollectMoney(SceneObject money)
+    {
+        audioPower.PlayOneShot(audioClip);
+        var at = money.Transform.Position;
+        coinMangerAnimationWala.Animated(at, MoneyCoinsFlown);
+        Scene.Instantiate(MoneyParticalEfeect, new Vector3(at.X, at.Y + 0.1f, 0), Transform.Rotation);
+        Log.Write("This is Money");
+        StartRoutine(CoinIncrease());
+    }
+
+    /// <summary>
+    /// Adds 16 coins, one every 0.04 s, with a tick; the counter shows the total before each step's coin and, at the
+    /// end, the total itself. Each coin is saved as it is counted, so a purchase made meanwhile (which starts from
+    /// the saved coins) keeps it.
+    /// </summary>
+    private IEnumerator<Wait> CoinIncrease()
+    {
+        for (var steps = 0; steps < MoneyCoinsCounted; steps++)
+        {
+            yield return Wait.Seconds(CoinTickGap);
+            Device.Vibrate(30);
+            CoinIncraeseText.Value = GameHandler.Coin.ToString();
+            coinIncreaseSound.PlayOneShot(coinIncreaseClip);
+            GameHandler.Coin++;
+            Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
+        }
+        CoinIncraeseText.Value = GameHandler.Coin.ToString();
+    }
+}

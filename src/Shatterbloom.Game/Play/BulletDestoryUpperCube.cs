@@ -1,0 +1,12 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>The zone above the field: it removes every bullet that reaches it.</summary>
+public sealed class BulletDestoryUpperCube : Behaviour
+{
+    protected override void OnTriggerEnter(SceneObject other)
+    {
+        if (other.Tag == "Bullet") Scene.Destroy(other);
+    }
+}

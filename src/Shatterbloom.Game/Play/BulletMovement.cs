@@ -1,0 +1,25 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>A bullet: it rises along its own up axis at 20 units per second and goes away above the field.</summary>
+public sealed class BulletMovement : Behaviour
+{
+    private const float Speed = 20f;
+    private const float TopOfField = 9.791f;
+
+    public AudioSource audiosource = null!;
+    public AudioClip BreakeBreake = null!;
+
+    protected override void OnFrame()
+    {
+        if (Transform.Position.Y > TopOfField) Scene.Destroy(Object);
+        Transform.Translate(Transform.Up * (Speed * Time.FrameTime));
+    }
+
+    // The brick's own trigger handler does the damage; the bullet only makes the sound.
+    protected override void OnTriggerEnter(SceneObject other)
+    {
+        if (other.Tag == "Brick") audiosource.PlayOneShot(BreakeBreake);
+    }
+}

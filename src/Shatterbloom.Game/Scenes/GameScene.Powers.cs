@@ -1,0 +1,175 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    /// <summary>The power buttons stand in the margins beside the field, two on each side.</summary>
+    private const float LeftColumn = 103f;
+    private const float RightColumn = 977f;
+    private const float UpperPowerRow = 1330f;
+    private const float LowerPowerRow = 1540f;
+    private static readonly Vector2 PowerButtonSize = new(172, 184);
+    private static readonly Vector2 PowerSliderSize = new(560, 30);
+
+    /// <summary>Where the cannons stand on the paddle: the places the bullet power puts them back to.</summary>
+    private static readonly Vector3 FirstCannonHome = new(0.664f, 0.37f, 0);
+    private static readonly Vector3 SecondCannonHome = new(-0.648f, 0.37f, 0);
+    private static readonly Vector3 SmallCannon = new(0.03168f, 0.3110988f, 0.9072121f);
+
+    static partial void BuildPowerControls(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var root = ctx.GamePlay;
+        var sliding = ctx.Sliding;
+        var bullet = ctx.Paddle.AddComponent<Bullet>();
+        ctx.Bullet = bullet;
+
+        bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(LeftColumn, UpperPowerRow), Palette.Shop, "↑↑", "FIRE", bullet.BulletEffect);
+        bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(LeftColumn, LowerPowerRow), Palette.Play, "★", "BURST", bullet.BrustingPower);
+        sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(RightColumn, UpperPowerRow), Palette.Cool, "+2", "DOUBLE", sliding.DoublePower);
+        sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(RightColumn, LowerPowerRow), Palette.Sun, null, "SUN", sliding.SunPowerUse);
+
+        // The fire slider: its maximum is the cycle's count, its value the volleys left.
+        var fire = scene.CreateObject("FireSlider", root);
+        fire.Transform.LocalPosition = new Vector3(542, 262, 0);
+        fire.Transform.Size = PowerSliderSize;
+        var ps = fire.AddComponent<Slider>();
+        ps.FillColor = Palette.Shop;
+        ps.Background = Palette.Background.WithAlpha(0.8f);
+        Widgets.Label(scene, "FireSliderLabel", fire, new Vector2(0, -36), "BULLETS", 30, Palette.Shop, 400);
+        fire.SetActive(false);
+        bullet.ps = ps;
+
+        // The sun slider: a bar that drains from full while the sun power lasts.
+        var sun = Widgets.Panel(scene, "SunPowerSlider", root, new Vector2(542, 340), PowerSliderSize, Palette.Sun, PowerSliderSize.Y / 2, takesPointer: false);
+        sun.FillMethod = FillMethod.Horizontal;
+        sun.FillAmount = 0;
+        Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, PowerSliderSize + new Vector2(8, 8), Color.Clear, PowerSliderSize.Y / 2 + 4,
+            Palette.Sun.Shade(0.4f), takesPointer: false);
+        Widgets.Label(scene, "SunSliderLabel", sun.Object, new Vector2(0, -36), "SUN POWER", 30, Palette.Sun, 400);
+        sun.Object.SetActive(false);
+        sliding.SunPowerSlider = sun;
+    }
+
+    /// <summary>
+    /// A square power button with its glyph (a small sun when there is none), its name and a badge that shows the
+    /// stock; returns the badge's text.
+    /// </summary>
+    private static Text PowerButton(GameSceneContext ctx, string name, Vector2 at, Color colour, string? glyph, string title, Action use)
+    {
+        var scene = ctx.Scene;
+        var button = Widgets.Button(scene, name, ctx.GamePlay, at, PowerButtonSize, colour, "", 30, use).Object;
+        var icon = new Vector2(0, -20);
+        if (glyph is null) Widgets.Circle(scene, "Glyph", button, icon, 74, Palette.Gold.Shade(0.3f), Palette.Text);
+        else Widgets.Label(scene, "Glyph", button, icon, glyph, 84, Palette.Text, PowerButtonSize.X);
+        Widgets.Label(scene, "Name", button, new Vector2(0, 54), title, 30, Palette.Text, PowerButtonSize.X);
+        var badge = Widgets.Circle(scene, "Stock", button, new Vector2(PowerButtonSize.X / 2 - 14, -PowerButtonSize.Y / 2 + 14), 64,
+            Palette.Background, colour.Shade(0.3f)).Object;
+        return Widgets.Label(scene, name + "Stock", badge, Vector2.Zero, "0", 34, Palette.Text, 64);
+    }
+
+    /// <summary>
+    /// The cannons (the paddle's children 2 and 3, each the parent of its spawn point), the bullet template and the
+    /// zone above the field that takes the bullets away.
+    /// </summary>
+    static partial void BuildCannons(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var paddle = ctx.Paddle;
+        if (paddle.Transform.ChildCount != 2)
+            throw new InvalidOperationException($"The cannons must be the paddle's children 2 and 3, but it has {paddle.Transform.ChildCount} children already.");
+
+        var bullet = ctx.Bullet;
+        bullet.postionOneParent = Cannon(scene, "Right Cannon", paddle, FirstCannonHome);
+        bullet.postionTwoParent = Cannon(scene, "Left Cannon", paddle, SecondCannonHome);
+        bullet.postionOne = bullet.postionOneParent.Child(1);
+        bullet.postionTwo = bullet.postionTwoParent.Child(1);
+        bullet.bulletPerfab = new Template("Bullet", BuildBullet);
+        bullet.breakEffect = ctx.Templates.BreakEffect;
+        bullet.BreakeBreake = Sounds.BrickHit;
+        bullet.audiosource = paddle.Require<AudioSource>();
+
+        var catcher = scene.CreateObject("BulletCatcher", ctx.World);
+        // Above the height where bullets remove themselves: it takes only those that got past that.
+        catcher.Transform.Position = new Vector3(0.1f, 10.75f, 0);
+        var body = catcher.AddComponent<PhysicsBody>();
+        body.Layer = Layers.TopZone;
+        body.AddBox(new Vector2(7f, 1.1f), trigger: true);
+        catcher.AddComponent<BulletDestoryUpperCube>();
+    }
+
+    /// <summary>A barrel drawn as a unit box, so its scale is its size; its muzzle (the spawn point) sits on top.</summary>
+    private static SceneObject Cannon(Scene scene, string name, SceneObject paddle, Vector3 home)
+    {
+        var cannon = scene.CreateObject(name, paddle);
+        cannon.Transform.LocalPosition = home;
+        cannon.Transform.LocalScale = SmallCannon;
+        Looks.Halo(scene, "Barrel Glow", cannon, Vector2.Zero, new Vector2(4f, 1.4f), Palette.Shop.WithAlpha(0.6f), 11);
+        var muzzle = scene.CreateObject("Muzzle", cannon);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var barrel = cannon.AddComponent<ShapeRenderer>();
+        barrel.Shape = Shape.RoundedBox;
+        barrel.Size = Vector2.One;
+        barrel.Roundness = 1f;
+        barrel.Material = new Material(Palette.Gold, Shader.Find("Outline"));
+        barrel.SortingOrder = 12;
+        return cannon;
+    }
+
+    private static SceneObject BuildBullet(Scene scene)
+    {
+        var bullet = scene.CreateObject("Bullet");
+        bullet.Tag = "Bullet";
+        var body = bullet.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Dynamic;
+        body.Layer = Layers.Bullet;
+        // As tall as a frame's travel at 20 units per second, so the bullet cannot step over a brick. It is solid, so it
+        // enters a brick's trigger area once; a trigger bullet would also enter the brick's solid shape.
+        body.AddBox(new Vector2(0.1f, 0.34f));
+        var look = bullet.AddComponent<ShapeRenderer>();
+        look.Shape = Shape.RoundedBox;
+        look.Size = new Vector2(0.08f, 0.3f);
+        look.Roundness = 1f;
+        look.Material = new Material(Palette.Gold.Shade(0.5f), Shader.Find("Glow"));
+        look.SortingOrder = 17;
+        Looks.Halo(scene, "Trail", bullet, new Vector2(0, -0.1f), new Vector2(0.3f, 0.6f), Palette.Shop.WithAlpha(0.7f), 16);
+        var movement = bullet.AddComponent<BulletMovement>();
+        movement.audiosource = bullet.AddComponent<AudioSource>();
+        movement.BreakeBreake = Sounds.BrickHit;
+        return bullet;
+    }
+
+    /// <summary>The coin fly object with its pool, and its target where the coin counter shows above the field.</summary>
+    static partial void BuildCoinFly(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var counter = ctx.CoinText.Transform.Position;
+        // World coins draw under the top bar, so they land on its lower edge, right under the counter.
+        var under = ctx.Camera.ScreenToWorldPoint(new Vector2(counter.X - 80, TopBandHeight + 12));
+        var target = scene.CreateObject("CoinFlyTarget", ctx.World);
+        target.Transform.Position = under;
+
+        var fly = scene.CreateObject("CoinFly", ctx.World);
+        var animation = fly.AddComponent<CoinManagerAnimationWala>();
+        animation.animationcoinPerfab = new Template("Flying Coin", BuildFlyingCoin);
+        animation.target = target;
+        animation.maxCoins = 10;
+        animation.minAnimationDuration = 0.55f;
+        animation.maxAnimationDuration = 1.1f;
+        animation.easeType = Ease.InOutQuad;
+    }
+
+    private static SceneObject BuildFlyingCoin(Scene scene)
+    {
+        var coin = scene.CreateObject("Flying Coin");
+        var face = coin.AddComponent<ShapeRenderer>();
+        face.Shape = Shape.Circle;
+        face.Size = new Vector2(0.26f);
+        face.Material = new Material(Palette.Gold, Shader.Find("Outline"));
+        face.SortingOrder = 40;
+        Looks.Halo(scene, "Shine", coin, Vector2.Zero, new Vector2(0.6f), Palette.Gold.WithAlpha(0.5f), 39);
+        return coin;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    private const float ReviveCircleSize = 300f;
+
+    /// <summary>
+    /// The lose window's content: the revive circle, the two revive offers and the retry button; and the countdown
+    /// that a revive shows over the field.
+    /// </summary>
+    static partial void BuildLoseWindow(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var gh = ctx.GameHandler;
+        var card = ctx.LoseWindow.Card;
+
+        Widgets.Label(scene, "LoseMessage", card, new Vector2(0, -370), "Keep your bricks and play on?", 46, Palette.SoftText, 780);
+
+        // The circle empties over the 8 seconds that the video offer stands; its child 0, the heart, goes with it.
+        Widgets.Circle(scene, "ReviveTrack", card, new Vector2(0, -150), ReviveCircleSize, Palette.Background.WithAlpha(0.7f), Palette.PanelEdge);
+        var circle = Widgets.Circle(scene, "ReviveCircle", card, new Vector2(0, -150), ReviveCircleSize, Palette.Play);
+        circle.Shape = ImageShape.Ring;
+        circle.RingThickness = 26;
+        circle.FillMethod = FillMethod.Radial360;
+        circle.Outline = null;
+        var heart = Widgets.Circle(scene, "ReviveHeart", circle.Object, Vector2.Zero, ReviveCircleSize - 80, Palette.Play.WithAlpha(0.22f)).Object;
+        Widgets.Label(scene, "Heart", heart, new Vector2(0, -14), "♥", 120, Palette.Play, 200);
+        Widgets.Label(scene, "HeartCaption", heart, new Vector2(0, 66), "+1 BALL", 32, Palette.Text, 200);
+
+        var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 90), new Vector2(640, 136), Palette.Violet, "▶  REVIVE FREE", 52,
+            () => ctx.VideoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
+        var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 250), new Vector2(640, 136), Palette.Shop, "", 52,
+            ctx.Sliding.BuyMoreLife).Object;
+        PriceCaption(scene, coins, "REVIVE", Sliding.MoreLifePrice);
+        Widgets.Button(scene, "RetryButton", card, new Vector2(0, 400), new Vector2(420, 112), Palette.Muted, "RETRY", 48,
+            () =>
+            {
+                gh.InstailAdsRunAfter3Time();
+                gh.TryAgain();
+            });
+
+        var window = ctx.LoseWindow.Root.AddComponent<LoseWindow>();
+        window.CicleTimer = circle;
+        window.AdButton = video;
+        gh.adsForLifeButton = video;
+        gh.coinForLifeButton = coins;
+
+        var countdown = Widgets.Label(scene, "ReviveCountdown", ctx.GamePlay, new Vector2(540, 900), "3", 280, Palette.Gold, 600);
+        countdown.Shadow = Palette.Play.WithAlpha(0.6f);
+        countdown.Object.SetActive(false);
+        gh.countDownForNewLifeText = countdown;
+    }
+
+    /// <summary>A button's caption made of a word and a price with its coin.</summary>
+    private static void PriceCaption(Scene scene, SceneObject button, string word, int price)
+    {
+        var width = button.Transform.Size.X;
+        Widgets.Label(scene, "Word", button, new Vector2(-width / 4 + 10, 0), word, 50, Palette.Text, width / 2);
+        var coin = Widgets.Circle(scene, "Coin", button, new Vector2(width / 8, 0), 54, Palette.Gold, Palette.Gold.Shade(-0.4f)).Object;
+        Widgets.Label(scene, "Sign", coin, Vector2.Zero, "$", 34, Palette.Background, 54);
+        Widgets.Label(scene, "Price", button, new Vector2(width / 8 + 110, 0), price.ToString(), 50, Palette.Text, 170);
+    }
+
+    /// <summary>The rewarded video dispatcher, beside the mobile ad service.</summary>
+    static partial void BuildVideoAds(GameSceneContext ctx)
+    {
+        var videoAds = ctx.Scene.CreateObject("VideoAds", ctx.AdObjects).AddComponent<VideoAdsContoller>();
+        videoAds.sl = ctx.Sliding;
+        ctx.VideoAds = videoAds;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+/// <summary>The game set up for the power, pickup and lose tests: a seeded save, play started, and a few probes.</summary>
+internal static class PowersFixture
+{
+    /// <summary>
+    /// "Game 1" over a save that holds these integers, before its first frame. Unless the options say otherwise, the
+    /// mobile ads never load, so no interstitial covers the window.
+    /// </summary>
+    public static GameTestApp StartWith(AppOptions? options = null, params (string Key, int Value)[] saved)
+    {
+        var ads = options?.MobileAds ?? (_ => new FakeMobileAds());
+        var game = GameTestApp.Start(options: new AppOptions { MobileAds = ads, VideoAds = options?.VideoAds });
+        foreach (var (key, value) in saved) game.Progress.SetInt(key, value);
+        return game;
+    }
+
+    /// <summary>"Game 1" over a seeded save, with play started and the first ball moving.</summary>
+    public static GameTestApp Playing(params (string Key, int Value)[] saved) => Playing(null, saved);
+
+    public static GameTestApp Playing(AppOptions? options, params (string Key, int Value)[] saved)
+    {
+        var game = StartWith(options, saved);
+        game.Play();
+        return game;
+    }
+
+    public static Bullet Bullet(this GameTestApp game) => game.Paddle.Require<Bullet>();
+    public static Sliding Sliding(this GameTestApp game) => game.Paddle.Require<Sliding>();
+    public static PlayTemplates Templates(this GameTestApp game) => game.Scene.FindObjectOfType<LayoutBricks>()!.templates;
+    public static SceneObject Object(this GameTestApp game, string name) => game.Scene.FindIncludingInactive(name)!;
+    public static string TextOf(this GameTestApp game, string name) => game.Object(name).Require<Text>().Value;
+
+    /// <summary>A pickup of the scene's own template, just above the paddle, so that it lands on it in a few frames.</summary>
+    public static SceneObject DropOnPaddle(this GameTestApp game, string tag, float above = 0.3f)
+    {
+        var template = game.Templates().Pickups[Array.IndexOf(PlayTemplates.PickupTags, tag)];
+        var p = game.Paddle.Transform.Position;
+        return game.Scene.Instantiate(template, new Vector2(p.X, p.Y + above));
+    }
+
+    /// <summary>Sends a ball straight down at a place beside the paddle, into the lose zone.</summary>
+    public static void SendDown(this Ball ball, float x = -2f, float y = -2.2f)
+    {
+        ball.Transform.Position = new Vector3(x, y, 0);
+        ball.direction = new Vector2(0, -1);
+    }
+
+    public static bool HasLogLine(this GameTestApp game, string line) => game.App.Log.Recent.Contains(line);
+
+    /// <summary>Steps until an object has gone from the scene; fails after a few seconds.</summary>
+    public static void StepUntilRemoved(this GameTestApp game, SceneObject obj)
+    {
+        for (var i = 0; i < 300 && !obj.IsRemoved; i++) game.Step();
+        Assert.True(obj.IsRemoved, $"'{obj.Name}' is still in the scene.");
+    }
+
+    /// <summary>
+    /// Leaves one brick in the field, high on the left where no bullet flies, with this many hits, parks the balls
+    /// mid-field and puts the paddle on the right: the burst power strikes that brick and nothing else does.
+    /// </summary>
+    public static WorldText OneSturdyBrickAside(this GameTestApp game, int hits = 999)
+    {
+        var bricks = game.All("Brick");
+        for (var i = 1; i < bricks.Count; i++) game.Scene.Destroy(bricks[i]);
+        var brick = bricks[0];
+        brick.Transform.Position = new Vector3(-2.1f, 8.6f, 0);
+        var label = brick.Child(0).Child(0).Require<WorldText>();
+        label.Value = hits.ToString();
+        game.ParkBalls();
+        game.Paddle.Transform.Position = new Vector3(1.6f, -2.5f, 0);
+        game.Step();
+        return label;
+    }
+
+    /// <summary>Stops every ball mid-field, side by side, so that none is lost while a test waits.</summary>
+    public static void ParkBalls(this GameTestApp game)
+    {
+        var balls = game.All("Ball");
+        for (var i = 0; i < balls.Count; i++)
+        {
+            balls[i].Require<Ball>().direction = Vector2.Zero;
+            balls[i].Transform.Position = new Vector3(-1 + 0.5f * i, 4, 0);
+        }
+    }
+}
+
+/// <summary>Counts the bullets that a fire cycle makes, frame by frame, and the frames of its volleys.</summary>
+internal sealed class VolleyCounter(GameTestApp game)
+{
+    private readonly HashSet<SceneObject> _seen = new();
+    private readonly List<SceneObject> _found = new();
+
+    public int Bullets => _seen.Count;
+    public List<long> VolleyFrames { get; } = new();
+
+    /// <summary>Notes the bullets made since the last look (call after each step).</summary>
+    public void Look()
+    {
+        game.Scene.FindAllWithTag("Bullet", _found);
+        var fresh = 0;
+        foreach (var bullet in _found)
+            if (_seen.Add(bullet)) fresh++;
+        if (fresh == 0) return;
+        Assert.Equal(2, fresh);
+        VolleyFrames.Add(game.App.Time.FrameCount);
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / GameClock.FixedStep);
+        for (var i = 0; i < frames; i++)
+        {
+            game.Step();
+            Look();
+        }
+    }
+}
