@@ -19,10 +19,12 @@ public sealed class Bullet : Behaviour
     private const float RecoilTime = 0.07f;
     private const int Buzz = 30;
 
-    private static readonly Vector3 OneParentHome = new(0.664f, 0.37f, 0);
-    private static readonly Vector3 TwoParentHome = new(-0.648f, 0.37f, 0);
-    private static readonly Vector3 Grown = new(0.17325f, 1.57742f, 4.6f);
-    private static readonly Vector3 Small = new(0.03168f, 0.3110988f, 0.9072121f);
+    /// <summary>Where the cannons (the spawn points' parents) stand on the paddle, and their two sizes.</summary>
+    public static readonly Vector3 OneParentHome = new(0.664f, 0.37f, 0);
+    public static readonly Vector3 TwoParentHome = new(-0.648f, 0.37f, 0);
+    public static readonly Vector3 Grown = new(0.17325f, 1.57742f, 4.6f);
+    public static readonly Vector3 Small = new(0.03168f, 0.3110988f, 0.9072121f);
+
     private static readonly Vector3 Recoil = new(0, -0.4f, 0);
 
     public Template bulletPerfab = null!;

@@ -18,8 +18,9 @@ public static partial class GameScene
         body.Layer = Layers.LoseZone;
         body.AddBox(new Vector2(7.5f, 0.5f));
         // A red glow along the bottom of the field marks where balls are lost.
-        Looks.Halo(scene, "Danger Glow", zone, new Vector2(0, 0.33f), new Vector2(FieldRight - FieldLeft + 0.4f, 0.5f), Palette.Hazard.WithAlpha(0.5f), -4);
-        Looks.Flat(scene, "Danger Line", zone, new Vector2(0, 0.33f), new Vector2(FieldRight - FieldLeft - 0.1f, 0.03f), Palette.Hazard.WithAlpha(0.9f),
+        var width = FieldRight - FieldLeft;
+        Looks.Halo(scene, "Danger Glow", zone, new Vector2(0, 0.33f), new Vector2(width + 0.4f, 0.5f), Palette.Hazard.WithAlpha(0.5f), -4);
+        Looks.Flat(scene, "Danger Line", zone, new Vector2(0, 0.33f), new Vector2(width - 0.1f, 0.03f), Palette.Hazard.WithAlpha(0.9f),
             Shape.RoundedBox, -3, 1f);
 
         zone.AddComponent<AudioSource>();

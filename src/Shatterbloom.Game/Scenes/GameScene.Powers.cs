@@ -11,12 +11,11 @@ public static partial class GameScene
     private const float UpperPowerRow = 1330f;
     private const float LowerPowerRow = 1540f;
     private static readonly Vector2 PowerButtonSize = new(172, 184);
-    private static readonly Vector2 PowerSliderSize = new(560, 30);
 
-    /// <summary>Where the cannons stand on the paddle: the places the bullet power puts them back to.</summary>
-    private static readonly Vector3 FirstCannonHome = new(0.664f, 0.37f, 0);
-    private static readonly Vector3 SecondCannonHome = new(-0.648f, 0.37f, 0);
-    private static readonly Vector3 SmallCannon = new(0.03168f, 0.3110988f, 0.9072121f);
+    /// <summary>The fire and sun sliders share the strip between the top of the field and its first bricks.</summary>
+    private static readonly Vector2 PowerSliderSize = new(300, 30);
+    private static readonly Vector2 FireSliderAt = new(375, 262);
+    private static readonly Vector2 SunSliderAt = new(709, 262);
 
     static partial void BuildPowerControls(GameSceneContext ctx)
     {
@@ -26,14 +25,18 @@ public static partial class GameScene
         var bullet = ctx.Paddle.AddComponent<Bullet>();
         ctx.Bullet = bullet;
 
-        bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(LeftColumn, UpperPowerRow), Palette.Shop, "↑↑", "FIRE", bullet.BulletEffect);
-        bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(LeftColumn, LowerPowerRow), Palette.Play, "★", "BURST", bullet.BrustingPower);
-        sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(RightColumn, UpperPowerRow), Palette.Cool, "+2", "DOUBLE", sliding.DoublePower);
-        sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(RightColumn, LowerPowerRow), Palette.Sun, null, "SUN", sliding.SunPowerUse);
+        bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(LeftColumn, UpperPowerRow), Palette.Shop, "↑↑", "FIRE",
+            bullet.BulletEffect);
+        bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(LeftColumn, LowerPowerRow), Palette.Play, "★", "BURST",
+            bullet.BrustingPower);
+        sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(RightColumn, UpperPowerRow), Palette.Cool, "+2", "DOUBLE",
+            sliding.DoublePower);
+        sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(RightColumn, LowerPowerRow), Palette.Sun, null, "SUN",
+            sliding.SunPowerUse);
 
         // The fire slider: its maximum is the cycle's count, its value the volleys left.
         var fire = scene.CreateObject("FireSlider", root);
-        fire.Transform.LocalPosition = new Vector3(542, 262, 0);
+        fire.Transform.LocalPosition = new Vector3(FireSliderAt, 0);
         fire.Transform.Size = PowerSliderSize;
         var ps = fire.AddComponent<Slider>();
         ps.FillColor = Palette.Shop;
@@ -43,7 +46,7 @@ public static partial class GameScene
         bullet.ps = ps;
 
         // The sun slider: a bar that drains from full while the sun power lasts.
-        var sun = Widgets.Panel(scene, "SunPowerSlider", root, new Vector2(542, 340), PowerSliderSize, Palette.Sun, PowerSliderSize.Y / 2, takesPointer: false);
+        var sun = Widgets.Panel(scene, "SunPowerSlider", root, SunSliderAt, PowerSliderSize, Palette.Sun, PowerSliderSize.Y / 2, takesPointer: false);
         sun.FillMethod = FillMethod.Horizontal;
         sun.FillAmount = 0;
         Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, PowerSliderSize + new Vector2(8, 8), Color.Clear, PowerSliderSize.Y / 2 + 4,
@@ -79,11 +82,12 @@ public static partial class GameScene
         var scene = ctx.Scene;
         var paddle = ctx.Paddle;
         if (paddle.Transform.ChildCount != 2)
-            throw new InvalidOperationException($"The cannons must be the paddle's children 2 and 3, but it has {paddle.Transform.ChildCount} children already.");
+            throw new InvalidOperationException(
+                $"The cannons must be the paddle's children 2 and 3, but it has {paddle.Transform.ChildCount} children already.");
 
         var bullet = ctx.Bullet;
-        bullet.postionOneParent = Cannon(scene, "Right Cannon", paddle, FirstCannonHome);
-        bullet.postionTwoParent = Cannon(scene, "Left Cannon", paddle, SecondCannonHome);
+        bullet.postionOneParent = Cannon(scene, "Right Cannon", paddle, Bullet.OneParentHome);
+        bullet.postionTwoParent = Cannon(scene, "Left Cannon", paddle, Bullet.TwoParentHome);
         bullet.postionOne = bullet.postionOneParent.Child(1);
         bullet.postionTwo = bullet.postionTwoParent.Child(1);
         bullet.bulletPerfab = new Template("Bullet", BuildBullet);
@@ -105,7 +109,7 @@ public static partial class GameScene
     {
         var cannon = scene.CreateObject(name, paddle);
         cannon.Transform.LocalPosition = home;
-        cannon.Transform.LocalScale = SmallCannon;
+        cannon.Transform.LocalScale = Bullet.Small;
         Looks.Halo(scene, "Barrel Glow", cannon, Vector2.Zero, new Vector2(4f, 1.4f), Palette.Shop.WithAlpha(0.6f), 11);
         var muzzle = scene.CreateObject("Muzzle", cannon);
         muzzle.Transform.LocalPosition = new Vector3(0, 0.5f, 0);

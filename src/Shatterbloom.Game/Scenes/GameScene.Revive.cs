@@ -30,7 +30,8 @@ public static partial class GameScene
         Widgets.Label(scene, "Heart", heart, new Vector2(0, -14), "♥", 120, Palette.Play, 200);
         Widgets.Label(scene, "HeartCaption", heart, new Vector2(0, 66), "+1 BALL", 32, Palette.Text, 200);
 
-        var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 90), new Vector2(640, 136), Palette.Violet, "▶  REVIVE FREE", 52,
+        var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 90), new Vector2(640, 136), Palette.Violet,
+            "▶  WATCH TO REVIVE", 52,
             () => ctx.VideoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
         var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 250), new Vector2(640, 136), Palette.Shop, "", 52,
             ctx.Sliding.BuyMoreLife).Object;
@@ -59,8 +60,7 @@ public static partial class GameScene
     {
         var width = button.Transform.Size.X;
         Widgets.Label(scene, "Word", button, new Vector2(-width / 4 + 10, 0), word, 50, Palette.Text, width / 2);
-        var coin = Widgets.Circle(scene, "Coin", button, new Vector2(width / 8, 0), 54, Palette.Gold, Palette.Gold.Shade(-0.4f)).Object;
-        Widgets.Label(scene, "Sign", coin, Vector2.Zero, "$", 34, Palette.Background, 54);
+        CoinIcon(scene, button, new Vector2(width / 8, 0), 54);
         Widgets.Label(scene, "Price", button, new Vector2(width / 8 + 110, 0), price.ToString(), 50, Palette.Text, 170);
     }
 

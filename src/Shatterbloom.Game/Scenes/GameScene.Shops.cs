@@ -8,15 +8,20 @@ public static partial class GameScene
     private const float ShopRowHeight = 168f;
     private const float ShopRowWidth = 860f;
 
-    /// <summary>What the shops sell: one row per power.</summary>
-    private readonly record struct ShopItem(string Name, string Title, string Detail, string Glyph, Color Colour, string StockKey, int Price);
+    /// <summary>What the shops sell: one row per power, with the paddle's purchase operation for it.</summary>
+    private readonly record struct ShopItem(string Name, string Title, string Detail, string Glyph, Color Colour, string StockKey, int Price,
+        Func<Sliding, Action> Buy);
 
     private static readonly ShopItem[] ShopItems =
     [
-        new("Bullets", "BULLETS", "Twin cannons, a volley of shots", "↑↑", Palette.Shop, DataSeaver.BulletPowerLeft, Sliding.BulletPowerPrice),
-        new("Burst", "BURST", "Strikes brick after brick", "★", Palette.Play, DataSeaver.BrustPowerLeft, Sliding.BrustPowerPrice),
-        new("Double", "DOUBLE", "Two more balls at once", "+2", Palette.Cool, DataSeaver.DoublePowerLeft, Sliding.DoublePowerPrice),
-        new("Sun", "SUN", "20 s of one-hit bricks · level 43+", "20s", Palette.Sun, DataSeaver.SunPowerLeft, Sliding.SunPowerPrice),
+        new("Bullets", "BULLETS", "Twin cannons, a volley of shots", "↑↑", Palette.Shop, DataSeaver.BulletPowerLeft, Sliding.BulletPowerPrice,
+            s => s.BuyPowerBullets),
+        new("Burst", "BURST", "Strikes brick after brick", "★", Palette.Play, DataSeaver.BrustPowerLeft, Sliding.BrustPowerPrice,
+            s => s.BuyPowerBrust),
+        new("Double", "DOUBLE", "Two more balls at once", "+2", Palette.Cool, DataSeaver.DoublePowerLeft, Sliding.DoublePowerPrice,
+            s => s.BuyDoblePower),
+        new("Sun", "SUN", "20 s of one-hit bricks · level 43+", "20s", Palette.Sun, DataSeaver.SunPowerLeft, Sliding.SunPowerPrice,
+            s => s.BuySunPower),
     ];
 
     /// <summary>Both shops sell the four powers and coins for a video; a refused sun purchase opens the information window.</summary>
@@ -33,37 +38,35 @@ public static partial class GameScene
         var card = shop.Card;
         var top = -card.Transform.Size.Y / 2;
 
-        var wallet = Widgets.Panel(scene, "Wallet", card, new Vector2(0, top + 140), new Vector2(300, 84), Palette.Background, 42, Palette.PanelEdge, false).Object;
-        Widgets.Circle(scene, "CoinIcon", wallet, new Vector2(-100, 0), 60, Palette.Gold, Palette.Gold.Shade(-0.4f));
-        Widgets.Label(scene, "CoinSign", wallet, new Vector2(-100, 0), "$", 38, Palette.Background, 60);
+        var wallet = Widgets.Panel(scene, "Wallet", card, new Vector2(0, top + 140), new Vector2(300, 84), Palette.Background, 42,
+            Palette.PanelEdge, takesPointer: false).Object;
+        CoinIcon(scene, wallet, new Vector2(-100, 0), 60);
         SavedCount(Widgets.Label(scene, "Coins", wallet, new Vector2(30, 0), "0", 46, Palette.Gold, 200), DataSeaver.Coin);
 
-        var sliding = ctx.Sliding;
-        Action[] buy = [sliding.BuyPowerBullets, sliding.BuyPowerBrust, sliding.BuyDoblePower, sliding.BuySunPower];
         for (var i = 0; i < ShopItems.Length; i++)
-            ShopRow(ctx, card, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i], buy[i]);
+            ShopRow(ctx, card, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i]);
 
         var gh = ctx.GameHandler;
-        var video = Widgets.Button(scene, $"{prefix}VideoCoinsButton", card, new Vector2(0, top + 1080), new Vector2(700, 140), Palette.Violet, "", 50,
+        var video = Widgets.Button(scene, $"{prefix}VideoCoinsButton", card, new Vector2(0, top + 1080), new Vector2(700, 140), Palette.Violet,
+            "", 50,
             () =>
             {
                 gh.VEDIOAdsRunAfter3Time();
                 ctx.VideoAds.ShowRewardedAd(VideoAdsContoller.CoinReward);
             }).Object;
         Widgets.Label(scene, "Word", video, new Vector2(-110, 0), "▶  WATCH FOR", 46, Palette.Text, 420);
-        var coin = Widgets.Circle(scene, "Coin", video, new Vector2(150, 0), 54, Palette.Gold, Palette.Gold.Shade(-0.4f)).Object;
-        Widgets.Label(scene, "Sign", coin, Vector2.Zero, "$", 34, Palette.Background, 54);
+        CoinIcon(scene, video, new Vector2(150, 0), 54);
         Widgets.Label(scene, "Amount", video, new Vector2(250, 0), "100", 46, Palette.Gold, 150);
     }
 
     /// <summary>One power on sale: its icon, name and what it does, how many are owned, and the buy button with the price.</summary>
-    private static void ShopRow(GameSceneContext ctx, SceneObject card, string prefix, Vector2 at, ShopItem item, Action buy)
+    private static void ShopRow(GameSceneContext ctx, SceneObject card, string prefix, Vector2 at, ShopItem item)
     {
         var scene = ctx.Scene;
-        var row = Widgets.Panel(scene, $"{item.Name}Row", card, at, new Vector2(ShopRowWidth, ShopRowHeight), Palette.Background.WithAlpha(0.55f), 36,
-            item.Colour.WithAlpha(0.5f), takesPointer: false).Object;
+        var row = Widgets.Panel(scene, $"{item.Name}Row", card, at, new Vector2(ShopRowWidth, ShopRowHeight), Palette.Background.WithAlpha(0.55f),
+            36, item.Colour.WithAlpha(0.5f), takesPointer: false).Object;
         var icon = Widgets.Circle(scene, "Icon", row, new Vector2(-340, 0), 120, item.Colour, item.Colour.Shade(-0.35f)).Object;
-        Widgets.Label(scene, "Glyph", icon, Vector2.Zero, item.Glyph, 60, Palette.Text, 120);
+        Widgets.Label(scene, "Glyph", icon, Vector2.Zero, item.Glyph, item.Glyph.Length > 2 ? 44 : 60, Palette.Text, 120);
 
         var title = Widgets.Label(scene, "Title", row, new Vector2(-90, -38), item.Title, 44, Palette.Text, 380);
         title.Alignment = TextAlignment.Left;
@@ -71,14 +74,21 @@ public static partial class GameScene
         detail.Alignment = TextAlignment.Left;
         var owned = Widgets.Label(scene, "Owned", row, new Vector2(-160, 50), "OWNED", 26, item.Colour.Shade(0.3f), 240);
         owned.Alignment = TextAlignment.Left;
-        var count = Widgets.Label(scene, $"{prefix}{item.Name}Owned", row, new Vector2(-30, 50), "0", 30, Palette.Text, 100);
+        var count = Widgets.Label(scene, $"{prefix}{item.Name}Owned", row, new Vector2(-120, 50), "0", 30, Palette.Text, 100);
         count.Alignment = TextAlignment.Left;
         SavedCount(count, item.StockKey);
 
-        var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh, "", 44, buy).Object;
-        var coin = Widgets.Circle(scene, "Coin", button, new Vector2(-66, 0), 50, Palette.Gold, Palette.Gold.Shade(-0.4f)).Object;
-        Widgets.Label(scene, "Sign", coin, Vector2.Zero, "$", 32, Palette.Background, 50);
+        var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh,
+            "", 44, item.Buy(ctx.Sliding)).Object;
+        CoinIcon(scene, button, new Vector2(-66, 0), 50);
         Widgets.Label(scene, "Price", button, new Vector2(30, 0), item.Price.ToString(), 44, Palette.Text, 150);
+    }
+
+    /// <summary>A small gold coin with its sign, as the counters and the prices show it.</summary>
+    private static void CoinIcon(Scene scene, SceneObject parent, Vector2 at, float diameter)
+    {
+        var coin = Widgets.Circle(scene, "Coin", parent, at, diameter, Palette.Gold, Palette.Gold.Shade(-0.4f)).Object;
+        Widgets.Label(scene, "Sign", coin, Vector2.Zero, "$", diameter * 0.64f, Palette.Background, diameter);
     }
 
     private static void SavedCount(Text text, string key)

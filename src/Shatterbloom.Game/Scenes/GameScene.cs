@@ -46,6 +46,9 @@ public static partial class GameScene
         BuildDailyReward(ctx);
         BuildBallShop(ctx);
         BuildCharacter(ctx);
+
+        WireExperienceVideo(ctx);
+        WireButtonSounds(ctx);
     }
 
     // Levels and progression.
@@ -69,4 +72,8 @@ public static partial class GameScene
     static partial void BuildDailyReward(GameSceneContext ctx);
     static partial void BuildBallShop(GameSceneContext ctx);
     static partial void BuildCharacter(GameSceneContext ctx);
+
+    // Wiring that needs every part built.
+    static partial void WireExperienceVideo(GameSceneContext ctx);
+    static partial void WireButtonSounds(GameSceneContext ctx);
 }

@@ -3,25 +3,37 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// The autoplayer's use of the powers and of the lose window: it spends what it has in stock now and then, while
-/// every ball is on its way up, takes the revive by video while it is offered (and watches that video to the end),
-/// and otherwise retries the level.
+/// The autoplayer's use of the powers and of the lose window: it spends what it has in stock now and then, while no
+/// ball is about to come down on the paddle, takes the revive by video while it is offered (and watches that video
+/// to the end), and otherwise retries the level.
 /// </summary>
 public sealed partial class Autoplayer
 {
-    /// <summary>The power buttons, in the order tried, with the saved stock each one spends.</summary>
+    /// <summary>
+    /// The power buttons, in the order tried, with the saved stock each one spends: more balls and the sun first,
+    /// the powers that clear bricks by themselves last.
+    /// </summary>
     private static readonly (string Button, string Stock)[] PowerButtons =
     [
-        ("FireButton", DataSeaver.BulletPowerLeft),
-        ("BurstButton", DataSeaver.BrustPowerLeft),
         ("DoubleButton", DataSeaver.DoublePowerLeft),
         ("SunButton", DataSeaver.SunPowerLeft),
+        ("FireButton", DataSeaver.BulletPowerLeft),
+        ("BurstButton", DataSeaver.BrustPowerLeft),
     ];
 
     /// <summary>About five seconds of play between two powers, so that a stock lasts a while.</summary>
     private const int FramesBetweenPowers = 300;
     private const int MostBalls = 3;
 
+    /// <summary>Above this height a falling ball is more than half a second from the paddle.</summary>
+    private const float SafeHeight = 3f;
+
+    private readonly SceneObject?[] _powerButtons = new SceneObject?[PowerButtons.Length];
+    private Scene? _powersScene;
+    private SceneObject? _loseWindow;
+    private SceneObject? _reviveVideo;
+    private SceneObject? _retry;
+    private SceneObject? _fireSlider;
     private long _nextPowerFrame;
     private int _loseWindowFrames;
 
@@ -31,37 +43,46 @@ public sealed partial class Autoplayer
     /// <summary>Presses a lose-window button or a power button when one is due; true when it pressed one.</summary>
     private bool UsePowersOrRevive(Scene scene)
     {
+        if (scene != _powersScene) FindPowerControls(scene);
         // A video it asked for has ended (or never began): what comes next is decided afresh.
         _watchingVideo = false;
-        var window = scene.Find("LoseWindow");
-        if (window is not null) return AnswerLoseWindow(scene);
+        if (IsShowing(_loseWindow)) return AnswerLoseWindow();
         _loseWindowFrames = 0;
         return UsePower(scene);
     }
 
-    private bool AnswerLoseWindow(Scene scene)
+    private void FindPowerControls(Scene scene)
+    {
+        _powersScene = scene;
+        _loseWindow = scene.FindIncludingInactive("LoseWindow");
+        _reviveVideo = scene.FindIncludingInactive("ReviveVideoButton");
+        _retry = scene.FindIncludingInactive("RetryButton");
+        _fireSlider = scene.FindIncludingInactive("FireSlider");
+        for (var i = 0; i < PowerButtons.Length; i++) _powerButtons[i] = scene.FindIncludingInactive(PowerButtons[i].Button);
+    }
+
+    private bool AnswerLoseWindow()
     {
         if (++_loseWindowFrames < Patience) return false;
         _loseWindowFrames = 0;
-        var video = scene.Find("ReviveVideoButton");
-        var button = video ?? scene.Find("RetryButton");
-        if (button is null) return false;
-        _watchingVideo = video is not null;
-        Click(button.Require<Graphic>().CanvasRect.Centre);
+        var video = IsShowing(_reviveVideo);
+        var button = video ? _reviveVideo : _retry;
+        if (!IsShowing(button)) return false;
+        _watchingVideo = video;
+        Click(button!.Require<Graphic>().CanvasRect.Centre);
         return true;
     }
 
     private bool UsePower(Scene scene)
     {
         var frame = _app.Time.FrameCount;
-        if (!GameHandler.gameStart || frame < _nextPowerFrame || !AllBallsRising(scene)) return false;
-        foreach (var (name, stock) in PowerButtons)
+        if (!GameHandler.gameStart || frame < _nextPowerFrame || !NoBallComingClose(scene)) return false;
+        for (var i = 0; i < PowerButtons.Length; i++)
         {
-            if (_app.Progress.GetInt(stock) < 1 || !Worthwhile(scene, name)) continue;
-            var button = scene.Find(name);
-            if (button is null) continue;
+            var button = _powerButtons[i];
+            if (!IsShowing(button) || _app.Progress.GetInt(PowerButtons[i].Stock) < 1 || !Worthwhile(scene, PowerButtons[i].Button)) continue;
             _nextPowerFrame = frame + FramesBetweenPowers;
-            Click(button.Require<Graphic>().CanvasRect.Centre);
+            Click(button!.Require<Graphic>().CanvasRect.Centre);
             return true;
         }
         return false;
@@ -70,19 +91,23 @@ public sealed partial class Autoplayer
     /// <summary>A power that would add nothing now (its own effect still running, enough balls) is kept for later.</summary>
     private bool Worthwhile(Scene scene, string button) => button switch
     {
-        "FireButton" => scene.Find("FireSlider") is null,
+        "FireButton" => !IsShowing(_fireSlider),
         "DoubleButton" => scene.CountWithTag("Ball") < MostBalls,
         "SunButton" => !Sliding.SunPowerAction,
         _ => true,
     };
 
-    /// <summary>Letting go of the paddle is safe only while no ball is coming down.</summary>
-    private bool AllBallsRising(Scene scene)
+    /// <summary>Letting go of the paddle for a press is safe while no ball is coming down near it.</summary>
+    private bool NoBallComingClose(Scene scene)
     {
-        var count = scene.FindAllWithTag("Ball", _found);
-        if (count == 0) return false;
+        if (scene.FindAllWithTag("Ball", _found) == 0) return false;
         foreach (var obj in _found)
-            if (obj.GetComponent<Ball>() is not { direction.Y: > 0 }) return false;
+        {
+            var ball = obj.GetComponent<Ball>();
+            if (ball is null || (ball.direction.Y <= 0 && obj.Transform.Position.Y < SafeHeight)) return false;
+        }
         return true;
     }
+
+    private static bool IsShowing(SceneObject? obj) => obj is { IsRemoved: false, ActiveInHierarchy: true };
 }

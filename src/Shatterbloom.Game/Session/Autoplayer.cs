@@ -15,6 +15,8 @@ public sealed partial class Autoplayer : IAutoplayer
     private static readonly string[] ButtonNames =
     [
         "CompleteContinueButton",
+        "RateUsLaterButton",
+        "ExperienceNextButton",
         "AfterExperinceContinueButton",
         "ShopCloseButton",
         "ShopMainMenuCloseButton",

@@ -77,6 +77,7 @@ public sealed partial class GameHandler : Behaviour
         instialAdsTime = 0;
         vEDIOAdsTime = 0;
         rateUs = 0;
+        addTimeIni = 0;
     }
 
     protected override void OnCreated() => instance = this;

@@ -38,7 +38,7 @@ public class WinDetectionTests
     public void A_field_without_bricks_is_won_in_the_first_frame_even_behind_the_main_menu()
     {
         var game = GameTestApp.Start();
-        game.Scene.FindIncludingInactive("Level 0")!.SetActive(false);
+        game.Scene.FindIncludingInactive("Levels")!.SetActive(false);
 
         game.Step();
 

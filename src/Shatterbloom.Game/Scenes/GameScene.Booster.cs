@@ -1,0 +1,29 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    /// <summary>
+    /// The booster button in the margin right of the field, above the power buttons: its own white disc, a white
+    /// ring (child 0), a black core (child 1) and the fill that shows the boost left (child 2).
+    /// </summary>
+    static partial void BuildBooster(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var disc = Widgets.Circle(scene, "BoosterButton", ctx.GamePlay, new Vector2(977, 1090), 150, Color.White);
+        disc.RaycastTarget = true;
+        var button = disc.Object;
+        var ring = Widgets.Circle(scene, "BoosterRing", button, Vector2.Zero, 172, Color.White);
+        ring.Shape = ImageShape.Ring;
+        ring.RingThickness = 6;
+        Widgets.Circle(scene, "BoosterCore", button, Vector2.Zero, 128, Color.Black);
+        var fill = Widgets.Circle(scene, "BoosterFill", button, Vector2.Zero, 112, Palette.Cool);
+        fill.FillMethod = FillMethod.Radial360;
+        Widgets.Label(scene, "BoosterIcon", fill.Object, new Vector2(0, -12), ">>", 54, Palette.Background, 110);
+        Widgets.Label(scene, "BoosterCaption", fill.Object, new Vector2(0, 30), "BOOST", 26, Palette.Background, 110);
+        button.AddComponent<Button>().AddListener(ctx.GameHandler.SpeedUpBall);
+        ctx.GameHandler.BoosterButton = button;
+    }
+}

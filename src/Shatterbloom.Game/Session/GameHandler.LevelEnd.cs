@@ -1,0 +1,60 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// From a won level through the experience window to the next one: a non-rewarded video at every second
+/// experience window, and the rate-us prompt from the second window on until the player accepts it.
+/// </summary>
+public sealed partial class GameHandler
+{
+    public const string WhichLevelKey = "WhichLevel";
+    public const string RateUsKey = "rateUs";
+
+    private static int addTimeIni;
+
+    public VideoAdsContoller videoads = null!;
+
+    public void ExperinceWindow()
+    {
+        Time.Scale = 1;
+        if (addTimeIni != 0)
+        {
+            videoads.ShowNonRewardedAds();
+            addTimeIni = 0;
+        }
+        else
+        {
+            addTimeIni = 1;
+        }
+        shopCanvas.SetActive(false);
+        mainMenu.SetActive(false);
+        gamePlay.SetActive(false);
+        completeWin.SetActive(false);
+        experinaceWin.SetActive(true);
+        rateUs++;
+        if (rateUs >= 2 && Progress.GetInt(RateUsKey) == 0) rateUsWindow.SetActive(true);
+    }
+
+    public void AfterExperinceWindow()
+    {
+        Time.Scale = 1;
+        var level = Progress.GetInt(WhichLevelKey);
+        // A save already at the top keeps its level rather than wrapping round to a negative one.
+        if (level < int.MaxValue) Progress.SetInt(WhichLevelKey, level + 1);
+        App.LoadScene(1);
+    }
+
+    /// <summary>Stores the answer for good and opens the store page; the prompt's button closes the prompt.</summary>
+    public void ApplyForRateUs()
+    {
+        Progress.SetInt(RateUsKey, 1);
+        Device.OpenWebPage(StorePage.Details());
+    }
+
+    public void LaterRateUs()
+    {
+        rateUsWindow.SetActive(false);
+        rateUs = 0;
+    }
+}

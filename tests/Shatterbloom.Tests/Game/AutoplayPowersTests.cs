@@ -1,0 +1,82 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+public class AutoplayPowersTests
+{
+    private static readonly string[] Stocks =
+        [DataSeaver.BulletPowerLeft, DataSeaver.BrustPowerLeft, DataSeaver.DoublePowerLeft, DataSeaver.SunPowerLeft];
+
+    private static void Run(GameTestApp game, IAutoplayer player, float seconds, Func<bool>? until = null)
+    {
+        for (var i = 0; i < seconds * 60 && until?.Invoke() != true; i++)
+        {
+            player.BeforeFrame();
+            game.Step();
+        }
+    }
+
+    /// <summary>Play started by the autoplayer on a seeded save, with bricks sturdy enough to last a while.</summary>
+    private static (GameTestApp Game, IAutoplayer Player) Autoplayed(AppOptions? options, params (string Key, int Value)[] saved)
+    {
+        var game = PowersFixture.StartWith(options, saved);
+        var player = ShatterbloomGame.CreateAutoplayer(game.App);
+        Run(game, player, 3, () => game.All("Ball").Count > 0);
+        foreach (var brick in game.All("Brick")) brick.Child(0).Child(0).Require<WorldText>().Value = "40";
+        return (game, player);
+    }
+
+    [Fact]
+    public void It_spends_every_stock_and_the_coin_totals_agree_with_the_counter()
+    {
+        var (game, player) = Autoplayed(null, [(DataSeaver.Coin, 700), .. Stocks.Select(s => (s, 1))]);
+
+        for (var drop = 0; drop < 6; drop++)
+        {
+            game.DropOnPaddle("Money", above: 1.5f);
+            Run(game, player, 10);
+        }
+
+        Assert.All(Stocks, s => Assert.Equal(0, game.Progress.GetInt(s)));
+        var coins = game.Progress.GetInt(DataSeaver.Coin);
+        Assert.True(coins > 700, $"{coins} coins: no money pickup was counted");
+        Assert.Equal(0, (coins - 700) % 16);
+        Assert.Equal(coins, GameHandler.Coin);
+        Assert.Equal(coins.ToString(), game.TextOf("CoinCounter"));
+    }
+
+    [Fact]
+    public void It_revives_by_video_and_watches_the_video_to_the_end()
+    {
+        var (game, player) = Autoplayed(null);
+        var ball = game.OnlyBall();
+        ball.SendDown(-2.2f, -2.7f);
+        Run(game, player, 2, () => game.Object("LoseWindow").ActiveSelf);
+
+        Run(game, player, 3, () => game.App.Overlay.IsShowing);
+        Assert.Equal("Rewarded video", game.App.Overlay.Request?.Title);
+        Run(game, player, 12, () => !game.App.Overlay.IsShowing);
+        Assert.True(game.App.Overlay.Elapsed >= SimulatedAdSettings.Reliable.VideoLength - 0.05f, "the video was not skipped");
+
+        Run(game, player, 4, () => game.All("Ball").Count > 0);
+        Assert.Single(game.All("Ball"));
+        Assert.False(game.Object("LoseWindow").ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_video_to_watch_it_retries_the_level()
+    {
+        var noVideos = new ScriptedVideoAds { Ready = false };
+        var (game, player) = Autoplayed(noVideos.Options);
+        var scene = game.Scene;
+        game.OnlyBall().SendDown(-2.2f, -2.7f);
+
+        Run(game, player, 12, () => game.App.ActiveScene != scene);
+
+        Assert.NotSame(scene, game.App.ActiveScene);
+        Assert.Equal(GameScene.Name, game.Scene.Name);
+        Assert.Empty(noVideos.Shown);
+    }
+}

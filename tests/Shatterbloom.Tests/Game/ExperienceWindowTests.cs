@@ -1,0 +1,83 @@
+using System.Globalization;
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+public class ExperienceWindowTests
+{
+    /// <summary>A started store whose bar stands at hits of target, which the controller turns into the stored fill.</summary>
+    private static GameTestApp StartWithBar(float hits, float target, int level = 0)
+    {
+        var storage = new MemoryProgressStorage
+        {
+            Text = string.Create(CultureInfo.InvariantCulture,
+                $$$"""{"ints": {"ExperincerLevel": {{{level}}}, "FireAmount": 10, "DestoryPower": 50}, "floats": {"BrickCount": {{{hits}}}, "BrickTarget": {{{target}}}, "FireSpeed": 0.08}}"""),
+        };
+        return GameTestApp.Start(storage);
+    }
+
+    private static Image Bar(GameTestApp game) => game.Scene.FindIncludingInactive("ExperinceSlider")!.Child(0).Require<Image>();
+
+    [Fact]
+    public void A_fresh_store_shows_an_empty_bar_zero_percent_and_level_zero()
+    {
+        var game = GameTestApp.Start().OpenExperienceWindow();
+        game.Step(80);
+
+        Assert.Equal(0f, Bar(game).FillAmount);
+        Assert.Equal("0%", game.TextOf("ExprinceText"));
+        Assert.Equal("0", game.TextOf("ExprinceLevel"));
+    }
+
+    [Theory]
+    [InlineData(75, 600, "12%")]
+    [InlineData(225, 600, "38%")]
+    [InlineData(150, 600, "25%")]
+    [InlineData(200, 300, "67%")]
+    public void The_percentage_rounds_halfway_values_to_the_even_number(float hits, float target, string shown)
+    {
+        var game = StartWithBar(hits, target).OpenExperienceWindow();
+
+        Assert.Equal(shown, game.TextOf("ExprinceText"));
+    }
+
+    [Fact]
+    public void The_bar_fills_to_the_stored_fill_in_one_second()
+    {
+        var game = StartWithBar(150, 600).OpenExperienceWindow();
+        var bar = Bar(game);
+        var fill = game.Progress.GetFloat("SliderFillAmount");
+        Assert.Equal(0.25f, fill);
+        Assert.InRange(bar.FillAmount, 0f, 0.249f);
+
+        game.Test.StepSeconds(1.05f);
+
+        Assert.Equal(fill, bar.FillAmount, 4);
+    }
+
+    [Fact]
+    public void A_bonus_level_shows_at_once_while_the_percentage_stays_as_it_was()
+    {
+        var game = StartWithBar(150, 600, level: 4).OpenExperienceWindow();
+        Assert.Equal("4", game.TextOf("ExprinceLevel"));
+        Assert.Equal("25%", game.TextOf("ExprinceText"));
+
+        game.Click("ExperienceBonusButton");
+        game.Step();
+
+        Assert.Equal("5", game.TextOf("ExprinceLevel"));
+        Assert.Equal(5, game.Progress.GetInt("ExperincerLevel"));
+        Assert.Equal("25%", game.TextOf("ExprinceText"));
+        Assert.Null(game.Scene.Find("ExperienceBonusButton"));
+    }
+
+    [Theory]
+    [InlineData(0.125f, 12)]
+    [InlineData(0.375f, 38)]
+    [InlineData(1.004f, 100)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 0)]
+    public void Percentage_of_a_fill(float fill, int percent) => Assert.Equal(percent, ExperinaceWindow.Percentage(fill));
+}

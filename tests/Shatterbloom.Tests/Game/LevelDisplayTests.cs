@@ -1,0 +1,77 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+public class LevelDisplayTests
+{
+    private static GameTestApp StartAtLevel(int level) =>
+        GameTestApp.Start(LevelEndSteps.SavedLevel(level)).Step();
+
+    private static SceneObject Levels(GameTestApp game) => game.Scene.FindIncludingInactive("Levels")!;
+
+    private static List<int> ActiveLayouts(GameTestApp game)
+    {
+        var levels = Levels(game);
+        var active = new List<int>();
+        for (var c = 0; c < levels.Transform.ChildCount; c++)
+            if (levels.Child(c).ActiveSelf) active.Add(c);
+        return active;
+    }
+
+    [Fact]
+    public void A_fresh_store_shows_level_zero_and_its_layout()
+    {
+        var game = GameTestApp.Start().Step();
+
+        Assert.Equal("Level 0", game.TextOf("LevelText"));
+        Assert.Equal("0", game.TextOf("LevelShowOnCircle"));
+        Assert.Equal("0", game.TextOf("CurrentLevel"));
+        Assert.Equal("1", game.TextOf("NextLevel"));
+        Assert.Equal([0], ActiveLayouts(game));
+        Assert.Equal(LevelLibrary.Get(0).BrickCount, game.All("Brick").Count);
+    }
+
+    [Fact]
+    public void The_stored_level_picks_its_own_layout_and_only_that()
+    {
+        var last = LevelLibrary.Count - 1;
+        var game = StartAtLevel(last);
+
+        Assert.Equal([last], ActiveLayouts(game));
+        Assert.Equal(LevelLibrary.Count, Levels(game).Transform.ChildCount);
+        Assert.Equal($"Level {last}", game.TextOf("LevelText"));
+        Assert.Equal(last.ToString(), game.TextOf("CurrentLevel"));
+        Assert.Equal((last + 1).ToString(), game.TextOf("NextLevel"));
+        Assert.Equal(LevelLibrary.Get(last).BrickCount, game.All("Brick").Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(40)]
+    [InlineData(-3)]
+    public void A_level_number_without_a_layout_still_gets_a_field_of_bricks(int pastTheLast)
+    {
+        var level = pastTheLast < 0 ? pastTheLast : LevelLibrary.Count + pastTheLast;
+        var game = StartAtLevel(level);
+        game.Step(5);
+
+        Assert.Equal(LevelLibrary.Get(level).BrickCount, game.All("Brick").Count);
+        Assert.False(game.IsOpen("CompleteWin"));
+        Assert.Equal($"Level {level}", game.TextOf("LevelText"));
+        Assert.Equal([LevelLibrary.Count], ActiveLayouts(game));
+    }
+
+    [Fact]
+    public void Past_the_last_layout_the_level_is_played_not_won()
+    {
+        var game = StartAtLevel(LevelLibrary.Count);
+        game.Play();
+        game.Step(60 * 5);
+
+        Assert.NotEmpty(game.All("Brick"));
+        Assert.False(game.IsOpen("CompleteWin"));
+    }
+}

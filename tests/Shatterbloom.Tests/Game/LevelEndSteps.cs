@@ -1,0 +1,69 @@
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+/// <summary>The moves of a player from a level won to the next level, and the recorders the level-end tests read.</summary>
+internal static class LevelEndSteps
+{
+    /// <summary>Saved progress holding only a level number.</summary>
+    public static MemoryProgressStorage SavedLevel(int level) => new() { Text = $$$"""{"ints": {"WhichLevel": {{{level}}}}}""" };
+
+    /// <summary>Closes the full-window ad on show, if any, as soon as it offers its control.</summary>
+    public static GameTestApp SkipAds(this GameTestApp game)
+    {
+        for (var frames = 0; game.App.Overlay.IsShowing; frames++)
+        {
+            Assert.True(frames < 3600, "An ad never offered its control.");
+            if (game.App.Overlay.CanSkip) game.App.Overlay.PressControl();
+            else game.Step();
+        }
+        return game;
+    }
+
+    /// <summary>Starts play and breaks every brick: the level-complete window opens.</summary>
+    public static GameTestApp WinLevel(this GameTestApp game)
+    {
+        game.Play();
+        game.ClearBricks();
+        game.Step(2);
+        return game.SkipAds();
+    }
+
+    /// <summary>Wins the level and goes on to the experience window.</summary>
+    public static GameTestApp OpenExperienceWindow(this GameTestApp game)
+    {
+        game.WinLevel();
+        game.Click("CompleteContinueButton");
+        return game.SkipAds();
+    }
+
+    public static bool IsOpen(this GameTestApp game, string screen) =>
+        game.Scene.FindIncludingInactive(screen)?.ActiveInHierarchy ?? false;
+
+    /// <summary>Goes on from the experience window to the next level, answering the rate-us prompt with "later" if it is up.</summary>
+    public static GameTestApp NextLevel(this GameTestApp game)
+    {
+        if (game.IsOpen("RateUsWindow")) game.Click("RateUsLaterButton");
+        game.Click("ExperienceNextButton");
+        game.Step();
+        return game.SkipAds();
+    }
+}
+
+/// <summary>Opens no browser: remembers the pages asked for.</summary>
+internal sealed class RecordingWebPages : IWebPageOpener
+{
+    public List<Uri> Opened { get; } = new();
+    public void Open(Uri page) => Opened.Add(page);
+}
+
+/// <summary>A video ads service that is always ready and only counts what it is asked to show.</summary>
+internal sealed class RecordingVideoAds : IVideoAdsService
+{
+    public List<string> Shown { get; } = new();
+    public bool IsInitialized { get; private set; }
+    public void Initialize(string gameId, bool testMode) => IsInitialized = true;
+    public bool IsReady(string placementId) => true;
+    public void Show(string placementId, Action<ShowResult>? callback) => Shown.Add(placementId);
+}

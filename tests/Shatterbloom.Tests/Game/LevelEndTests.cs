@@ -1,0 +1,159 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+public class LevelEndTests
+{
+    private readonly RecordingVideoAds _videos = new();
+    private readonly RecordingWebPages _pages = new();
+    private MemoryProgressStorage _storage = new();
+
+    private GameTestApp StartApp() => GameTestApp.Start(_storage, options: new AppOptions
+    {
+        VideoAds = _ => _videos,
+        WebPages = _pages,
+    });
+
+    /// <summary>Quits the app as a player would and starts it again on the same saved progress.</summary>
+    private GameTestApp Restart(GameTestApp game)
+    {
+        game.App.Shutdown();
+        return StartApp();
+    }
+
+    [Fact]
+    public void The_complete_window_leads_to_the_experience_window_with_time_running()
+    {
+        var game = StartApp().WinLevel();
+        Assert.True(game.IsOpen("CompleteWin"));
+        game.App.Time.Scale = 0;
+
+        game.Click("CompleteContinueButton");
+
+        Assert.Equal(1f, game.App.Time.Scale);
+        Assert.True(game.IsOpen("ExperinaceWin"));
+        Assert.False(game.IsOpen("CompleteWin"));
+        Assert.False(game.IsOpen("GamePlay"));
+        Assert.False(game.IsOpen("MainMenu"));
+        Assert.False(game.IsOpen("ShopCanvas"));
+    }
+
+    [Fact]
+    public void Every_second_window_shows_a_video_and_the_prompt_comes_back_at_the_second_window_after_later()
+    {
+        var game = StartApp();
+        // (video shown, prompt shown) at experience windows 1 to 4; "later" answers each prompt.
+        var expected = new[] { (false, false), (true, true), (false, false), (true, true) };
+        for (var window = 0; window < expected.Length; window++)
+        {
+            var videosBefore = _videos.Shown.Count;
+            game.OpenExperienceWindow();
+            var seen = (_videos.Shown.Count > videosBefore, game.IsOpen("RateUsWindow"));
+            Assert.True(expected[window] == seen, $"window {window + 1}: expected {expected[window]}, saw {seen}");
+            game.NextLevel();
+        }
+        Assert.All(_videos.Shown, placement => Assert.Equal("video", placement));
+    }
+
+    [Fact]
+    public void Later_closes_the_prompt_and_after_a_restart_the_count_starts_over()
+    {
+        var game = StartApp();
+        game.OpenExperienceWindow().NextLevel();
+        game.OpenExperienceWindow();
+        game.Click("RateUsLaterButton");
+        Assert.False(game.IsOpen("RateUsWindow"));
+        Assert.True(game.IsOpen("ExperinaceWin"));
+        Assert.Equal(0, GameHandler.rateUs);
+        Assert.Equal(0, game.Progress.GetInt("rateUs"));
+
+        game = Restart(game);
+        game.OpenExperienceWindow();
+        Assert.False(game.IsOpen("RateUsWindow"));
+        game.NextLevel().OpenExperienceWindow();
+        Assert.True(game.IsOpen("RateUsWindow"));
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_page_closes_the_prompt_and_it_never_comes_back_even_after_a_restart()
+    {
+        var game = StartApp();
+        game.OpenExperienceWindow().NextLevel();
+        game.OpenExperienceWindow();
+        Assert.True(game.IsOpen("RateUsWindow"));
+
+        game.Click("RateUsAcceptButton");
+
+        var page = Assert.Single(_pages.Opened);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.Zelvaro.Shatterbloom", page.AbsoluteUri);
+        Assert.Equal(1, game.Progress.GetInt("rateUs"));
+        Assert.False(game.IsOpen("RateUsWindow"));
+        game.NextLevel();
+        game.OpenExperienceWindow();
+        Assert.False(game.IsOpen("RateUsWindow"));
+
+        game = Restart(game);
+        for (var window = 1; window <= 3; window++)
+        {
+            game.OpenExperienceWindow();
+            Assert.False(game.IsOpen("RateUsWindow"), $"window {window} after the restart");
+            game.NextLevel();
+        }
+    }
+
+    [Fact]
+    public void The_store_page_is_built_escaped_from_its_parts()
+    {
+        var page = StorePage.Details();
+
+        Assert.Equal(Uri.UriSchemeHttps, page.Scheme);
+        Assert.Equal(StorePage.Host, page.Host);
+        Assert.Equal("/store/apps/details", page.AbsolutePath);
+        Assert.Equal("?id=" + Uri.EscapeDataString("com.Zelvaro.Shatterbloom"), page.Query);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.Zelvaro.Shatterbloom", page.OriginalString);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(59)]
+    [InlineData(60)]
+    public void Next_level_raises_the_level_number_by_exactly_one_and_shows_it(int level)
+    {
+        _storage = LevelEndSteps.SavedLevel(level);
+        var game = StartApp();
+
+        game.OpenExperienceWindow().NextLevel();
+
+        Assert.Equal(level + 1, game.Progress.GetInt("WhichLevel"));
+        game.Step();
+        Assert.Equal($"Level {level + 1}", game.TextOf("LevelText"));
+        Assert.NotEmpty(game.All("Brick"));
+    }
+
+    [Fact]
+    public void Each_next_level_counts_once_towards_the_video_cadence()
+    {
+        var game = StartApp();
+        for (var level = 1; level <= 3; level++)
+        {
+            game.OpenExperienceWindow().NextLevel();
+            Assert.Equal(level, GameHandler.vEDIOAdsTime);
+        }
+    }
+
+    [Fact]
+    public void Next_level_starts_time_again_and_keeps_the_level_number_at_its_top()
+    {
+        _storage = LevelEndSteps.SavedLevel(int.MaxValue);
+        var game = StartApp().OpenExperienceWindow();
+        game.App.Time.Scale = 0;
+
+        game.NextLevel();
+
+        Assert.Equal(1f, game.App.Time.Scale);
+        Assert.Equal(int.MaxValue, game.Progress.GetInt("WhichLevel"));
+    }
+}

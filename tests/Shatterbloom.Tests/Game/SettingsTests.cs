@@ -1,0 +1,79 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+public class SettingsTests
+{
+    private static (string Clip, float Volume) MusicLoop(GameTestApp game) =>
+        Assert.Single(game.Audio.PlayingLoops, loop => loop.Clip == Music.Loop.Name);
+
+    [Fact]
+    public void The_music_loops_from_the_start_of_the_scene()
+    {
+        var game = GameTestApp.Start().Step();
+
+        Assert.Equal(SettingPanel.MusicOnVolume, MusicLoop(game).Volume);
+    }
+
+    [Fact]
+    public void Off_silences_the_music_and_on_brings_it_back_to_its_volume_whatever_it_was()
+    {
+        var game = GameTestApp.Start();
+        game.Scene.FindIncludingInactive("BackgroundMusic")!.Require<AudioSource>().Volume = 0.9f;
+        game.Click("SettingsButton");
+
+        game.Click("MusicOffButton");
+        Assert.Equal(0f, MusicLoop(game).Volume);
+
+        game.Click("MusicOnButton");
+        Assert.Equal(0.3f, MusicLoop(game).Volume);
+    }
+
+    [Fact]
+    public void The_music_setting_lasts_until_the_scene_is_loaded_again()
+    {
+        var game = GameTestApp.Start();
+        game.Click("SettingsButton").Click("MusicOffButton").Click("SettingCloseButton");
+
+        game.Click("PlayButton").Click("HomeButton");
+        game.Step();
+
+        Assert.Equal(SettingPanel.MusicOnVolume, MusicLoop(game).Volume);
+    }
+
+    [Fact]
+    public void Buttons_on_every_screen_click()
+    {
+        var game = GameTestApp.Start();
+        var names = new[] { "SettingsButton", "MusicOffButton", "MusicOnButton", "SettingCloseButton", "PlayButton", "BoosterButton", "ShopButton" };
+        foreach (var name in names) game.Click(name);
+
+        Assert.Equal(names.Length, game.Audio.CountOf(Sounds.Click.Name));
+    }
+
+    [Fact]
+    public void Quick_presses_play_overlapping_clicks()
+    {
+        var game = GameTestApp.Start();
+        var sound = game.Scene.FindIncludingInactive("UiSound")!.Require<UiSoundManagaer>();
+
+        sound.PlaySound();
+        sound.PlaySound();
+        sound.PlaySound();
+
+        Assert.Equal(3, game.Audio.CountOf(Sounds.Click.Name));
+    }
+
+    [Fact]
+    public void The_music_loop_joins_up_without_a_click()
+    {
+        var samples = Music.Loop.Samples;
+
+        Assert.True(Music.Loop.Length > 8f);
+        Assert.InRange(samples[0], -0.01f, 0.01f);
+        Assert.InRange(samples[^1], -0.01f, 0.01f);
+        Assert.InRange(samples.Max(MathF.Abs), 0.2f, 1f);
+    }
+}
