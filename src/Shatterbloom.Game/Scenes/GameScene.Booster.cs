@@ -6,19 +6,21 @@ namespace Shatterbloom.Game;
 public static partial class GameScene
 {
     /// <summary>
-    /// The booster button in the margin right of the field, above the power buttons: its own white disc, a white
+    /// The booster button in the margin right of the field, above the power buttons: its own white glow, a white
     /// ring (child 0), a black core (child 1) and the fill that shows the boost left (child 2).
     /// </summary>
     static partial void BuildBooster(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
-        var disc = Widgets.Circle(scene, "BoosterButton", ctx.GamePlay, new Vector2(977, 1090), 150, Color.White);
-        disc.RaycastTarget = true;
-        var button = disc.Object;
-        var ring = Widgets.Circle(scene, "BoosterRing", button, Vector2.Zero, 172, Color.White);
+        // The button's own image is a soft white glow, so the white it rests at reads as light, not as a plate.
+        var glow = Widgets.Circle(scene, "BoosterButton", ctx.GamePlay, new Vector2(977, 1090), 196, Color.White);
+        glow.Sprite = Sprites.Glow;
+        glow.RaycastTarget = true;
+        var button = glow.Object;
+        var ring = Widgets.Circle(scene, "BoosterRing", button, Vector2.Zero, 150, Color.White);
         ring.Shape = ImageShape.Ring;
-        ring.RingThickness = 6;
-        Widgets.Circle(scene, "BoosterCore", button, Vector2.Zero, 128, Color.Black);
+        ring.RingThickness = 7;
+        Widgets.Circle(scene, "BoosterCore", button, Vector2.Zero, 134, Color.Black);
         var fill = Widgets.Circle(scene, "BoosterFill", button, Vector2.Zero, 112, Palette.Cool);
         fill.FillMethod = FillMethod.Radial360;
         Widgets.Label(scene, "BoosterIcon", fill.Object, new Vector2(0, -12), ">>", 54, Palette.Background, 110);

@@ -18,9 +18,10 @@ public static partial class GameScene
         display.LevelShowOnCircle = MenuLevelBadge(ctx);
 
         var card = ctx.CompleteWin.Card;
-        display.CurrentLevel = LevelBadge(scene, "CurrentLevel", card, new Vector2(-120, -290), Palette.Fresh);
-        Widgets.Label(scene, "LevelArrow", card, new Vector2(0, -290), ">>", 52, Palette.SoftText, 110);
-        display.NextLevel = LevelBadge(scene, "NextLevel", card, new Vector2(120, -290), Palette.Gold);
+        Widgets.Label(scene, "LevelRowCaption", card, new Vector2(-190, -290), "LEVEL", 40, Palette.SoftText, 180);
+        display.CurrentLevel = LevelBadge(scene, "CurrentLevel", card, new Vector2(-40, -290), Palette.Fresh);
+        Widgets.Label(scene, "LevelArrow", card, new Vector2(70, -290), ">>", 48, Palette.SoftText, 100);
+        display.NextLevel = LevelBadge(scene, "NextLevel", card, new Vector2(180, -290), Palette.Gold);
 
         BuildTitleBricks(ctx);
     }

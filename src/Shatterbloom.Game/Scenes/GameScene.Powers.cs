@@ -12,10 +12,10 @@ public static partial class GameScene
     private const float LowerPowerRow = 1540f;
     private static readonly Vector2 PowerButtonSize = new(172, 184);
 
-    /// <summary>The fire and sun sliders share the strip between the top of the field and its first bricks.</summary>
-    private static readonly Vector2 PowerSliderSize = new(300, 30);
-    private static readonly Vector2 FireSliderAt = new(375, 262);
-    private static readonly Vector2 SunSliderAt = new(709, 262);
+    /// <summary>The fire and sun sliders share the strip between the top of the field and its first bricks, their names on them.</summary>
+    private static readonly Vector2 PowerSliderSize = new(300, 36);
+    private static readonly Vector2 FireSliderAt = new(375, 240);
+    private static readonly Vector2 SunSliderAt = new(709, 240);
 
     static partial void BuildPowerControls(GameSceneContext ctx)
     {
@@ -41,7 +41,7 @@ public static partial class GameScene
         var ps = fire.AddComponent<Slider>();
         ps.FillColor = Palette.Shop;
         ps.Background = Palette.Background.WithAlpha(0.8f);
-        Widgets.Label(scene, "FireSliderLabel", fire, new Vector2(0, -36), "BULLETS", 30, Palette.Shop, 400);
+        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 26, Palette.Text, PowerSliderSize.X);
         fire.SetActive(false);
         bullet.ps = ps;
 
@@ -51,7 +51,7 @@ public static partial class GameScene
         sun.FillAmount = 0;
         Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, PowerSliderSize + new Vector2(8, 8), Color.Clear, PowerSliderSize.Y / 2 + 4,
             Palette.Sun.Shade(0.4f), takesPointer: false);
-        Widgets.Label(scene, "SunSliderLabel", sun.Object, new Vector2(0, -36), "SUN POWER", 30, Palette.Sun, 400);
+        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 26, Palette.Text, PowerSliderSize.X);
         sun.Object.SetActive(false);
         sliding.SunPowerSlider = sun;
     }

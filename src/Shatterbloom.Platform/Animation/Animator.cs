@@ -104,8 +104,11 @@ public sealed class Animator : Component
 
     private void FireEvents(AnimationClip clip, float from, float to)
     {
-        foreach (var (time, fire) in clip.Events)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var (time, fire) = events[i];
             // An event at 0 fires on the state's first frame.
             if (time > to || time < from || (time == from && from > 0)) continue;
             try { fire(Object); }

@@ -3,7 +3,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;
 
-/// <summary>The moves of a player from a level won to the next level, and the recorders the level-end tests read.</summary>
+/// <summary>The moves of a player from a level won to the next level.</summary>
 internal static class LevelEndSteps
 {
     /// <summary>Saved progress holding only a level number.</summary>
@@ -49,21 +49,4 @@ internal static class LevelEndSteps
         game.Step();
         return game.SkipAds();
     }
-}
-
-/// <summary>Opens no browser: remembers the pages asked for.</summary>
-internal sealed class RecordingWebPages : IWebPageOpener
-{
-    public List<Uri> Opened { get; } = new();
-    public void Open(Uri page) => Opened.Add(page);
-}
-
-/// <summary>A video ads service that is always ready and only counts what it is asked to show.</summary>
-internal sealed class RecordingVideoAds : IVideoAdsService
-{
-    public List<string> Shown { get; } = new();
-    public bool IsInitialized { get; private set; }
-    public void Initialize(string gameId, bool testMode) => IsInitialized = true;
-    public bool IsReady(string placementId) => true;
-    public void Show(string placementId, Action<ShowResult>? callback) => Shown.Add(placementId);
 }

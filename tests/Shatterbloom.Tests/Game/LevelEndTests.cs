@@ -6,7 +6,7 @@ namespace Shatterbloom.Tests.Game;
 
 public class LevelEndTests
 {
-    private readonly RecordingVideoAds _videos = new();
+    private readonly ScriptedVideoAds _videos = new();
     private readonly RecordingWebPages _pages = new();
     private MemoryProgressStorage _storage = new();
 
@@ -15,6 +15,14 @@ public class LevelEndTests
         VideoAds = _ => _videos,
         WebPages = _pages,
     });
+
+    /// <summary>Opens the experience window; a video it brings up is watched to the end.</summary>
+    private GameTestApp OpenWindow(GameTestApp game)
+    {
+        game.OpenExperienceWindow();
+        if (_videos.IsShowing) _videos.End(ShowResult.Finished);
+        return game;
+    }
 
     /// <summary>Quits the app as a player would and starts it again on the same saved progress.</summary>
     private GameTestApp Restart(GameTestApp game)
@@ -49,7 +57,7 @@ public class LevelEndTests
         for (var window = 0; window < expected.Length; window++)
         {
             var videosBefore = _videos.Shown.Count;
-            game.OpenExperienceWindow();
+            OpenWindow(game);
             var seen = (_videos.Shown.Count > videosBefore, game.IsOpen("RateUsWindow"));
             Assert.True(expected[window] == seen, $"window {window + 1}: expected {expected[window]}, saw {seen}");
             game.NextLevel();
@@ -61,8 +69,8 @@ public class LevelEndTests
     public void Later_closes_the_prompt_and_after_a_restart_the_count_starts_over()
     {
         var game = StartApp();
-        game.OpenExperienceWindow().NextLevel();
-        game.OpenExperienceWindow();
+        OpenWindow(game).NextLevel();
+        OpenWindow(game);
         game.Click("RateUsLaterButton");
         Assert.False(game.IsOpen("RateUsWindow"));
         Assert.True(game.IsOpen("ExperinaceWin"));
@@ -70,9 +78,9 @@ public class LevelEndTests
         Assert.Equal(0, game.Progress.GetInt("rateUs"));
 
         game = Restart(game);
-        game.OpenExperienceWindow();
+        OpenWindow(game);
         Assert.False(game.IsOpen("RateUsWindow"));
-        game.NextLevel().OpenExperienceWindow();
+        OpenWindow(game.NextLevel());
         Assert.True(game.IsOpen("RateUsWindow"));
     }
 
@@ -80,8 +88,8 @@ public class LevelEndTests
     public void Rating_opens_the_store_page_closes_the_prompt_and_it_never_comes_back_even_after_a_restart()
     {
         var game = StartApp();
-        game.OpenExperienceWindow().NextLevel();
-        game.OpenExperienceWindow();
+        OpenWindow(game).NextLevel();
+        OpenWindow(game);
         Assert.True(game.IsOpen("RateUsWindow"));
 
         game.Click("RateUsAcceptButton");
@@ -91,13 +99,13 @@ public class LevelEndTests
         Assert.Equal(1, game.Progress.GetInt("rateUs"));
         Assert.False(game.IsOpen("RateUsWindow"));
         game.NextLevel();
-        game.OpenExperienceWindow();
+        OpenWindow(game);
         Assert.False(game.IsOpen("RateUsWindow"));
 
         game = Restart(game);
         for (var window = 1; window <= 3; window++)
         {
-            game.OpenExperienceWindow();
+            OpenWindow(game);
             Assert.False(game.IsOpen("RateUsWindow"), $"window {window} after the restart");
             game.NextLevel();
         }
@@ -125,7 +133,7 @@ public class LevelEndTests
         _storage = LevelEndSteps.SavedLevel(level);
         var game = StartApp();
 
-        game.OpenExperienceWindow().NextLevel();
+        OpenWindow(game).NextLevel();
 
         Assert.Equal(level + 1, game.Progress.GetInt("WhichLevel"));
         game.Step();
@@ -139,7 +147,7 @@ public class LevelEndTests
         var game = StartApp();
         for (var level = 1; level <= 3; level++)
         {
-            game.OpenExperienceWindow().NextLevel();
+            OpenWindow(game).NextLevel();
             Assert.Equal(level, GameHandler.vEDIOAdsTime);
         }
     }
@@ -148,7 +156,7 @@ public class LevelEndTests
     public void Next_level_starts_time_again_and_keeps_the_level_number_at_its_top()
     {
         _storage = LevelEndSteps.SavedLevel(int.MaxValue);
-        var game = StartApp().OpenExperienceWindow();
+        var game = OpenWindow(StartApp());
         game.App.Time.Scale = 0;
 
         game.NextLevel();

@@ -44,7 +44,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Buttons_on_every_screen_click()
+    public void Buttons_of_several_screens_each_click_once_per_press()
     {
         var game = GameTestApp.Start();
         var names = new[] { "SettingsButton", "MusicOffButton", "MusicOnButton", "SettingCloseButton", "PlayButton", "BoosterButton", "ShopButton" };
