@@ -15,6 +15,10 @@ public sealed class Scene
     private readonly List<Animator> _animators = new();
     private long _nextId;
 
+    // Lower sort orders draw first and get the pointer last; ties go by creation.
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Id.CompareTo(b.Object.Id);
+
     internal Scene(App app, string name, int index)
     {
         App = app;
@@ -161,14 +165,10 @@ public sealed class Scene
         Lifecycle.RunStarts();
         Lifecycle.RunFrame();
         DebugGui.BeginPass();
-        Lifecycle.RunDebugGui(DebugGui);
+        Lifecycle.RunDebugGui();
         Routines.Run();
         Tweens.Run(App.Time.FrameTime);
-        var dt = App.Time.FrameTime;
-        for (var i = 0; i < _animators.Count; i++)
-            if (_animators[i].Object.ActiveInHierarchy) _animators[i].Advance(dt);
-        for (var i = 0; i < _renderers.Count; i++)
-            if (_renderers[i] is ParticleEffect p && p.Object.ActiveInHierarchy) p.Advance(dt);
+        AdvanceAnimations(App.Time.FrameTime);
         RemoveDestroyed();
     }
 
@@ -182,14 +182,33 @@ public sealed class Scene
     }
 
     internal void Register(Renderer r) => _renderers.Add(r);
+    internal void Register(Animator a) => _animators.Add(a);
+
     internal void Register(Canvas c)
     {
         _canvases.Add(c);
-        _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Id.CompareTo(b.Object.Id));
+        ResortCanvases();
     }
-    internal void Register(Animator a) => _animators.Add(a);
 
-    internal void ResortCanvases() => _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Id.CompareTo(b.Object.Id));
+    internal void ResortCanvases() => _canvases.Sort(CanvasOrder);
+
+    // Animation and particles call game code (clip samplers, conditions, events): one that throws is reported alone.
+    private void AdvanceAnimations(float dt)
+    {
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var animator = _animators[i];
+            if (!animator.Object.ActiveInHierarchy) continue;
+            try { animator.Advance(dt); }
+            catch (Exception e) { App.ReportError(e, animator, "animation"); }
+        }
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            if (_renderers[i] is not ParticleEffect particles || !particles.Object.ActiveInHierarchy) continue;
+            try { particles.Advance(dt); }
+            catch (Exception e) { App.ReportError(e, particles, "particles"); }
+        }
+    }
 
     private static void MarkDestroyed(SceneObject obj)
     {
