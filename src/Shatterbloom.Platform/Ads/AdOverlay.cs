@@ -24,10 +24,10 @@ public sealed class AdOverlay
     public static readonly Vector2 ControlCentre = new(Canvas.Width - 150, 140);
     public static readonly Vector2 ControlSize = new(240, 110);
 
-    private readonly GameLog _log;
+    private readonly App _app;
     private AdOverlayRequest? _request;
 
-    internal AdOverlay(GameLog log) => _log = log;
+    internal AdOverlay(App app) => _app = app;
 
     public bool IsShowing => _request is not null;
     public AdOverlayRequest? Request => _request;
@@ -60,16 +60,24 @@ public sealed class AdOverlay
             End(AdOverlayResult.Finished);
             return;
         }
-        var p = input.PointerPosition;
-        var overControl = MathF.Abs(p.X - ControlCentre.X) <= ControlSize.X / 2 && MathF.Abs(p.Y - ControlCentre.Y) <= ControlSize.Y / 2;
+        var overControl = CentredBox.Contains(ControlCentre, ControlSize, input.PointerPosition);
         if ((input.PointerDown && overControl) || input.GetKeyDown(Key.Escape)) PressControl();
+    }
+
+    /// <summary>
+    /// Runs a game handler of an ad event. Ad events arrive from the ads services, outside any hook, so one that
+    /// throws is reported here and the service goes on as if it had returned.
+    /// </summary>
+    internal void Notify(Action? handler, string adEvent)
+    {
+        try { handler?.Invoke(); }
+        catch (Exception e) { _app.ReportError(e, null, $"ad event {adEvent}"); }
     }
 
     private void End(AdOverlayResult result)
     {
         var request = _request!;
         _request = null;
-        try { request.Closed(result); }
-        catch (Exception e) { _log.Write($"Error after the ad '{request.Title}' closed: {e}"); }
+        Notify(() => request.Closed(result), "closed");
     }
 }

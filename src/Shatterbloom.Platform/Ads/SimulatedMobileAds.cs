@@ -2,7 +2,8 @@ namespace Shatterbloom.Platform;
 
 /// <summary>
 /// Stands in for the mobile ads service: ads load after a short delay and sometimes fail, interstitials and the
-/// rewarded video show as house ads over the whole window. Its random stream is its own.
+/// rewarded video show as house ads over the whole window. Its random stream is its own. The game's handlers of
+/// its events run through <see cref="AdOverlay.Notify"/>, so one that throws is reported and the ad goes on.
 /// </summary>
 public sealed class SimulatedMobileAds : IMobileAdsService, IAdTicker
 {
@@ -45,134 +46,119 @@ public sealed class SimulatedMobileAds : IMobileAdsService, IAdTicker
         _due.Clear();
     }
 
-    private void AfterLoad(Action<bool> done) =>
-        _pending.Add((_now + _settings.LoadDelay, () => done(_random.NextDouble() >= _settings.FailureRate)));
-
-    private sealed class Banner : IBannerAd
+    /// <summary>An ad that loads after the delay, or fails with "No fill"; a discarded one ignores what its load brings.</summary>
+    private abstract class LoadingAd(SimulatedMobileAds ads)
     {
-        private readonly SimulatedMobileAds _ads;
-        private bool _loaded;
-        private bool _wantsShow = true;
+        private bool _discarded;
 
-        public Banner(SimulatedMobileAds ads, string id, BannerPlacement placement)
-        {
-            _ads = ads;
-            AdUnitId = id;
-            Placement = placement;
-        }
-
-        public string AdUnitId { get; }
-        public BannerPlacement Placement { get; }
-        public bool IsShowing => _ads.VisibleBanner == this;
+        public bool IsLoaded { get; private set; }
         public event Action? Loaded;
         public event Action<string>? FailedToLoad;
 
-        public void Load() => _ads.AfterLoad(ok =>
+        protected SimulatedMobileAds Ads { get; } = ads;
+
+        protected void StartLoad() => Ads._pending.Add((Ads._now + Ads._settings.LoadDelay, () =>
         {
-            if (!ok) { FailedToLoad?.Invoke("No fill"); return; }
-            _loaded = true;
-            if (_wantsShow) _ads.VisibleBanner = this;
-            Loaded?.Invoke();
-        });
+            var filled = Ads._random.NextDouble() >= Ads._settings.FailureRate;
+            if (_discarded) return;
+            if (!filled)
+            {
+                Ads._overlay.Notify(() => FailedToLoad?.Invoke("No fill"), "failed to load");
+                return;
+            }
+            IsLoaded = true;
+            OnLoaded();
+            Ads._overlay.Notify(Loaded, "loaded");
+        }));
+
+        protected virtual void OnLoaded() { }
+
+        /// <summary>Shows the loaded ad over the window, which uses it up; false when not loaded or another ad shows.</summary>
+        protected bool ShowOverWindow(AdOverlayRequest request)
+        {
+            if (!IsLoaded || !Ads._overlay.Show(request)) return false;
+            IsLoaded = false;
+            return true;
+        }
+
+        protected void Discard()
+        {
+            _discarded = true;
+            IsLoaded = false;
+        }
+    }
+
+    private sealed class Banner(SimulatedMobileAds ads, string id, BannerPlacement placement) : LoadingAd(ads), IBannerAd
+    {
+        private bool _wantsShow = true;
+
+        public string AdUnitId { get; } = id;
+        public BannerPlacement Placement { get; } = placement;
+        public bool IsShowing => Ads.VisibleBanner == this;
+
+        public void Load() => StartLoad();
 
         public void Show()
         {
             _wantsShow = true;
-            if (_loaded) _ads.VisibleBanner = this;
+            if (IsLoaded) Ads.VisibleBanner = this;
         }
 
         public void Hide()
         {
             _wantsShow = false;
-            if (IsShowing) _ads.VisibleBanner = null;
+            if (IsShowing) Ads.VisibleBanner = null;
         }
 
         public void Destroy()
         {
             Hide();
-            _loaded = false;
+            Discard();
+        }
+
+        protected override void OnLoaded()
+        {
+            if (_wantsShow) Ads.VisibleBanner = this;
         }
     }
 
-    private sealed class Interstitial : IInterstitialAd
+    private sealed class Interstitial(SimulatedMobileAds ads, string id) : LoadingAd(ads), IInterstitialAd
     {
-        private readonly SimulatedMobileAds _ads;
-        private bool _destroyed;
-
-        public Interstitial(SimulatedMobileAds ads, string id)
-        {
-            _ads = ads;
-            AdUnitId = id;
-        }
-
-        public string AdUnitId { get; }
-        public bool IsLoaded { get; private set; }
-        public event Action? Loaded;
-        public event Action<string>? FailedToLoad;
+        public string AdUnitId { get; } = id;
         public event Action? Opening;
         public event Action? Closed;
 
-        public void Load() => _ads.AfterLoad(ok =>
-        {
-            if (_destroyed) return;
-            if (!ok) { FailedToLoad?.Invoke("No fill"); return; }
-            IsLoaded = true;
-            Loaded?.Invoke();
-        });
+        public void Load() => StartLoad();
 
         public void Show()
         {
-            if (!IsLoaded || _destroyed) return;
-            var s = _ads._settings;
-            var shown = _ads._overlay.Show(new AdOverlayRequest("Shatterbloom Pro", "Bigger bursts, brighter suns.\nThis house ad stands in for a real one.",
-                Color.FromHex("#ff7a59"), s.InterstitialLength, s.InterstitialCloseAfter, "Close", _ => Closed?.Invoke()));
-            if (!shown) return;
-            IsLoaded = false;
-            Opening?.Invoke();
+            if (ShowOverWindow(HouseAds.Interstitial(Ads._settings, _ => Ads._overlay.Notify(Closed, "closed"))))
+                Ads._overlay.Notify(Opening, "opening");
         }
 
-        public void Destroy()
-        {
-            _destroyed = true;
-            IsLoaded = false;
-        }
+        public void Destroy() => Discard();
     }
 
-    private sealed class Video : IRewardedVideoAd
+    private sealed class Video(SimulatedMobileAds ads) : LoadingAd(ads), IRewardedVideoAd
     {
-        private readonly SimulatedMobileAds _ads;
-
-        public Video(SimulatedMobileAds ads) => _ads = ads;
-
-        public bool IsLoaded { get; private set; }
-        public event Action? Loaded;
-        public event Action<string>? FailedToLoad;
         public event Action? Opening;
         public event Action? Started;
         public event Action? Closed;
         public event Action<string, double>? Rewarded;
 
-        public void Load(string adUnitId) => _ads.AfterLoad(ok =>
-        {
-            if (!ok) { FailedToLoad?.Invoke("No fill"); return; }
-            IsLoaded = true;
-            Loaded?.Invoke();
-        });
+        public void Load(string adUnitId) => StartLoad();
 
         public void Show()
         {
-            if (!IsLoaded) return;
-            var s = _ads._settings;
-            var shown = _ads._overlay.Show(new AdOverlayRequest("Rewarded video", "Watch to the end for your reward.",
-                Color.FromHex("#7c5cff"), s.VideoLength, s.VideoSkipAfter, "Skip", result =>
-                {
-                    if (result == AdOverlayResult.Finished) Rewarded?.Invoke("coins", 100);
-                    Closed?.Invoke();
-                }));
-            if (!shown) return;
-            IsLoaded = false;
-            Opening?.Invoke();
-            Started?.Invoke();
+            if (!ShowOverWindow(HouseAds.RewardedVideo(Ads._settings, End))) return;
+            Ads._overlay.Notify(Opening, "opening");
+            Ads._overlay.Notify(Started, "started");
+        }
+
+        private void End(AdOverlayResult result)
+        {
+            if (result == AdOverlayResult.Finished) Ads._overlay.Notify(() => Rewarded?.Invoke("coins", 100), "rewarded");
+            Ads._overlay.Notify(Closed, "closed");
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class App
         Random = options.Random ?? new SeededRandom(options.Seed);
         Audio = options.Audio ?? new SilentAudioSink();
         DebugGui = new DebugGui(Input);
-        Overlay = new AdOverlay(Log);
+        Overlay = new AdOverlay(this);
         MobileAds = options.MobileAds?.Invoke(Overlay) ?? new SimulatedMobileAds(Overlay, options.Ads);
         VideoAds = options.VideoAds?.Invoke(Overlay) ?? new SimulatedVideoAds(Overlay, options.Ads);
     }
@@ -35,36 +35,24 @@ public sealed class App
     public AdOverlay Overlay { get; }
     public IMobileAdsService MobileAds { get; }
     public IVideoAdsService VideoAds { get; }
-    public SceneCatalog Scenes => _catalog;
 
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>How many exceptions hooks, handlers, tweens and the frame itself have thrown and the app caught.</summary>
     public int ErrorCount { get; private set; }
     public Exception? LastError { get; private set; }
-
-    /// <summary>Raised for every exception caught in a hook, a handler or a tween.</summary>
-    public event Action<Exception>? Error;
 
     /// <summary>Opens the first scene of the catalog.</summary>
     public void Start(int sceneIndex = 0) => SwitchTo(sceneIndex);
 
-    /// <summary>Runs one fixed frame (or, while an ad covers the window, advances only the ad).</summary>
+    /// <summary>
+    /// Runs one fixed frame (or, while an ad covers the window, advances only the ad). No exception leaves it:
+    /// whatever a hook or a handler throws is reported through <see cref="ReportError"/> and the game goes on.
+    /// </summary>
     public void Step()
     {
-        var overlay = Overlay.IsShowing;
-        Time.BeginFrame(paused: overlay);
-        Input.BeginFrame();
-        if (MobileAds is IAdTicker mobile) mobile.Tick(GameClock.FixedStep);
-        if (VideoAds is IAdTicker video) video.Tick(GameClock.FixedStep);
-        if (overlay) Overlay.Advance(GameClock.FixedStep, Input);
-        else ActiveScene?.RunFrame();
-        if (_pendingScene >= 0)
-        {
-            var next = _pendingScene;
-            _pendingScene = -1;
-            SwitchTo(next);
-        }
-        Progress.Tick(Time.UnscaledTime);
+        try { RunFrame(); }
+        catch (Exception e) { ReportError(e, null, "a frame"); }
     }
 
     /// <summary>Loads a scene by index at the end of this frame; a bad index is logged and ignored.</summary>
@@ -92,6 +80,7 @@ public sealed class App
         Progress.Flush();
     }
 
+    /// <summary>Counts and logs a caught exception, saying what was running and on which component or object.</summary>
     public void ReportError(Exception e, object? source, string what)
     {
         ErrorCount++;
@@ -103,7 +92,24 @@ public sealed class App
             _ => "the app",
         };
         Log.Write($"Error in {what} of {where}: {e}");
-        Error?.Invoke(e);
+    }
+
+    private void RunFrame()
+    {
+        var overlay = Overlay.IsShowing;
+        Time.BeginFrame(paused: overlay);
+        Input.BeginFrame();
+        if (MobileAds is IAdTicker mobile) mobile.Tick(GameClock.FixedStep);
+        if (VideoAds is IAdTicker video) video.Tick(GameClock.FixedStep);
+        if (overlay) Overlay.Advance(GameClock.FixedStep, Input);
+        else ActiveScene?.RunFrame();
+        if (_pendingScene >= 0)
+        {
+            var next = _pendingScene;
+            _pendingScene = -1;
+            SwitchTo(next);
+        }
+        Progress.Tick(Time.UnscaledTime);
     }
 
     private void SwitchTo(int index)

@@ -108,17 +108,7 @@ internal sealed class BehaviourLifecycle
 
     public void RunPhysicsStep() => RunEach(_physics, static x => x.OnPhysicsStep(), "physics step");
 
-    public void RunDebugGui(DebugGui gui)
-    {
-        var count = _debugGui.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _debugGui[i];
-            if (!b.IsStarted || !b.IsLive) continue;
-            try { b.OnDebugGui(gui); }
-            catch (Exception e) { _scene.App.ReportError(e, b, "debug GUI"); }
-        }
-    }
+    public void RunDebugGui() => RunEach(_debugGui, static x => x.OnDebugGui(x.Scene.DebugGui), "debug GUI");
 
     /// <summary>Calls a hook on every live behaviour of an object (contacts, pointer events).</summary>
     public void Dispatch<TState>(SceneObject target, TState state, Action<Behaviour, TState> hook, string what)

@@ -22,9 +22,7 @@ public sealed class DebugGui
     public bool Button(Vector2 centre, Vector2 size, string label)
     {
         _items.Add(new Item(centre, size, label));
-        if (!Visible || !_input.PointerDown) return false;
-        var p = _input.PointerPosition;
-        return MathF.Abs(p.X - centre.X) <= size.X / 2 && MathF.Abs(p.Y - centre.Y) <= size.Y / 2;
+        return Visible && _input.PointerDown && CentredBox.Contains(centre, size, _input.PointerPosition);
     }
 
     internal void BeginPass() => _items.Clear();

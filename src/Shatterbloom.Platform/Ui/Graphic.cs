@@ -21,7 +21,7 @@ public abstract class Graphic : Component
 
     public bool Contains(Vector2 point)
     {
-        var (c, size) = CanvasRect;
-        return MathF.Abs(point.X - c.X) <= size.X / 2 && MathF.Abs(point.Y - c.Y) <= size.Y / 2;
+        var (centre, size) = CanvasRect;
+        return CentredBox.Contains(centre, size, point);
     }
 }
