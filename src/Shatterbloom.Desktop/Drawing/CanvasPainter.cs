@@ -78,7 +78,7 @@ internal sealed class CanvasPainter
         if (button is { Interactable: false }) color = Tint(color, button.DisabledTint);
         var kind = KindOf(image.Shape);
         var scale = view.Scale * press.Factor;
-        var roundness = Roundness(image.CornerRadius * scale, size);
+        var roundness = ShapePainter.RoundnessOf(image.CornerRadius * scale, size);
         var ring = image.RingThickness * scale;
 
         if (image.FillMethod == FillMethod.Radial360 && image.Sprite is null)
@@ -138,9 +138,6 @@ internal sealed class CanvasPainter
     }
 
     private static Color Tint(Color c, Color tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
-
-    private static float Roundness(float cornerRadius, Vector2 size) =>
-        Math.Clamp(cornerRadius * 2 / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
 
     private static ShapeKind KindOf(ImageShape shape) => shape switch
     {

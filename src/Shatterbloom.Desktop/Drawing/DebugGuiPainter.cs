@@ -6,6 +6,7 @@ namespace Shatterbloom.Desktop;
 /// <summary>Draws the buttons that behaviours asked the debug pass for, while it is visible (F1).</summary>
 internal sealed class DebugGuiPainter
 {
+    private const float CornerRadius = 24f;
     private static readonly RlColor Fill = new(8, 10, 20, 200);
     private static readonly RlColor Edge = new(82, 224, 255, 230);
 
@@ -27,7 +28,7 @@ internal sealed class DebugGuiPainter
             var item = items[i];
             var centre = view.ToPixels(item.Centre);
             var size = item.Size * s;
-            var roundness = Math.Clamp(24f * s * 2 / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
+            var roundness = ShapePainter.RoundnessOf(CornerRadius * s, size);
             _shapes.Fill(ShapeKind.Rounded, centre, size, 0, roundness, 0, Fill);
             _shapes.Outline(ShapeKind.Rounded, centre, size, roundness, MathF.Max(1f, 3 * s), Edge);
             _text.Draw(item.Label, centre, size.X, new TextLook(MathF.Min(34, item.Size.Y * 0.45f) * s, TextAlignment.Center, true, RlColor.White));

@@ -7,7 +7,9 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// Draws one frame of the app: the letterbox bars, the scene background, the world, the canvases and the banner
-/// inside the canvas area, then the ad overlay over the whole window and the debug pass on top.
+/// inside the canvas area, then the ad overlay over the whole window and the debug pass on top. Each layer draws on
+/// its own: one that throws is reported and the others still draw, so a broken renderer never hides the ad's
+/// close control or the buttons.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasPainter _canvas;
     private readonly AdPainter _ads;
     private readonly DebugGuiPainter _debug;
+    private bool _failedLastFrame;
+    private bool _failedThisFrame;
 
     public FrameRenderer(string? regularFont, string? boldFont)
     {
@@ -32,6 +36,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws into the current frame; <paramref name="kick"/> moves the picture but not the clip.</summary>
     public void Draw(App app, in ViewLayout layout, Vector2 kick)
     {
+        _failedThisFrame = false;
         Raylib.ClearBackground(Colors.Bars);
         var view = layout.Shifted(kick);
         var scene = app.ActiveScene;
@@ -39,18 +44,45 @@ internal sealed class FrameRenderer : IDisposable
         if (scene is not null)
         {
             Raylib.DrawRectangleV(layout.Origin, layout.CanvasSizeInPixels, scene.Background.ToRaylib());
-            _world.Draw(scene, view);
-            _canvas.Draw(scene, view);
+            try { _world.Draw(scene, view); }
+            catch (Exception e) { Failed(app, e, "the world"); }
+            try { _canvas.Draw(scene, view); }
+            catch (Exception e) { Failed(app, e, "the canvases"); }
         }
-        if (app.MobileAds.VisibleBanner is { } banner) _ads.DrawBanner(banner, view);
+        if (app.MobileAds.VisibleBanner is { } banner)
+        {
+            try { _ads.DrawBanner(banner, view); }
+            catch (Exception e) { Failed(app, e, "the banner"); }
+        }
         _clip.End();
-        if (app.Overlay.IsShowing) _ads.DrawOverlay(app.Overlay, layout);
-        if (app.DebugGui.Visible) _debug.Draw(app.DebugGui, layout);
+        if (app.Overlay.IsShowing)
+        {
+            try { _ads.DrawOverlay(app.Overlay, layout); }
+            catch (Exception e) { Failed(app, e, "the ad"); }
+        }
+        if (app.DebugGui.Visible)
+        {
+            try { _debug.Draw(app.DebugGui, layout); }
+            catch (Exception e) { Failed(app, e, "the debug pass"); }
+        }
+        _failedLastFrame = _failedThisFrame;
     }
 
     public void Dispose()
     {
         _text.Dispose();
         _textures.Dispose();
+    }
+
+    /// <summary>
+    /// Puts back the blend mode and the clip that the failed layer may have left set, and reports only the first
+    /// failure of a run of failing frames, not one on every refresh.
+    /// </summary>
+    private void Failed(App app, Exception e, string layer)
+    {
+        Raylib.EndBlendMode();
+        _clip.Pop();
+        if (!_failedLastFrame && !_failedThisFrame) app.ReportError(e, null, $"drawing {layer}");
+        _failedThisFrame = true;
     }
 }

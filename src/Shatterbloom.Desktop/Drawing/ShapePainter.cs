@@ -120,6 +120,10 @@ internal sealed class ShapePainter
         }
     }
 
+    /// <summary>The raylib roundness of a rounded box with corners of this radius, in pixels.</summary>
+    public static float RoundnessOf(float cornerRadius, Vector2 size) =>
+        Math.Clamp(cornerRadius * 2 / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
+
     /// <summary>
     /// Enough segments for an arc that the edge stays within a quarter pixel of round. raylib's own choice
     /// turns small corners into chamfers, so a full circle gets at least 24.

@@ -36,19 +36,25 @@ internal sealed class WorldPainter
         var renderers = scene.Renderers;
         for (var i = 0; i < renderers.Count; i++) _order.Add((renderers[i], i));
         _order.Sort(DrawOrder);
-        foreach (var (renderer, _) in _order)
+        try
         {
-            if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
-            switch (renderer)
+            foreach (var (renderer, _) in _order)
             {
-                case ShapeRenderer shape: DrawShape(shape, projection); break;
-                case ParticleEffect particles: DrawParticles(particles, projection); break;
-                case WorldText text: DrawText(text, projection); break;
-                case SpriteRenderer sprite: DrawSprite(sprite, projection); break;
+                if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+                switch (renderer)
+                {
+                    case ShapeRenderer shape: DrawShape(shape, projection); break;
+                    case ParticleEffect particles: DrawParticles(particles, projection); break;
+                    case WorldText text: DrawText(text, projection); break;
+                    case SpriteRenderer sprite: DrawSprite(sprite, projection); break;
+                }
             }
         }
-        // Dropped at once so the list never keeps a removed object alive.
-        _order.Clear();
+        finally
+        {
+            // Emptied even when a renderer fails, so the list never keeps a removed object alive nor draws it twice.
+            _order.Clear();
+        }
     }
 
     private void DrawShape(ShapeRenderer shape, in WorldProjection projection)

@@ -26,18 +26,19 @@ internal sealed class Session
     public bool IsOver => App.Device.QuitRequested
         || (_timeLimit is { } limit && App.Time.UnscaledTime >= limit - GameClock.FixedStep / 2);
 
+    /// <summary>Feeds the script and the autoplayer, then steps; a driver that throws costs its input, never the frame.</summary>
     public void Step()
     {
         try
         {
             _script?.BeforeFrame();
             _autoplayer?.BeforeFrame();
-            App.Step();
         }
         catch (Exception e)
         {
-            App.ReportError(e, null, "a frame");
+            App.ReportError(e, null, "feeding the scripted or automatic input");
         }
+        App.Step();
     }
 
     /// <summary>Ends the scene and writes what is unsaved.</summary>

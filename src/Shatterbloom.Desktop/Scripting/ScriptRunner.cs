@@ -37,7 +37,8 @@ internal sealed class ScriptRunner
     {
         var frame = _app.Time.FrameCount;
         ContinueHolds(frame);
-        for (; _next < _commands.Count && _commands[_next].DueFrame <= frame; _next++) Run(_commands[_next], frame);
+        // Counted before it runs, so a command that fails is not tried again on every frame.
+        while (_next < _commands.Count && _commands[_next].DueFrame <= frame) Run(_commands[_next++], frame);
     }
 
     private void ContinueHolds(long frame)

@@ -17,7 +17,6 @@ internal sealed class GameWindow
     private readonly InputFeeder _input = new();
     private readonly ViewKick _kick = new();
     private readonly List<string> _screenshots;
-    private bool _drawingFails;
 
     private GameWindow(Session session, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots)
     {
@@ -94,26 +93,11 @@ internal sealed class GameWindow
             if (closing && exitScreenshot is not null) _screenshots.Add(exitScreenshot);
 
             Raylib.BeginDrawing();
-            DrawSafely(layout, now);
+            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale));
             var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _session.App.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();
             if (closing) return saved ? 0 : 1;
-        }
-    }
-
-    /// <summary>A drawing error is reported once, not on every refresh while it lasts.</summary>
-    private void DrawSafely(in ViewLayout layout, double now)
-    {
-        try
-        {
-            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale));
-            _drawingFails = false;
-        }
-        catch (Exception e)
-        {
-            if (!_drawingFails) _session.App.ReportError(e, null, "drawing");
-            _drawingFails = true;
         }
     }
 }

@@ -166,15 +166,21 @@ public sealed partial class Autoplayer : IAutoplayer
         if (rising && !_wasRising) _aimTurn++;
         _wasRising = rising;
         var crossing = rising ? at.X : Fold(at.X + coming.direction.X / -coming.direction.Y * (at.Y - PaddleLine));
-        // Meeting the ball off centre sends it away from the paddle's centre: towards a different brick each time.
-        var target = TargetBrickX(scene, crossing);
-        return crossing - Math.Clamp((target - crossing) * 0.3f, -0.38f, 0.38f);
+        // A bounce leaves along the line from the paddle's centre to the ball, so meeting the ball a little off
+        // centre aims it: the offset over the paddle's depth matches the target's run over its rise.
+        var target = TargetBrick(scene, crossing);
+        var depth = PaddleLine - _paddle!.Transform.Position.Y;
+        var lean = depth * (target.X - crossing) / MathF.Max(target.Y - PaddleLine, 1f);
+        return crossing - Math.Clamp(lean, -0.38f, 0.38f);
     }
 
-    private float TargetBrickX(Scene scene, float fallback)
+    /// <summary>The brick to aim at: a different one after each bounce, so no orbit repeats forever.</summary>
+    private Vector2 TargetBrick(Scene scene, float fallbackX)
     {
         var count = scene.FindAllWithTag("Brick", _found);
-        return count == 0 ? fallback : _found[_aimTurn % count].Transform.Position.X;
+        if (count == 0) return new Vector2(fallbackX, PaddleLine + 10f);
+        var p = _found[_aimTurn % count].Transform.Position;
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>Folds a straight-line x back between the side limits, as the wall rule reflects the ball.</summary>

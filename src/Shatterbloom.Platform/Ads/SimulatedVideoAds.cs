@@ -35,25 +35,24 @@ public sealed class SimulatedVideoAds : IVideoAdsService, IAdTicker
         return _now >= at;
     }
 
+    /// <summary>Shows a video; the game's callback runs through <see cref="AdOverlay.Notify"/>, so one that throws is reported.</summary>
     public void Show(string placementId, Action<ShowResult>? callback)
     {
+        void Report(ShowResult result) => _overlay.Notify(() => callback?.Invoke(result), "show result");
+        void Ended(AdOverlayResult result) => Report(result == AdOverlayResult.Finished ? ShowResult.Finished : ShowResult.Skipped);
+
         if (!IsReady(placementId) || _random.NextDouble() < _settings.FailureRate)
         {
-            callback?.Invoke(ShowResult.Failed);
+            Report(ShowResult.Failed);
             return;
         }
-        var rewarded = placementId != "video";
-        var s = _settings;
-        var shown = _overlay.Show(new AdOverlayRequest(rewarded ? "Rewarded video" : "Video",
-            rewarded ? "Watch to the end for your reward." : "A short break between levels.",
-            Color.FromHex(rewarded ? "#7c5cff" : "#2ec4b6"), s.VideoLength, s.VideoSkipAfter, "Skip",
-            result => callback?.Invoke(result == AdOverlayResult.Finished ? ShowResult.Finished : ShowResult.Skipped)));
-        if (!shown)
+        var request = placementId == "video" ? HouseAds.Video(_settings, Ended) : HouseAds.RewardedVideo(_settings, Ended);
+        if (!_overlay.Show(request))
         {
-            callback?.Invoke(ShowResult.Failed);
+            Report(ShowResult.Failed);
             return;
         }
-        _readyAt[placementId] = _now + s.VideoLength + s.LoadDelay;
+        _readyAt[placementId] = _now + _settings.VideoLength + _settings.LoadDelay;
     }
 
     public void Tick(float unscaledDt) => _now += unscaledDt;

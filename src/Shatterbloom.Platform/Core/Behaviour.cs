@@ -34,9 +34,6 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>True while the behaviour is enabled, its object active and it has been created.</summary>
-    public bool IsActiveAndEnabled => IsLive;
-
     /// <summary>Live, or in its created hook on an active object: a routine may start then.</summary>
     internal bool CanRunRoutines => IsLive || (IsCreated && Enabled && Object.ActiveInHierarchy && !Object.IsRemoved);
 

@@ -17,6 +17,8 @@ public sealed class GameLog
         LineCount++;
         if (_recent.Count == Keep) _recent.Dequeue();
         _recent.Enqueue(line);
-        _echo?.Invoke(line);
+        // Errors are reported through this log, so a failing echo (a closed console) must not throw out of it.
+        try { _echo?.Invoke(line); }
+        catch (IOException) { }
     }
 }

@@ -8,8 +8,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(Scene scene) => _scene = scene;
 
-    public int Count => _running.Count;
-
     public Routine Start(Behaviour owner, IEnumerator<Wait> steps)
     {
         var routine = new Routine(owner, steps);

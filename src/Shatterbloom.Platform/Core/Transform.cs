@@ -71,12 +71,6 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Local euler angles in degrees, applied z, then x, then y.</summary>
-    public Vector3 LocalEulerAngles
-    {
-        set => LocalRotation = Euler(value.X, value.Y, value.Z);
-    }
-
     /// <summary>A rotation from euler angles in degrees, applied z, then x, then y.</summary>
     public static Quaternion Euler(float x, float y, float z)
     {

@@ -11,6 +11,4 @@ public sealed class Material
 
     public Color Color { get; set; }
     public Shader Shader { get; set; }
-
-    public Material Clone() => new(Color, Shader);
 }

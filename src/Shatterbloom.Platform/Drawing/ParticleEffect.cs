@@ -49,7 +49,8 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Emits a new burst from the object's position.</summary>
     public void Play()
     {
-        if (_particles.Length != Count) _particles = new Particle[Count];
+        var count = Math.Max(0, Count);
+        if (_particles.Length != count) _particles = new Particle[count];
         var origin = Transform.Position;
         for (var i = 0; i < _particles.Length; i++)
         {

@@ -17,11 +17,6 @@ public sealed class TweenRunner
         static t => t.From = t.Target.Transform.Position,
         (t, k) => t.Target.Transform.Position = Vector3.Lerp(t.From, to, Easing.Apply(t.Ease, k))));
 
-    /// <summary>Moves an object to a position relative to its parent.</summary>
-    public Tween MoveLocal(SceneObject target, Vector3 to, float duration) => Add(new Tween(target, duration,
-        static t => t.From = t.Target.Transform.LocalPosition,
-        (t, k) => t.Target.Transform.LocalPosition = Vector3.Lerp(t.From, to, Easing.Apply(t.Ease, k))));
-
     public Tween Scale(SceneObject target, Vector3 to, float duration) => Add(new Tween(target, duration,
         static t => t.From = t.Target.Transform.LocalScale,
         (t, k) => t.Target.Transform.LocalScale = Vector3.Lerp(t.From, to, Easing.Apply(t.Ease, k))));
@@ -49,13 +44,6 @@ public sealed class TweenRunner
     public Tween Value(SceneObject owner, float from, float to, float duration, Action<float> set) => Add(new Tween(owner, duration,
         t => t.FromValue = from,
         (t, k) => set(t.FromValue + (to - t.FromValue) * Easing.Apply(t.Ease, k))));
-
-    /// <summary>Kills every tween of an object (its callbacks do not run).</summary>
-    public void KillAll(SceneObject target)
-    {
-        foreach (var t in _running)
-            if (t.Target == target) t.Kill();
-    }
 
     internal void Run(float dt)
     {

@@ -18,7 +18,6 @@ public sealed class Button : Component
     public int HandlerCount => _onClick.Count;
 
     public void AddListener(Action handler) => _onClick.Add(handler);
-    public void RemoveAllListeners() => _onClick.Clear();
 
     /// <summary>Runs every click handler; an exception in one is reported and the others still run.</summary>
     public void Click()

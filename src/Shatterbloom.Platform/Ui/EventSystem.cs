@@ -15,8 +15,6 @@ internal sealed class EventSystem
 
     public EventSystem(Scene scene) => _scene = scene;
 
-    public SceneObject? Pressed => _pressed;
-
     public void Run()
     {
         var input = _scene.App.Input;
