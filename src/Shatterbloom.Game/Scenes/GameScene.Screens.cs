@@ -59,7 +59,7 @@ public static partial class GameScene
     {
         var scene = ctx.Scene;
         var gh = ctx.GameHandler;
-        ctx.MainMenu = Screen(ctx, "MainMenu", Palette.Dim.WithAlpha(0.55f), card: null);
+        ctx.MainMenu = Screen(ctx, "MainMenu", Palette.Dim.WithAlpha(0.85f), card: null);
         var menu = ctx.MainMenu.Card;
 
         Widgets.Label(scene, "Title", menu, new Vector2(0, -560), "SHATTER", 150, Palette.Play, 1000);

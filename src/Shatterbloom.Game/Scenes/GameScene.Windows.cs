@@ -24,6 +24,11 @@ public static partial class GameScene
         CloseButton(ctx, ctx.SettingWindow, "SettingCloseButton", gh.SettingWindowClose);
         ctx.DailyPrize = Window(ctx, "DailyPrize", "DAILY REWARD", new Vector2(860, 900), Palette.Fresh);
         CloseButton(ctx, ctx.DailyPrize, "DailyRewardCloseButton", gh.CloseDailyRewardSystem);
+        var chest = Widgets.Panel(scene, "ChestIcon", ctx.DailyPrize.Card, new Vector2(0, -80), new Vector2(260, 200), Palette.Gold, 36,
+            Palette.Gold.Shade(-0.4f), false).Object;
+        Widgets.Panel(scene, "ChestLid", chest, new Vector2(0, -40), new Vector2(280, 60), Palette.Gold.Shade(-0.25f), 24, null, false);
+        Widgets.Label(scene, "DailyRewardMessage", ctx.DailyPrize.Card, new Vector2(0, 180),
+            "A chest of coins will wait here\nevery day. Come back soon!", 44, Palette.SoftText, 780);
 
         ctx.CompleteWin = Window(ctx, "CompleteWin", "LEVEL COMPLETE", new Vector2(860, 820), Palette.Fresh);
         var card = ctx.CompleteWin.Card;

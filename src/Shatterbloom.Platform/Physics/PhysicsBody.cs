@@ -38,10 +38,14 @@ public sealed class PhysicsBody : Component
         }
     }
 
+    /// <summary>The body's velocity; a value that is not finite is reported and ignored.</summary>
     public Vector2 Velocity
     {
         get { var v = Body.LinearVelocity; return new Vector2(v.X, v.Y); }
-        set => Body.LinearVelocity = new AetherVector(value.X, value.Y);
+        set
+        {
+            if (IsFinite(value, "velocity")) Body.LinearVelocity = new AetherVector(value.X, value.Y);
+        }
     }
 
     public float Mass
@@ -79,7 +83,11 @@ public sealed class PhysicsBody : Component
         Configure(fixture, trigger);
     }
 
-    public void AddForce(Vector2 force) => Body.ApplyForce(new AetherVector(force.X, force.Y));
+    /// <summary>Pushes the body for this step; a force that is not finite is reported and ignored.</summary>
+    public void AddForce(Vector2 force)
+    {
+        if (IsFinite(force, "force")) Body.ApplyForce(new AetherVector(force.X, force.Y));
+    }
 
     internal override void OnAttached()
     {
@@ -102,13 +110,21 @@ public sealed class PhysicsBody : Component
         _body = null;
     }
 
-    /// <summary>Moves the body to its transform before a step; kinematic bodies get the velocity that takes them there.</summary>
+    /// <summary>
+    /// Moves the body to its transform before a step; kinematic bodies get the velocity that takes them there.
+    /// A placement that is not finite stays out of the world, where it would spread to every body it touches.
+    /// </summary>
     internal void SyncFromTransform(float dt)
     {
         if (_body is null || !_body.Enabled) return;
         var p = Transform.Position;
         var position = new Vector2(p.X, p.Y);
         var angle = Transform.Angle2D * MathF.PI / 180f;
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(angle))
+        {
+            Refuse($"a placement at {position} turned {angle} radians");
+            return;
+        }
         if (!_synced || _body.BodyType != BodyType.Kinematic)
         {
             if (!_synced || position != _syncedPosition || angle != _syncedAngle)
@@ -149,6 +165,16 @@ public sealed class PhysicsBody : Component
         fixture.Restitution = Restitution;
         Scene.Physics.ApplyFilter(this);
     }
+
+    private bool IsFinite(Vector2 value, string what)
+    {
+        if (float.IsFinite(value.X) && float.IsFinite(value.Y)) return true;
+        Refuse($"a {what} of {value}");
+        return false;
+    }
+
+    private void Refuse(string what) =>
+        App.ReportError(new ArgumentException($"The physics cannot use {what}; the body keeps its last good one."), this, "physics");
 
     private Vector3 Scale()
     {

@@ -80,9 +80,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform(dt);
-        // A failed step (say a body placed at NaN) loses this step's motion, not the frame.
-        try { _world.Step(dt); }
-        catch (Exception e) { _scene.App.ReportError(e, null, "the physics step"); }
+        _world.Step(dt);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncToTransform();
         Deliver();
     }

@@ -134,6 +134,40 @@ public sealed class AppTests
         Assert.Equal(new[] { "a physics step", "a frame" }, _lines);
     }
 
+    [Fact]
+    public void A_frame_that_fails_outside_every_hook_is_reported_and_the_next_one_runs()
+    {
+        var ads = new FailingVideoAds();
+        var app = new TestApp(new SceneCatalog().Add("Only", scene => Recorder(scene.CreateObject("A"), _lines, "a", recordsFrames: true)),
+            options: new AppOptions { VideoAds = _ => ads });
+        app.AllowErrors = true;
+        app.App.Start();
+
+        app.Step(2);
+        ads.Fails = false;
+        app.Step();
+
+        Assert.Equal(2, app.App.ErrorCount);
+        Assert.Contains(app.App.Log.Recent, l => l.StartsWith("Error in a frame of the app: ") && l.Contains("no signal"));
+        Assert.Equal(3, app.App.Time.FrameCount);
+        Assert.Contains("a frame", _lines);
+    }
+
+    /// <summary>A video service whose clock fails while <see cref="Fails"/> is set.</summary>
+    private sealed class FailingVideoAds : IVideoAdsService, IAdTicker
+    {
+        public bool Fails { get; set; } = true;
+
+        public bool IsInitialized => false;
+        public void Initialize(string gameId, bool testMode) { }
+        public bool IsReady(string placementId) => false;
+        public void Show(string placementId, Action<ShowResult>? callback) { }
+        public void Tick(float unscaledDt)
+        {
+            if (Fails) throw new InvalidOperationException("no signal");
+        }
+    }
+
     private static IEnumerator<Wait> FailOnNextFrame(Action fail)
     {
         yield return Wait.NextFrame;

@@ -27,4 +27,16 @@ public sealed class ParticleEffectTests
         Assert.Equal(0, effect.Alive);
         Assert.Equal(destroyWhenDone, app.Scene.FindIncludingInactive("Sparks") is null);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_burst_of_no_particles_ends_on_its_first_frame(int count)
+    {
+        var app = TestApp.WithScene(scene => scene.CreateObject("Sparks").AddComponent<ParticleEffect>().Count = count);
+
+        app.Step();
+
+        Assert.Null(app.Scene.FindIncludingInactive("Sparks"));
+    }
 }

@@ -130,4 +130,30 @@ public sealed class PhysicsTests
         }
         Assert.Contains("Ball contact Obstacle 0,1", _lines);
     }
+
+    [Theory]
+    [InlineData("position")]
+    [InlineData("velocity")]
+    public void A_value_that_is_not_a_number_is_refused_and_never_reaches_the_other_bodies(string what)
+    {
+        PhysicsBody broken = null!;
+        PhysicsBody other = null!;
+        var app = World(scene =>
+        {
+            broken = Ball(scene, "Broken", new Vector2(0, 0));
+            broken.Velocity = new Vector2(1, 0);
+            other = Ball(scene, "Other", new Vector2(0.9f, 0));
+            other.Velocity = new Vector2(-1, 0);
+        });
+        app.AllowErrors = true;
+        app.Step();
+
+        if (what == "position") broken.Transform.Position = new Vector3(float.NaN, 0, 0);
+        else broken.Velocity = new Vector2(float.NaN, float.NaN);
+        app.Step(30);
+
+        Assert.True(float.IsFinite(broken.Transform.Position.X) && float.IsFinite(other.Transform.Position.X));
+        Assert.Contains("Other contact Broken 1,0", _lines);
+        Assert.Contains(app.App.Log.Recent, l => l.StartsWith("Error in physics of PhysicsBody on 'Broken': ") && l.Contains("NaN"));
+    }
 }
