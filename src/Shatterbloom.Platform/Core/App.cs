@@ -42,7 +42,7 @@ public sealed class App
     public int ErrorCount { get; private set; }
     public Exception? LastError { get; private set; }
 
-    /// <summary>Opens the first scene of the catalog.</summary>
+    /// <summary>Opens a scene of the catalog: the first one unless told otherwise.</summary>
     public void Start(int sceneIndex = 0) => SwitchTo(sceneIndex);
 
     /// <summary>

@@ -86,4 +86,24 @@ public sealed class AnimatorTests
         Assert.InRange(_animator.StateTime, 0f, 0.5f);
         Assert.Equal(_animator.StateTime / 0.5f, _idleSample, 4);
     }
+
+    [Fact]
+    public void A_condition_that_throws_is_reported_and_the_animators_after_it_still_play()
+    {
+        var samples = 0;
+        var app = TestApp.WithScene(scene =>
+        {
+            scene.CreateObject("Broken").AddComponent<Animator>()
+                .AddState("A").AddState("B")
+                .AddTransition("A", "B", condition: _ => throw new InvalidOperationException("bad condition"));
+            scene.CreateObject("Fine").AddComponent<Animator>().AddState("Loop", new AnimationClip("loop", 1f, loop: true, (_, _) => samples++));
+        });
+        app.AllowErrors = true;
+
+        app.Step(3);
+
+        Assert.Equal(3, samples);
+        Assert.Equal(3, app.App.ErrorCount);
+        Assert.Contains(app.App.Log.Recent, l => l.StartsWith("Error in animation of Animator on 'Broken': ") && l.Contains("bad condition"));
+    }
 }

@@ -140,10 +140,10 @@ public sealed class PhysicsTests
         PhysicsBody other = null!;
         var app = World(scene =>
         {
-            broken = Ball(scene, "Broken", new Vector2(0, 0));
-            broken.Velocity = new Vector2(1, 0);
-            other = Ball(scene, "Other", new Vector2(0.9f, 0));
-            other.Velocity = new Vector2(-1, 0);
+            broken = Ball(scene, "Broken", new Vector2(-1, 0));
+            broken.Velocity = new Vector2(2, 0);
+            other = Ball(scene, "Other", new Vector2(1, 0));
+            other.Velocity = new Vector2(-2, 0);
         });
         app.AllowErrors = true;
         app.Step();
@@ -152,8 +152,9 @@ public sealed class PhysicsTests
         else broken.Velocity = new Vector2(float.NaN, float.NaN);
         app.Step(30);
 
-        Assert.True(float.IsFinite(broken.Transform.Position.X) && float.IsFinite(other.Transform.Position.X));
+        // They still meet, and nothing of the bad value spread through the contact.
         Assert.Contains("Other contact Broken 1,0", _lines);
+        Assert.True(float.IsFinite(broken.Transform.Position.X) && float.IsFinite(other.Transform.Position.X));
         Assert.Contains(app.App.Log.Recent, l => l.StartsWith("Error in physics of PhysicsBody on 'Broken': ") && l.Contains("NaN"));
     }
 }
