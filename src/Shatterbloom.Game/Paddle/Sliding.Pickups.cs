@@ -12,7 +12,8 @@ public sealed partial class Sliding
 
     private CoinManagerAnimationWala coinMangerAnimationWala = null!;
 
-    partial void StartPickups() =>
+    /// <summary>The first start step, before the paddle's own: the pickups find the coin fly here.</summary>
+    private void StartPickups() =>
         coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
             ?? throw new InvalidOperationException("The game scene has no coin fly object.");
 
@@ -24,9 +25,7 @@ public sealed partial class Sliding
             case "Coin":
                 Scene.Destroy(other);
                 audioPower.PlayOneShot(audioClip);
-                var straightUp = SpawnBall(0.5f);
-                Log.Write("2");
-                straightUp.direction = new Vector2(0, 1);
+                SpawnBall(0.5f, "2", new Vector2(0, 1));
                 break;
             case "Coin1":
             case "Coin3":
@@ -34,9 +33,7 @@ public sealed partial class Sliding
                 break;
             case "Coin2":
                 audioPower.PlayOneShot(audioClip);
-                var slanted = SpawnBall(0.2f);
-                Log.Write("3");
-                slanted.direction = new Vector2(1, 1);
+                SpawnBall(0.2f, "3", new Vector2(1, 1));
                 break;
             case "Bomb":
                 Explode(other);
@@ -50,6 +47,14 @@ public sealed partial class Sliding
     {
         var p = Transform.Position;
         return Scene.Instantiate(ball, new Vector3(p.X, p.Y + above, 0), Transform.Rotation).Require<Ball>();
+    }
+
+    /// <summary>A new ball a little above the paddle, logged, then turned to its own direction.</summary>
+    private void SpawnBall(float above, string logLine, Vector2 direction)
+    {
+        var spawned = SpawnBall(above);
+        Log.Write(logLine);
+        spawned.direction = direction;
     }
 
     // The bomb has gone off, so it goes too; otherwise it would sit on the paddle and fall on below the field.

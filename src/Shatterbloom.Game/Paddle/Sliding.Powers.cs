@@ -20,21 +20,21 @@ public sealed partial class Sliding
     public void BuyPowerBullets()
     {
         if (!CanPay(BulletPowerPrice)) return;
-        AddOne(DataSeaver.BulletPowerLeft, ref GameHandler.BulletPowerLeft);
+        SavedStock.AddOne(Progress, DataSeaver.BulletPowerLeft, ref GameHandler.BulletPowerLeft);
         Pay(BulletPowerPrice);
     }
 
     public void BuyPowerBrust()
     {
         if (!CanPay(BrustPowerPrice)) return;
-        AddOne(DataSeaver.BrustPowerLeft, ref GameHandler.BrustPowerLeft);
+        SavedStock.AddOne(Progress, DataSeaver.BrustPowerLeft, ref GameHandler.BrustPowerLeft);
         Pay(BrustPowerPrice);
     }
 
     public void BuyDoblePower()
     {
         if (!CanPay(DoublePowerPrice)) return;
-        AddOne(DataSeaver.DoublePowerLeft, ref GameHandler.DoublePowerLeft);
+        SavedStock.AddOne(Progress, DataSeaver.DoublePowerLeft, ref GameHandler.DoublePowerLeft);
         Pay(DoublePowerPrice);
     }
 
@@ -48,7 +48,7 @@ public sealed partial class Sliding
             if (level <= SunInformationUpToLevel) informationDesk.SetActive(true);
             return;
         }
-        AddOne(DataSeaver.SunPowerLeft, ref GameHandler.SunPowerLeft);
+        SavedStock.AddOne(Progress, DataSeaver.SunPowerLeft, ref GameHandler.SunPowerLeft);
         NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
         Pay(SunPowerPrice);
     }
@@ -79,12 +79,6 @@ public sealed partial class Sliding
         if (Progress.GetInt(DataSeaver.Coin) >= price) return true;
         audioPower.PlayOneShot(buyPowerFailed);
         return false;
-    }
-
-    private void AddOne(string key, ref int stock)
-    {
-        stock = Progress.GetInt(key) + 1;
-        Progress.SetInt(key, stock);
     }
 
     /// <summary>Takes the price from the saved coins, shows the new total and plays the purchase sound.</summary>

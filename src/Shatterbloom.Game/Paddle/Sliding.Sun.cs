@@ -17,26 +17,16 @@ public sealed partial class Sliding
 
     public void DoublePower()
     {
-        var saved = Progress.GetInt(DataSeaver.DoublePowerLeft);
-        if (saved <= 0) return;
-        GameHandler.DoublePowerLeft = saved - 1;
-        Progress.SetInt(DataSeaver.DoublePowerLeft, GameHandler.DoublePowerLeft);
-        NumberLabel.Show(hwoManyDoublePowerLeft, GameHandler.DoublePowerLeft);
+        if (!SavedStock.TakeOne(Progress, DataSeaver.DoublePowerLeft, ref GameHandler.DoublePowerLeft, hwoManyDoublePowerLeft)) return;
         audioPower.PlayOneShot(audioClip);
         SpawnBall(DoubleBallsAbove);
-        var second = SpawnBall(DoubleBallsAbove);
-        Log.Write("2");
-        second.direction = new Vector2(0.2f, 1);
+        SpawnBall(DoubleBallsAbove, "2", new Vector2(0.2f, 1));
     }
 
     /// <summary>Each ball in play starts its own end of the power, so N balls end it N times, 20 s after this use.</summary>
     public void SunPowerUse()
     {
-        var saved = Progress.GetInt(DataSeaver.SunPowerLeft);
-        if (saved <= 0) return;
-        GameHandler.SunPowerLeft = saved - 1;
-        Progress.SetInt(DataSeaver.SunPowerLeft, GameHandler.SunPowerLeft);
-        NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
+        if (!SavedStock.TakeOne(Progress, DataSeaver.SunPowerLeft, ref GameHandler.SunPowerLeft, hwoManySunPowerLeft)) return;
         Scene.FindAllWithTag("Ball", _sunBalls);
         foreach (var ball in _sunBalls)
         {

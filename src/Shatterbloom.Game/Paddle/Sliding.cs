@@ -10,7 +10,7 @@ namespace Shatterbloom.Game;
 /// </summary>
 public sealed partial class Sliding : Behaviour
 {
-    private const float Reach = 2.1f;
+    internal const float Reach = 2.1f;
     private const float Limit = 2f;
     private const float Height = -2.5f;
     private const float HoldHeight = -2.7f;
@@ -41,9 +41,6 @@ public sealed partial class Sliding : Behaviour
 
     internal static void ResetStatics() => SunPowerAction = false;
 
-    /// <summary>The first start step, before the paddle's own: the pickups part finds what it needs here.</summary>
-    partial void StartPickups();
-
     protected override void OnStart()
     {
         StartPickups();
@@ -53,7 +50,7 @@ public sealed partial class Sliding : Behaviour
         var coins = Progress.GetInt(DataSeaver.Coin);
         NumberLabel.Show(CoinIncraeseText, coins);
         GameHandler.Coin = coins;
-        Log.Write($"Coins {coins}, camera aspect {_camera.ViewWidth / _camera.ViewHeight}");
+        Log.Write($"Coins {coins}, camera width to height {_camera.ViewWidth / _camera.ViewHeight}");
     }
 
     protected override void OnFrame()

@@ -11,8 +11,8 @@ namespace Shatterbloom.Game;
 public sealed class Ball : Behaviour
 {
     public const float NormalSpeed = 450f;
-    private const float RightLimit = 2.59f;
-    private const float LeftLimit = -2.36f;
+    internal const float RightLimit = 2.59f;
+    internal const float LeftLimit = -2.36f;
     private const float TopLimit = 9.5f;
     private const int DropChanceFrom = 90;
 

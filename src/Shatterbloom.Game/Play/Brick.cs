@@ -68,7 +68,7 @@ public sealed class Brick : Behaviour
             GameHandler.brickDestoryCount += 1;
             if (ball?.sunPowerEffect is not null) Scene.Instantiate(ball.sunPowerEffect, Transform.Position, Transform.Euler(-90, 0, 0));
             ball?.SunPowerBrustEffectFun();
-            Scene.MainCamera?.Object.GetComponent<Animator>()?.SetTrigger("Shanke");
+            CameraShake.Run(Scene);
             Device.Vibrate(50);
             Scene.Destroy(Object);
         }

@@ -163,11 +163,7 @@ public sealed class Bullet : Behaviour
     /// <summary>Takes one unit of a saved stock, with a buzz and a shake; false (and nothing at all) when it is empty.</summary>
     private bool SpendOne(string key, ref int stock, Text? label)
     {
-        var saved = Progress.GetInt(key);
-        if (saved < 1) return false;
-        stock = saved - 1;
-        Progress.SetInt(key, stock);
-        NumberLabel.Show(label, stock);
+        if (!SavedStock.TakeOne(Progress, key, ref stock, label)) return false;
         Device.Vibrate(Buzz);
         CameraShake.Run(Scene);
         return true;

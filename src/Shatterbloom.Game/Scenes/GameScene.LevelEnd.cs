@@ -53,7 +53,7 @@ public static partial class GameScene
         for (var i = -2; i <= 2; i++)
         {
             var star = Widgets.Circle(scene, "RateStar", card, new Vector2(i * 130, -190), 100, Palette.Gold, Palette.Gold.Shade(-0.35f));
-            Widgets.Label(scene, "Shine", star.Object, Vector2.Zero, "*", 72, Palette.Text, 100);
+            Widgets.Label(scene, "Shine", star.Object, Vector2.Zero, "★", 64, Palette.Text, 100);
         }
         Widgets.Label(scene, "RateMessage", card, new Vector2(0, -50), "Enjoying Shatterbloom?", 56, Palette.Text, 760);
         Widgets.Label(scene, "RateHint", card, new Vector2(0, 20), "A rating helps the game grow.", 38, Palette.SoftText, 760);

@@ -29,9 +29,6 @@ public sealed partial class Autoplayer : IAutoplayer
     private const int Patience = 20;
     private const float DragHeight = 1500f;
     private const float PaddleLine = -2.25f;
-    private const float LeftLimit = -2.36f;
-    private const float RightLimit = 2.59f;
-    private const float Reach = 2.1f;
 
     private readonly App _app;
     private readonly SceneObject?[] _buttons = new SceneObject?[ButtonNames.Length];
@@ -126,11 +123,11 @@ public sealed partial class Autoplayer : IAutoplayer
         var camera = scene.MainCamera;
         if (camera is null) return;
         if (_dragging && MathF.Abs(paddleX) < 1.98f)
-            _anchor = paddleX - Reach * camera.ScreenToWorldPoint(_pointer).X;
+            _anchor = paddleX - Sliding.Reach * camera.ScreenToWorldPoint(_pointer).X;
         if (!_dragging) _anchor = 0;
 
         var goal = PaddleGoal(scene);
-        var fingerX = (goal - _anchor) / Reach;
+        var fingerX = (goal - _anchor) / Sliding.Reach;
         var point = camera.WorldToScreenPoint(new Vector3(fingerX, 0, 0));
         _pointer = new Vector2(point.X, DragHeight);
         if (_dragging)
@@ -186,9 +183,9 @@ public sealed partial class Autoplayer : IAutoplayer
     /// <summary>Folds a straight-line x back between the side limits, as the wall rule reflects the ball.</summary>
     private static float Fold(float x)
     {
-        var width = RightLimit - LeftLimit;
-        var u = (x - LeftLimit) % (2 * width);
+        var width = Ball.RightLimit - Ball.LeftLimit;
+        var u = (x - Ball.LeftLimit) % (2 * width);
         if (u < 0) u += 2 * width;
-        return LeftLimit + (u <= width ? u : 2 * width - u);
+        return Ball.LeftLimit + (u <= width ? u : 2 * width - u);
     }
 }

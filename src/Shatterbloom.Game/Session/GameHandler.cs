@@ -125,14 +125,7 @@ public sealed partial class GameHandler : Behaviour
     }
 
     /// <summary>Raises the experience level by one without touching the bar.</summary>
-    public void IncerseExperinceByAds()
-    {
-        brickTaget += 300;
-        Progress.SetFloat(DataSeaver.BrickTarget, brickTaget);
-        experinceLevel++;
-        Progress.SetInt(DataSeaver.ExperincerLevel, experinceLevel);
-        ShowExperienceLevel();
-    }
+    public void IncerseExperinceByAds() => RaiseExperienceLevel();
 
     public void ButtonActionStarr()
     {
@@ -246,17 +239,23 @@ public sealed partial class GameHandler : Behaviour
         Progress.SetFloat(DataSeaver.SliderFillAmount, 0);
         brickDestoryCount = 1;
         Progress.SetFloat(DataSeaver.BrickCount, 1);
-        brickTaget += 300;
-        Progress.SetFloat(DataSeaver.BrickTarget, brickTaget);
-        experinceLevel++;
-        Progress.SetInt(DataSeaver.ExperincerLevel, experinceLevel);
-        ShowExperienceLevel();
+        RaiseExperienceLevel();
         FireSpeed = 0.08f;
         Progress.SetFloat(DataSeaver.FireSpeed, FireSpeed);
         FireAmount += 5;
         Progress.SetInt(DataSeaver.FireAmount, FireAmount);
         DestoryPower += 5;
         Progress.SetInt(DataSeaver.DestoryPower, DestoryPower);
+    }
+
+    /// <summary>The next experience level, 300 hits further off than this one.</summary>
+    private void RaiseExperienceLevel()
+    {
+        brickTaget += 300;
+        Progress.SetFloat(DataSeaver.BrickTarget, brickTaget);
+        experinceLevel++;
+        Progress.SetInt(DataSeaver.ExperincerLevel, experinceLevel);
+        ShowExperienceLevel();
     }
 
     private void ShowExperienceLevel() => experinceLevelNumberText.Value = experinceLevel.ToString();

@@ -27,7 +27,7 @@ public sealed class AllocationProbeTests(ITestOutputHelper output)
             var dirty = app.Progress.IsDirty;
             app.Step();
             perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - a;
-            if (perFrame[i] > 0 && perFrame[i] < 2000) output.WriteLine($"f{i}: bot {b - a} step {perFrame[i] - (b - a)} log+{app.Log.LineCount - lines} bricks {bricks}->{app.ActiveScene!.CountWithTag("Brick")} balls {balls}->{app.ActiveScene!.CountWithTag("Ball")} dirty {dirty}->{app.Progress.IsDirty} ptr {app.Input.PointerDown}/{app.Input.PointerHeld}");
+            if (perFrame[i] > 1000) output.WriteLine($"f{i}: bot {b - a} step {perFrame[i] - (b - a)} log+{app.Log.LineCount - lines} bricks {bricks}->{app.ActiveScene!.CountWithTag("Brick")} balls {balls}->{app.ActiveScene!.CountWithTag("Ball")} dirty {dirty}->{app.Progress.IsDirty} ptr {app.Input.PointerDown}/{app.Input.PointerHeld}");
         }
         var total = GC.GetAllocatedBytesForCurrentThread() - total0;
         output.WriteLine($"seed {seed}: total {total} B, {total / 600.0:F1} B/frame, frames allocating {perFrame.Count(x => x > 0)}, scene {app.ActiveScene?.Name}, level {app.Progress.GetInt("WhichLevel")}, errors {app.ErrorCount}");
