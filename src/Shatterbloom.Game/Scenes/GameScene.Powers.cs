@@ -113,12 +113,7 @@ public static partial class GameScene
         Looks.Halo(scene, "Barrel Glow", cannon, Vector2.Zero, new Vector2(4f, 1.4f), Palette.Shop.WithAlpha(0.6f), 11);
         var muzzle = scene.CreateObject("Muzzle", cannon);
         muzzle.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var barrel = cannon.AddComponent<ShapeRenderer>();
-        barrel.Shape = Shape.RoundedBox;
-        barrel.Size = Vector2.One;
-        barrel.Roundness = 1f;
-        barrel.Material = new Material(Palette.Gold, Shader.Find("Outline"));
-        barrel.SortingOrder = 12;
+        Looks.Draw(cannon, Shape.RoundedBox, Vector2.One, new Material(Palette.Gold, Shader.Find("Outline")), 12, roundness: 1f);
         return cannon;
     }
 
@@ -132,12 +127,7 @@ public static partial class GameScene
         // As tall as a frame's travel at 20 units per second, so the bullet cannot step over a brick. It is solid, so it
         // enters a brick's trigger area once; a trigger bullet would also enter the brick's solid shape.
         body.AddBox(new Vector2(0.1f, 0.34f));
-        var look = bullet.AddComponent<ShapeRenderer>();
-        look.Shape = Shape.RoundedBox;
-        look.Size = new Vector2(0.08f, 0.3f);
-        look.Roundness = 1f;
-        look.Material = new Material(Palette.Gold.Shade(0.5f), Shader.Find("Glow"));
-        look.SortingOrder = 17;
+        Looks.Draw(bullet, Shape.RoundedBox, new Vector2(0.08f, 0.3f), new Material(Palette.Gold.Shade(0.5f), Shader.Find("Glow")), 17, roundness: 1f);
         Looks.Halo(scene, "Trail", bullet, new Vector2(0, -0.1f), new Vector2(0.3f, 0.6f), Palette.Shop.WithAlpha(0.7f), 16);
         var movement = bullet.AddComponent<BulletMovement>();
         movement.audiosource = bullet.AddComponent<AudioSource>();
@@ -168,11 +158,7 @@ public static partial class GameScene
     private static SceneObject BuildFlyingCoin(Scene scene)
     {
         var coin = scene.CreateObject("Flying Coin");
-        var face = coin.AddComponent<ShapeRenderer>();
-        face.Shape = Shape.Circle;
-        face.Size = new Vector2(0.26f);
-        face.Material = new Material(Palette.Gold, Shader.Find("Outline"));
-        face.SortingOrder = 40;
+        Looks.Draw(coin, Shape.Circle, new Vector2(0.26f), new Material(Palette.Gold, Shader.Find("Outline")), 40);
         Looks.Halo(scene, "Shine", coin, Vector2.Zero, new Vector2(0.6f), Palette.Gold.WithAlpha(0.5f), 39);
         return coin;
     }

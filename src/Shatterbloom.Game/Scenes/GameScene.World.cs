@@ -97,12 +97,7 @@ public static partial class GameScene
         body.Kind = BodyKind.Kinematic;
         body.Layer = Layers.Paddle;
         body.AddBox(size);
-        var look = paddle.AddComponent<ShapeRenderer>();
-        look.Shape = Shape.RoundedBox;
-        look.Size = size;
-        look.Roundness = 1f;
-        look.Material = new Material(Palette.Paddle, Shader.Find("Outline"));
-        look.SortingOrder = 12;
+        Looks.Draw(paddle, Shape.RoundedBox, size, new Material(Palette.Paddle, Shader.Find("Outline")), 12, roundness: 1f);
         // Children 0 and 1 are the paddle's light; the cannons of the bullet power come next.
         Looks.Halo(scene, "Paddle Glow", paddle, Vector2.Zero, size * new Vector2(1.7f, 4f), Palette.Paddle.WithAlpha(0.45f), 11);
         Looks.Flat(scene, "Paddle Core", paddle, new Vector2(0, 0.03f), new Vector2(size.X - 0.22f, 0.06f), Color.White.WithAlpha(0.85f), Shape.RoundedBox, 13, 1f);

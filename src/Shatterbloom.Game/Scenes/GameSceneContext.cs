@@ -2,9 +2,6 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>A screen of the game scene: its root (what is switched on and off) and the card that holds its content.</summary>
-public sealed record ScreenParts(SceneObject Root, SceneObject Card);
-
 /// <summary>
 /// What the parts of the game scene's builder hand each other: the camera, the canvas and every screen, the
 /// paddle, the level parent, the controller, the ad objects and the templates. Other parts of this class add

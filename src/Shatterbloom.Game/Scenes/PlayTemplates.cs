@@ -73,11 +73,7 @@ public sealed class PlayTemplates
         body.Layer = Layers.Ball;
         body.Continuous = true;
         body.AddCircle(radius);
-        var shape = ball.AddComponent<ShapeRenderer>();
-        shape.Shape = Shape.Circle;
-        shape.Size = new Vector2(radius * 2);
-        shape.Material = look;
-        shape.SortingOrder = 20;
+        Looks.Draw(ball, Shape.Circle, new Vector2(radius * 2), look, 20);
 
         var aura = Looks.Halo(scene, "Sun Aura", ball, Vector2.Zero, new Vector2(radius * 7), Palette.Sun, 19).Object;
         Looks.Flat(scene, "Sun Ring", aura, Vector2.Zero, new Vector2(radius * 3), Palette.Gold, Shape.Ring, 21);
@@ -117,21 +113,10 @@ public sealed class PlayTemplates
         body.Kind = BodyKind.Dynamic;
         body.Layer = Layers.Pickup;
         body.AddBox(PickupSize);
-        var shape = pickup.AddComponent<ShapeRenderer>();
-        shape.Shape = shapeKind;
-        shape.Size = shapeKind == Shape.Circle ? new Vector2(PickupSize.Y * 1.35f) : PickupSize;
-        shape.Roundness = 1f;
-        shape.Material = new Material(tint, Shader.Find("Outline"));
-        shape.SortingOrder = 15;
-
+        var size = shapeKind == Shape.Circle ? new Vector2(PickupSize.Y * 1.35f) : PickupSize;
+        Looks.Draw(pickup, shapeKind, size, new Material(tint, Shader.Find("Outline")), 15, roundness: 1f);
         Looks.Halo(scene, "Glow", pickup, Vector2.Zero, new Vector2(PickupSize.X * 2.2f), tint.WithAlpha(0.6f), 14);
-
-        var label = scene.CreateObject("Glyph", pickup);
-        var text = label.AddComponent<WorldText>();
-        text.Value = glyph;
-        text.Height = 0.2f;
-        text.Material = new Material(Palette.Background);
-        text.SortingOrder = 16;
+        Looks.Text(scene, "Glyph", pickup, glyph, 0.2f, Palette.Background, 16);
 
         pickup.AddComponent<BonusMovement>();
         return pickup;
@@ -145,21 +130,11 @@ public sealed class PlayTemplates
         body.Layer = Layers.Brick;
         body.AddBox(LevelLayout.BrickSize);
         body.AddBox(LevelLayout.BrickSize, trigger: true);
-        var shape = brick.AddComponent<ShapeRenderer>();
-        shape.Shape = Shape.RoundedBox;
-        shape.Size = LevelLayout.BrickSize;
-        shape.Roundness = 0.45f;
-        shape.Material = new Material(Color.White, Shader.Find("Outline"));
-        shape.SortingOrder = 10;
+        Looks.Draw(brick, Shape.RoundedBox, LevelLayout.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
 
         // The hit label is the text on the first child of the brick's first child.
         var holder = scene.CreateObject("Label", brick);
-        var label = scene.CreateObject("Hits", holder);
-        var text = label.AddComponent<WorldText>();
-        text.Value = "1";
-        text.Height = 0.19f;
-        text.Material = new Material(Palette.Background);
-        text.SortingOrder = 11;
+        Looks.Text(scene, "Hits", holder, "1", 0.19f, Palette.Background, 11);
 
         var behaviour = brick.AddComponent<Brick>();
         behaviour.power = Pickups;
@@ -171,24 +146,13 @@ public sealed class PlayTemplates
     {
         var enemy = scene.CreateObject("Enemy");
         enemy.Tag = "Enemy";
+        var size = LevelLayout.BrickSize * new Vector2(0.8f, 0.9f);
         var body = enemy.AddComponent<PhysicsBody>();
         body.Layer = Layers.Hazard;
-        body.AddBox(LevelLayout.BrickSize * new Vector2(0.8f, 0.9f));
-        var core = enemy.AddComponent<ShapeRenderer>();
-        core.Shape = Shape.RoundedBox;
-        core.Size = LevelLayout.BrickSize * new Vector2(0.8f, 0.9f);
-        core.Roundness = 0.2f;
-        core.Material = new Material(Palette.Hazard, Shader.Find("Outline"));
-        core.SortingOrder = 10;
-
+        body.AddBox(size);
+        Looks.Draw(enemy, Shape.RoundedBox, size, new Material(Palette.Hazard, Shader.Find("Outline")), 10, roundness: 0.2f);
         Looks.Halo(scene, "Glow", enemy, Vector2.Zero, new Vector2(0.9f), Palette.Hazard.WithAlpha(0.7f), 9);
-
-        var mark = scene.CreateObject("Mark", enemy);
-        var text = mark.AddComponent<WorldText>();
-        text.Value = "X";
-        text.Height = 0.2f;
-        text.Material = new Material(Color.White);
-        text.SortingOrder = 11;
+        Looks.Text(scene, "Mark", enemy, "X", 0.2f, Color.White, 11);
         return enemy;
     }
 

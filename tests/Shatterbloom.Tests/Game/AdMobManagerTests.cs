@@ -47,6 +47,16 @@ public class AdMobManagerTests
     }
 
     [Fact]
+    public void Hiding_the_banner_hides_the_one_put_up_at_start()
+    {
+        var (_, ads) = WithFakeAds();
+
+        AdMobManager._AdMobInstance!.hideBannerAd();
+
+        Assert.Equal(1, Assert.Single(ads.Banners).Hides);
+    }
+
+    [Fact]
     public void Asking_three_times_with_nothing_ready_makes_three_new_loads_and_shows_nothing()
     {
         var (_, ads) = WithFakeAds();

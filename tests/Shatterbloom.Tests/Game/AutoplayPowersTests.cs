@@ -9,22 +9,13 @@ public class AutoplayPowersTests
     private static readonly string[] Stocks =
         [DataSeaver.BulletPowerLeft, DataSeaver.BrustPowerLeft, DataSeaver.DoublePowerLeft, DataSeaver.SunPowerLeft];
 
-    private static void Run(GameTestApp game, IAutoplayer player, float seconds, Func<bool>? until = null)
-    {
-        for (var i = 0; i < seconds * 60 && until?.Invoke() != true; i++)
-        {
-            player.BeforeFrame();
-            game.Step();
-        }
-    }
-
     /// <summary>Play started by the autoplayer on a seeded save, with bricks sturdy enough to last a while.</summary>
     private static (GameTestApp Game, IAutoplayer Player) Autoplayed(AppOptions? options, params (string Key, int Value)[] saved)
     {
         var game = PowersFixture.StartWith(options, saved);
         var player = ShatterbloomGame.CreateAutoplayer(game.App);
-        Run(game, player, 3, () => game.All("Ball").Count > 0);
-        foreach (var brick in game.All("Brick")) brick.Child(0).Child(0).Require<WorldText>().Value = "40";
+        game.Autoplay(player, 60 * 3, () => game.All("Ball").Count > 0);
+        foreach (var brick in game.All("Brick")) GameTestApp.HitLabel(brick).Value = "40";
         return (game, player);
     }
 
@@ -36,7 +27,7 @@ public class AutoplayPowersTests
         for (var drop = 0; drop < 6; drop++)
         {
             game.DropOnPaddle("Money", above: 1.5f);
-            Run(game, player, 10);
+            game.Autoplay(player, 60 * 10);
         }
 
         Assert.All(Stocks, s => Assert.Equal(0, game.Progress.GetInt(s)));
@@ -53,14 +44,14 @@ public class AutoplayPowersTests
         var (game, player) = Autoplayed(null);
         var ball = game.OnlyBall();
         ball.SendDown(-2.2f, -2.7f);
-        Run(game, player, 2, () => game.Object("LoseWindow").ActiveSelf);
+        game.Autoplay(player, 60 * 2, () => game.Object("LoseWindow").ActiveSelf);
 
-        Run(game, player, 3, () => game.App.Overlay.IsShowing);
+        game.Autoplay(player, 60 * 3, () => game.App.Overlay.IsShowing);
         Assert.Equal("Rewarded video", game.App.Overlay.Request?.Title);
-        Run(game, player, 12, () => !game.App.Overlay.IsShowing);
+        game.Autoplay(player, 60 * 12, () => !game.App.Overlay.IsShowing);
         Assert.True(game.App.Overlay.Elapsed >= SimulatedAdSettings.Reliable.VideoLength - 0.05f, "the video was not skipped");
 
-        Run(game, player, 4, () => game.All("Ball").Count > 0);
+        game.Autoplay(player, 60 * 4, () => game.All("Ball").Count > 0);
         Assert.Single(game.All("Ball"));
         Assert.False(game.Object("LoseWindow").ActiveSelf);
     }
@@ -73,7 +64,7 @@ public class AutoplayPowersTests
         var scene = game.Scene;
         game.OnlyBall().SendDown(-2.2f, -2.7f);
 
-        Run(game, player, 12, () => game.App.ActiveScene != scene);
+        game.Autoplay(player, 60 * 12, () => game.App.ActiveScene != scene);
 
         Assert.NotSame(scene, game.App.ActiveScene);
         Assert.Equal(GameScene.Name, game.Scene.Name);

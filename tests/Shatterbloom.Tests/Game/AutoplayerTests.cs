@@ -12,25 +12,16 @@ public class AutoplayerTests
         return (game, ShatterbloomGame.CreateAutoplayer(game.App));
     }
 
-    private static void Run(GameTestApp game, IAutoplayer player, int frames, Func<bool>? until = null)
-    {
-        for (var i = 0; i < frames && until?.Invoke() != true; i++)
-        {
-            player.BeforeFrame();
-            game.Step();
-        }
-    }
-
     [Fact]
     public void It_presses_play_and_keeps_the_ball_in_play_with_the_paddle()
     {
         var (game, player) = Autoplayed(seed: 4);
 
-        Run(game, player, 60);
+        game.Autoplay(player, 60);
         Assert.True(GameHandler.gameStart);
         Assert.Single(game.All("Ball"));
 
-        Run(game, player, 60 * 40);
+        game.Autoplay(player, 60 * 40);
         Assert.True(GameHandler.brickDestoryCount > 5, $"{GameHandler.brickDestoryCount} hits");
         Assert.True(game.All("Ball").Count == 1 || game.Handler.openWinWindow);
     }
@@ -40,11 +31,11 @@ public class AutoplayerTests
     {
         var (game, player) = Autoplayed(seed: 4);
 
-        Run(game, player, 60 * 300, () => game.Handler.openWinWindow);
+        game.Autoplay(player, 60 * 300, () => game.Handler.openWinWindow);
         Assert.True(game.Handler.openWinWindow, "the level was won");
         Assert.True(game.App.Overlay.IsShowing);
 
-        Run(game, player, 60 * 3, () => !game.App.Overlay.IsShowing);
+        game.Autoplay(player, 60 * 3, () => !game.App.Overlay.IsShowing);
         Assert.False(game.App.Overlay.IsShowing);
         Assert.True(game.App.Overlay.Elapsed < SimulatedAdSettings.Reliable.InterstitialLength);
     }
@@ -55,7 +46,7 @@ public class AutoplayerTests
         float PlayOnce()
         {
             var (game, player) = Autoplayed(seed: 9);
-            Run(game, player, 60 * 30);
+            game.Autoplay(player, 60 * 30);
             return GameHandler.brickDestoryCount * 1000 + game.Paddle.Transform.Position.X;
         }
 

@@ -7,12 +7,24 @@ namespace Shatterbloom.Tests.Game;
 
 public class BallMotionTests
 {
-    /// <summary>A game in play with one test ball; the shared speed is stopped so the ball stays where it is put.</summary>
-    private static (GameTestApp Game, Ball Ball) StillBall(Vector2 at, Vector2 direction)
+    /// <summary>A started game with one test ball, placed and aimed.</summary>
+    private static (GameTestApp Game, Ball Ball) Launched(Vector2 at, Vector2 direction)
     {
         var game = GameTestApp.Start();
         game.Step();
-        var ball = game.Launch(at, direction);
+        return (game, game.Launch(at, direction));
+    }
+
+    /// <summary>Lets a ball sent down at the paddle come back up, for a second at most.</summary>
+    private static void StepUntilRising(GameTestApp game, Ball ball)
+    {
+        for (var i = 0; i < 60 && ball.direction.Y < 0; i++) game.Step();
+    }
+
+    /// <summary>A game in play with one test ball; the shared speed is stopped so the ball stays where it is put.</summary>
+    private static (GameTestApp Game, Ball Ball) StillBall(Vector2 at, Vector2 direction)
+    {
+        var (game, ball) = Launched(at, direction);
         Ball.speed = 0;
         ball.rig.Velocity = Vector2.Zero;
         game.Step();
@@ -22,9 +34,7 @@ public class BallMotionTests
     [Fact]
     public void At_the_normal_speed_a_ball_travels_7_5_units_a_second()
     {
-        var game = GameTestApp.Start();
-        game.Step();
-        var ball = game.Launch(new Vector2(0.1f, -1.5f), new Vector2(0, 1));
+        var (game, ball) = Launched(new Vector2(0.1f, -1.5f), new Vector2(0, 1));
         game.Step();
         Assert.Equal(450f, Ball.speed);
         var start = ball.Transform.Position.Y;
@@ -90,13 +100,11 @@ public class BallMotionTests
     [Fact]
     public void A_ball_over_the_paddle_centre_bounces_straight_up()
     {
-        var game = GameTestApp.Start();
-        game.Step();
-        var ball = game.Launch(new Vector2(0, -1.6f), new Vector2(0, -1));
+        var (game, ball) = Launched(new Vector2(0, -1.6f), new Vector2(0, -1));
         ball.goingLeft = true;
         var bounces = game.Audio.CountOf(Sounds.Bounce.Name);
 
-        for (var i = 0; i < 60 && ball.direction.Y < 0; i++) game.Step();
+        StepUntilRising(game, ball);
 
         Assert.Equal(new Vector2(0, 1), ball.direction);
         Assert.True(ball.goingLeft);
@@ -107,11 +115,9 @@ public class BallMotionTests
     [Fact]
     public void A_ball_near_the_paddle_end_leaves_away_from_its_centre()
     {
-        var game = GameTestApp.Start();
-        game.Step();
-        var ball = game.Launch(new Vector2(0.45f, -1.6f), new Vector2(0, -1));
+        var (game, ball) = Launched(new Vector2(0.45f, -1.6f), new Vector2(0, -1));
 
-        for (var i = 0; i < 60 && ball.direction.Y < 0; i++) game.Step();
+        StepUntilRising(game, ball);
 
         var p = ball.Transform.Position;
         var paddle = game.Paddle.Transform.Position;
@@ -125,13 +131,11 @@ public class BallMotionTests
     [InlineData(680f, 680f)]
     public void A_bounce_during_the_boost_caps_the_shared_speed_at_the_balls_own_limit(float maxSpeed, float after)
     {
-        var game = GameTestApp.Start();
-        game.Step();
-        var ball = game.Launch(new Vector2(0, -1.6f), new Vector2(0, -1));
+        var (game, ball) = Launched(new Vector2(0, -1.6f), new Vector2(0, -1));
         ball.maxSpeed = maxSpeed;
         Ball.speed = 680;
 
-        for (var i = 0; i < 60 && ball.direction.Y < 0; i++) game.Step();
+        StepUntilRising(game, ball);
 
         Assert.Equal(after, Ball.speed);
     }
@@ -154,11 +158,8 @@ public class BallMotionTests
     [Fact]
     public void A_hazard_destroys_the_ball_that_touches_it()
     {
-        var game = GameTestApp.Start();
-        game.Step();
-        var ball = game.Launch(new Vector2(1.5f, -1), new Vector2(0, 1));
-        var templates = game.Scene.FindIncludingInactive("Level 0")!.Require<LayoutBricks>().templates;
-        var enemy = game.Scene.Instantiate(templates.Enemy, new Vector2(1.5f, 0));
+        var (game, ball) = Launched(new Vector2(1.5f, -1), new Vector2(0, 1));
+        var enemy = game.Scene.Instantiate(game.Templates.Enemy, new Vector2(1.5f, 0));
 
         game.Step(20);
 

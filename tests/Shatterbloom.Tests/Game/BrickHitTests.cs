@@ -7,13 +7,11 @@ namespace Shatterbloom.Tests.Game;
 
 public class BrickHitTests
 {
-    private static WorldText LabelOf(SceneObject brick) => brick.Child(0).Child(0).Require<WorldText>();
-
     /// <summary>The lowest brick of the first layout, its label set, and a ball flying up into it from below.</summary>
     private static (SceneObject Brick, Ball Ball) BallIntoBrick(GameTestApp game, string label, float offsetX = 0)
     {
         var brick = game.All("Brick").MinBy(b => b.Transform.Position.Y)!;
-        LabelOf(brick).Value = label;
+        GameTestApp.HitLabel(brick).Value = label;
         var at = brick.Transform.Position;
         var ball = game.Launch(new Vector2(at.X + offsetX, at.Y - 0.6f), new Vector2(0, 1));
         return (brick, ball);
@@ -36,7 +34,7 @@ public class BrickHitTests
         var game = GameTestApp.Start();
         game.Step();
         var brick = game.All("Brick")[0];
-        LabelOf(brick).Value = label;
+        GameTestApp.HitLabel(brick).Value = label;
         var expected = afterEachHit.Split('|');
 
         for (var hit = 0; hit < expected.Length; hit++)
@@ -47,7 +45,7 @@ public class BrickHitTests
             else
             {
                 Assert.False(brick.IsDestroyed);
-                Assert.Equal(expected[hit], LabelOf(brick).Value);
+                Assert.Equal(expected[hit], GameTestApp.HitLabel(brick).Value);
             }
         }
     }
@@ -80,7 +78,7 @@ public class BrickHitTests
         var b = brick.Transform.Position;
         Assert.Equal(Vector2.Normalize(new Vector2(p.X - b.X, p.Y - b.Y)), ball.direction);
         Assert.True(ball.goingDown);
-        Assert.Equal("2", LabelOf(brick).Value);
+        Assert.Equal("2", GameTestApp.HitLabel(brick).Value);
         Assert.Equal(1f, GameHandler.brickDestoryCount);
         Assert.Equal(1, game.Audio.CountOf(Sounds.BrickHit.Name));
         var effect = game.Scene.Find("Break Effect")!;
@@ -102,7 +100,7 @@ public class BrickHitTests
 
         Assert.True(brick.IsRemoved);
         Assert.Equal(2f, GameHandler.brickDestoryCount);
-        Assert.Equal("2", LabelOf(brick).Value);
+        Assert.Equal("2", GameTestApp.HitLabel(brick).Value);
         Assert.Equal(1, game.Audio.CountOf(Sounds.SunBurst.Name));
         Assert.NotNull(game.Scene.Find("Sun Burst"));
         Assert.Equal("Shake", camera.State);
@@ -147,17 +145,16 @@ public class BrickHitTests
         var game = GameTestApp.Start(options: new AppOptions { Random = random });
         game.Step();
         var brick = game.All("Brick").MinBy(b => b.Transform.Position.Y)!;
-        var templates = game.Scene.FindIncludingInactive("Level 0")!.Require<LayoutBricks>().templates;
         GameHandler.gameStart = true;
         var at = brick.Transform.Position;
-        var boss = game.Scene.Instantiate(templates.Boss, new Vector2(at.X, at.Y - 0.8f)).Require<Ball>();
+        var boss = game.Scene.Instantiate(game.Templates.Boss, new Vector2(at.X, at.Y - 0.8f)).Require<Ball>();
         boss.direction = new Vector2(0, 1);
-        var label = LabelOf(brick).Value;
+        var label = GameTestApp.HitLabel(brick).Value;
 
         for (var i = 0; i < 90 && boss.direction.Y > 0; i++) game.Step();
 
         Assert.True(boss.direction.Y < 0);
-        Assert.Equal(label, LabelOf(brick).Value);
+        Assert.Equal(label, GameTestApp.HitLabel(brick).Value);
         Assert.Equal(0f, GameHandler.brickDestoryCount);
         Assert.Equal(drops, game.All("Coin2").Count == 1);
     }
@@ -171,7 +168,7 @@ public class BrickHitTests
         game.Step();
         var brick = game.All("Brick").MinBy(b => b.Transform.Position.Y)!;
         if (!hasEffect) brick.Require<Brick>().breakEffect = null;
-        LabelOf(brick).Value = "2";
+        GameTestApp.HitLabel(brick).Value = "2";
         var bullet = game.Scene.CreateObject("Bullet");
         bullet.Tag = "Bullet";
         bullet.Transform.Position = brick.Transform.Position - new Vector3(0, 0.5f, 0);
@@ -184,7 +181,7 @@ public class BrickHitTests
         game.Step(12);
 
         Assert.Equal(hasEffect, bullet.IsRemoved);
-        Assert.Equal(hasEffect ? "1" : "2", LabelOf(brick).Value);
+        Assert.Equal(hasEffect ? "1" : "2", GameTestApp.HitLabel(brick).Value);
         Assert.Equal(hasEffect ? 1f : 0f, GameHandler.brickDestoryCount);
     }
 
@@ -194,9 +191,8 @@ public class BrickHitTests
         var game = GameTestApp.Start();
         game.Step();
         var brick = game.All("Brick")[0];
-        var templates = game.Scene.FindIncludingInactive("Level 0")!.Require<LayoutBricks>().templates;
         var start = brick.Transform.Position + new Vector3(0, 0.5f, 0);
-        var pickup = game.Scene.Instantiate(templates.Pickups[5], start, Quaternion.Identity);
+        var pickup = game.Scene.Instantiate(game.Templates.Pickups[5], start, Quaternion.Identity);
         game.Step();
         var y = pickup.Transform.Position.Y;
 

@@ -33,12 +33,7 @@ public class CoinFlyTests
         _target = target!;
     }
 
-    private List<SceneObject> Coins()
-    {
-        var coins = new List<SceneObject>();
-        for (var i = 0; i < _fly.Transform.ChildCount; i++) coins.Add(_fly.Object.Child(i));
-        return coins;
-    }
+    private List<SceneObject> Coins() => _fly.Object.Children();
 
     private int Flying => Coins().Count(c => c.ActiveSelf);
 

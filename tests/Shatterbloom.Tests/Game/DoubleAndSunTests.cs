@@ -7,18 +7,10 @@ namespace Shatterbloom.Tests.Game;
 
 public class DoubleAndSunTests
 {
-    private static GameTestApp PlayingParked(params (string Key, int Value)[] saved)
-    {
-        var game = PowersFixture.Playing(saved);
-        game.ParkBalls();
-        game.Step(GameTestApp.Settle);
-        return game;
-    }
-
     [Fact]
     public void The_double_power_puts_two_balls_above_the_paddle_and_turns_only_the_second()
     {
-        var game = PlayingParked((DataSeaver.DoublePowerLeft, 1));
+        var game = PowersFixture.Parked((DataSeaver.DoublePowerLeft, 1));
         var first = game.OnlyBall().Object;
         game.Audio.Clear();
 
@@ -41,7 +33,7 @@ public class DoubleAndSunTests
     [InlineData(1, 3)]
     public void The_double_button_spends_a_double_power_when_there_is_one(int stock, int balls)
     {
-        var game = PlayingParked((DataSeaver.DoublePowerLeft, stock));
+        var game = PowersFixture.Parked((DataSeaver.DoublePowerLeft, stock));
         game.Audio.Clear();
 
         game.Test.Click("DoubleButton");
@@ -55,7 +47,7 @@ public class DoubleAndSunTests
     [Fact]
     public void The_sun_power_lights_every_ball_for_twenty_seconds()
     {
-        var game = PlayingParked((DataSeaver.DoublePowerLeft, 1), (DataSeaver.SunPowerLeft, 1));
+        var game = PowersFixture.Parked((DataSeaver.DoublePowerLeft, 1), (DataSeaver.SunPowerLeft, 1));
         game.Test.Click("DoubleButton");
         game.ParkBalls();
         var slider = game.Sliding().SunPowerSlider;
@@ -85,7 +77,7 @@ public class DoubleAndSunTests
     [Fact]
     public void A_second_sun_power_does_not_stretch_the_first_one()
     {
-        var game = PlayingParked((DataSeaver.SunPowerLeft, 2));
+        var game = PowersFixture.Parked((DataSeaver.SunPowerLeft, 2));
         var ball = game.OnlyBall().Object;
 
         game.Test.Click("SunButton");

@@ -13,11 +13,8 @@ public class LevelDisplayTests
 
     private static List<int> ActiveLayouts(GameTestApp game)
     {
-        var levels = Levels(game);
-        var active = new List<int>();
-        for (var c = 0; c < levels.Transform.ChildCount; c++)
-            if (levels.Child(c).ActiveSelf) active.Add(c);
-        return active;
+        var layouts = Levels(game).Children();
+        return Enumerable.Range(0, layouts.Count).Where(i => layouts[i].ActiveSelf).ToList();
     }
 
     [Fact]

@@ -38,9 +38,6 @@ internal static class LevelEndSteps
         return game.SkipAds();
     }
 
-    public static bool IsOpen(this GameTestApp game, string screen) =>
-        game.Scene.FindIncludingInactive(screen)?.ActiveInHierarchy ?? false;
-
     /// <summary>Goes on from the experience window to the next level, answering the rate-us prompt with "later" if it is up.</summary>
     public static GameTestApp NextLevel(this GameTestApp game)
     {

@@ -18,13 +18,7 @@ public class LevelGenerationTests
         return (app, parent);
     }
 
-    private static int Shown(SceneObject parent)
-    {
-        var shown = 0;
-        for (var c = 0; c < parent.Transform.ChildCount; c++)
-            if (parent.Child(c).ActiveSelf) shown++;
-        return shown;
-    }
+    private static int Shown(SceneObject parent) => parent.Children().Count(child => child.ActiveSelf);
 
     [Fact]
     public void Children_show_one_more_each_frame_in_order_and_no_further()
@@ -58,12 +52,18 @@ public class LevelGenerationTests
         Assert.Equal(3, Shown(parent));
     }
 
-    [Fact]
-    public void An_object_without_children_reveals_nothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_reveal_ends_once_every_child_shows(int count)
     {
-        var (app, parent) = WithChildren(0);
-        app.Step(3);
-        Assert.Equal(0, parent.Transform.ChildCount);
+        var (app, parent) = WithChildren(count);
+        var reveal = parent.Require<LevelGeneration>();
+
+        app.Step(count + 1);
+
+        Assert.Equal(count, Shown(parent));
+        Assert.Empty(reveal.Routines ?? []);
     }
 
     [Fact]

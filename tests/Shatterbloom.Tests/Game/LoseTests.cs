@@ -15,6 +15,14 @@ public class LoseTests
 
     private static SceneObject LoseWindow(GameTestApp game) => game.Object("LoseWindow");
 
+    /// <summary>The level was lost once: the lose window is open, play has stopped and one interstitial was asked for.</summary>
+    private void AssertLostOnce(GameTestApp game)
+    {
+        Assert.True(LoseWindow(game).ActiveSelf);
+        Assert.False(GameHandler.gameStart);
+        Assert.Equal(1, InterstitialsAskedFor);
+    }
+
     [Fact]
     public void With_two_balls_a_lost_one_is_only_removed_and_play_goes_on()
     {
@@ -39,10 +47,8 @@ public class LoseTests
         var game = Playing((DataSeaver.BulletPowerLeft, 1));
         game.Click("FireButton");
         Sliding.SunPowerAction = true;
-        var ball = game.OnlyBall();
 
-        ball.SendDown();
-        game.StepUntilRemoved(ball.Object);
+        game.LoseLastBall();
 
         Assert.True(game.HasLogLine("Ball left21"));
         Assert.True(LoseWindow(game).ActiveSelf);
@@ -69,9 +75,7 @@ public class LoseTests
         game.Step(3);
 
         Assert.Empty(game.All("Ball"));
-        Assert.True(LoseWindow(game).ActiveSelf);
-        Assert.False(GameHandler.gameStart);
-        Assert.Equal(1, InterstitialsAskedFor);
+        AssertLostOnce(game);
     }
 
     [Fact]
@@ -79,16 +83,14 @@ public class LoseTests
     {
         var game = Playing();
         var ball = game.OnlyBall();
-        game.Scene.Instantiate(game.Templates().Enemy, new Vector2(-2f, 1f));
+        game.Scene.Instantiate(game.Templates.Enemy, new Vector2(-2f, 1f));
         ball.Transform.Position = new Vector3(-2f, 0, 0);
         ball.direction = new Vector2(0, 1);
 
         game.StepUntilRemoved(ball.Object);
         game.Step();
 
-        Assert.True(LoseWindow(game).ActiveSelf);
-        Assert.False(GameHandler.gameStart);
-        Assert.Equal(1, InterstitialsAskedFor);
+        AssertLostOnce(game);
     }
 
     [Fact]
@@ -112,8 +114,7 @@ public class LoseTests
         var game = Playing();
         var offer = game.Object("ReviveVideoButton");
         var circle = game.Object("ReviveCircle").Require<Image>();
-        game.OnlyBall().SendDown();
-        game.StepUntilRemoved(game.All("Ball")[0]);
+        game.LoseLastBall();
         game.Step(2);
         Assert.True(circle.FillAmount > 0.97f);
 
@@ -134,15 +135,13 @@ public class LoseTests
     {
         var game = Playing((DataSeaver.Coin, 1500));
         var offer = game.Object("ReviveVideoButton");
-        game.OnlyBall().SendDown();
-        game.StepUntilRemoved(game.All("Ball")[0]);
+        game.LoseLastBall();
         Assert.Equal(1, InterstitialsAskedFor);
 
         game.Test.StepSeconds(4f);
         game.Click("ReviveCoinsButton");
         game.Test.StepSeconds(3.5f);
-        game.OnlyBall().SendDown();
-        game.StepUntilRemoved(game.All("Ball")[0]);
+        game.LoseLastBall();
 
         Assert.True(LoseWindow(game).ActiveSelf);
         game.Test.StepSeconds(7f);

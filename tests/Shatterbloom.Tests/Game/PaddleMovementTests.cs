@@ -93,7 +93,7 @@ public class PaddleMovementTests
         game.Step();
 
         Assert.Equal(1234, GameHandler.Coin);
-        Assert.Equal("1234", game.Scene.FindIncludingInactive("CoinCounter")!.Require<Text>().Value);
+        Assert.Equal("1234", game.TextOf("CoinCounter"));
         Assert.False(Sliding.SunPowerAction);
     }
 

@@ -7,14 +7,6 @@ namespace Shatterbloom.Tests.Game;
 
 public class PickupTests
 {
-    private static GameTestApp Playing(params (string Key, int Value)[] saved)
-    {
-        var game = PowersFixture.Playing(saved);
-        game.ParkBalls();
-        game.Step();
-        return game;
-    }
-
     /// <summary>Lets a pickup land on the paddle; returns the balls that came into play with it.</summary>
     private static List<Ball> Catch(GameTestApp game, SceneObject pickup)
     {
@@ -29,7 +21,7 @@ public class PickupTests
     [InlineData("Coin2", 0.2f, 1f, 1f)]
     public void A_ball_pickup_launches_one_ball_from_above_the_paddle(string tag, float above, float dx, float dy)
     {
-        var game = Playing();
+        var game = PowersFixture.Parked();
         var pickup = game.DropOnPaddle(tag);
         game.Audio.Clear();
 
@@ -50,7 +42,7 @@ public class PickupTests
     [InlineData("Coin4", 0)]
     public void A_bullet_pickup_brings_no_ball_and_is_taken_away(string tag, int powerSounds)
     {
-        var game = Playing();
+        var game = PowersFixture.Parked();
         var pickup = game.DropOnPaddle(tag);
         game.Audio.Clear();
 
@@ -64,7 +56,7 @@ public class PickupTests
     [Fact]
     public void A_bomb_explodes_on_the_paddle_and_costs_nothing()
     {
-        var game = Playing((DataSeaver.Coin, 300), (DataSeaver.BulletPowerLeft, 2));
+        var game = PowersFixture.Parked((DataSeaver.Coin, 300), (DataSeaver.BulletPowerLeft, 2));
         var buzzes = new List<int>();
         game.App.Device.Vibrated += buzzes.Add;
         var bomb = game.Scene.CreateObject("Bomb");
@@ -92,7 +84,7 @@ public class PickupTests
     [Fact]
     public void A_money_pickup_flies_seven_coins_and_counts_up_sixteen()
     {
-        var game = Playing((DataSeaver.Coin, 50));
+        var game = PowersFixture.Parked((DataSeaver.Coin, 50));
         var pickup = game.DropOnPaddle("Money");
 
         Catch(game, pickup);
@@ -115,7 +107,7 @@ public class PickupTests
     [Fact]
     public void Two_money_pickups_in_quick_succession_count_up_thirty_two_with_the_coins_the_pool_has()
     {
-        var game = Playing((DataSeaver.Coin, 50));
+        var game = PowersFixture.Parked((DataSeaver.Coin, 50));
         var first = game.DropOnPaddle("Money");
         var second = game.DropOnPaddle("Money", above: 0.7f);
 
@@ -130,12 +122,5 @@ public class PickupTests
         Assert.Equal(0, FlyingCoins(game));
     }
 
-    private static int FlyingCoins(GameTestApp game)
-    {
-        var fly = game.Object("CoinFly");
-        var flying = 0;
-        for (var i = 0; i < fly.Transform.ChildCount; i++)
-            if (fly.Child(i).ActiveSelf) flying++;
-        return flying;
-    }
+    private static int FlyingCoins(GameTestApp game) => game.Object("CoinFly").Children().Count(coin => coin.ActiveSelf);
 }

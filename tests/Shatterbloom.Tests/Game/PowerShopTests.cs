@@ -6,18 +6,18 @@ namespace Shatterbloom.Tests.Game;
 
 public class PowerShopTests
 {
-    private static GameTestApp InShop(int coins, int level = 0)
+    /// <summary>The in-play shop's buttons for the powers sold at every level: button, saved stock, price.</summary>
+    public static TheoryData<string, string, int> EveryLevelPowers => new()
     {
-        var game = PowersFixture.Playing((DataSeaver.Coin, coins), ("WhichLevel", level));
-        game.ParkBalls();
-        game.Click("ShopButton");
-        return game;
-    }
+        { "ShopBuyBulletsButton", "BulletLeft", 200 },
+        { "ShopBuyBurstButton", "BrustLeft", 400 },
+        { "ShopBuyDoubleButton", "DoubleLeft", 600 },
+    };
+
+    private static GameTestApp InShop(int coins, int level = 0) => PowersFixture.InShop(null, (DataSeaver.Coin, coins), ("WhichLevel", level));
 
     [Theory]
-    [InlineData("ShopBuyBulletsButton", "BulletLeft", 200)]
-    [InlineData("ShopBuyBurstButton", "BrustLeft", 400)]
-    [InlineData("ShopBuyDoubleButton", "DoubleLeft", 600)]
+    [MemberData(nameof(EveryLevelPowers))]
     [InlineData("ShopBuySunButton", "SunLeft", 3200)]
     [InlineData("ShopMainMenuBuyBulletsButton", "BulletLeft", 200)]
     public void A_power_bought_with_exactly_its_price_leaves_no_coin(string button, string stock, int price)
@@ -40,9 +40,7 @@ public class PowerShopTests
     }
 
     [Theory]
-    [InlineData("ShopBuyBulletsButton", "BulletLeft", 200)]
-    [InlineData("ShopBuyBurstButton", "BrustLeft", 400)]
-    [InlineData("ShopBuyDoubleButton", "DoubleLeft", 600)]
+    [MemberData(nameof(EveryLevelPowers))]
     public void A_coin_short_of_the_price_buys_nothing(string button, string stock, int price)
     {
         var game = InShop(price - 1);

@@ -30,16 +30,38 @@ internal static class PowersFixture
         return game;
     }
 
+    /// <summary>Play started over a seeded save, with every ball parked and the screens settled.</summary>
+    public static GameTestApp Parked(params (string Key, int Value)[] saved)
+    {
+        var game = Playing(saved);
+        game.ParkBalls();
+        return game.Step(GameTestApp.Settle);
+    }
+
+    /// <summary>Play started over a seeded save, the balls parked and the in-play shop open.</summary>
+    public static GameTestApp InShop(AppOptions? options, params (string Key, int Value)[] saved)
+    {
+        var game = Playing(options, saved);
+        game.ParkBalls();
+        return game.Click("ShopButton");
+    }
+
+    /// <summary>Play started over a seeded save, then its only ball lost: the lose window is open.</summary>
+    public static GameTestApp Lost(AppOptions? options, params (string Key, int Value)[] saved)
+    {
+        var game = Playing(options, saved);
+        game.LoseLastBall();
+        Assert.True(game.IsOpen("LoseWindow"));
+        return game;
+    }
+
     public static Bullet Bullet(this GameTestApp game) => game.Paddle.Require<Bullet>();
     public static Sliding Sliding(this GameTestApp game) => game.Paddle.Require<Sliding>();
-    public static PlayTemplates Templates(this GameTestApp game) => game.Scene.FindObjectOfType<LayoutBricks>()!.templates;
-    public static SceneObject Object(this GameTestApp game, string name) => game.Scene.FindIncludingInactive(name)!;
-    public static string TextOf(this GameTestApp game, string name) => game.Object(name).Require<Text>().Value;
 
     /// <summary>A pickup of the scene's own template, just above the paddle, so that it lands on it in a few frames.</summary>
     public static SceneObject DropOnPaddle(this GameTestApp game, string tag, float above = 0.3f)
     {
-        var template = game.Templates().Pickups[Array.IndexOf(PlayTemplates.PickupTags, tag)];
+        var template = game.Templates.Pickups[Array.IndexOf(PlayTemplates.PickupTags, tag)];
         var p = game.Paddle.Transform.Position;
         return game.Scene.Instantiate(template, new Vector2(p.X, p.Y + above));
     }
@@ -51,13 +73,12 @@ internal static class PowersFixture
         ball.direction = new Vector2(0, -1);
     }
 
-    public static bool HasLogLine(this GameTestApp game, string line) => game.App.Log.Recent.Contains(line);
-
-    /// <summary>Steps until an object has gone from the scene; fails after a few seconds.</summary>
-    public static void StepUntilRemoved(this GameTestApp game, SceneObject obj)
+    /// <summary>Sends the only ball in play into the lose zone and steps until it has gone.</summary>
+    public static GameTestApp LoseLastBall(this GameTestApp game)
     {
-        for (var i = 0; i < 300 && !obj.IsRemoved; i++) game.Step();
-        Assert.True(obj.IsRemoved, $"'{obj.Name}' is still in the scene.");
+        var ball = game.OnlyBall();
+        ball.SendDown();
+        return game.StepUntilRemoved(ball.Object);
     }
 
     /// <summary>
@@ -70,7 +91,7 @@ internal static class PowersFixture
         for (var i = 1; i < bricks.Count; i++) game.Scene.Destroy(bricks[i]);
         var brick = bricks[0];
         brick.Transform.Position = new Vector3(-2.1f, 8.6f, 0);
-        var label = brick.Child(0).Child(0).Require<WorldText>();
+        var label = GameTestApp.HitLabel(brick);
         label.Value = hits.ToString();
         game.ParkBalls();
         game.Paddle.Transform.Position = new Vector3(1.6f, -2.5f, 0);

@@ -9,22 +9,14 @@ public class ReviveTests
 {
     private static readonly Vector3 BallStart = new(-0.0180001f, -1.982f, 0);
 
-    private static GameTestApp LostWith(int coins)
-    {
-        var game = PowersFixture.Playing((DataSeaver.Coin, coins));
-        var ball = game.OnlyBall();
-        ball.SendDown();
-        game.StepUntilRemoved(ball.Object);
-        Assert.True(game.Object("LoseWindow").ActiveSelf);
-        return game;
-    }
+    private static GameTestApp LostWith(int coins) => PowersFixture.Lost(null, (DataSeaver.Coin, coins));
 
     [Fact]
     public void A_revive_counts_down_three_two_one_then_brings_one_ball_on_the_same_bricks()
     {
         var game = LostWith(1500);
         var bricks = game.All("Brick");
-        var labels = bricks.Select(b => b.Child(0).Child(0).Require<WorldText>().Value).ToList();
+        var labels = bricks.Select(b => GameTestApp.HitLabel(b).Value).ToList();
         var hits = GameHandler.brickDestoryCount;
         var countdown = game.Object("ReviveCountdown");
 
@@ -53,7 +45,7 @@ public class ReviveTests
         Assert.False(countdown.ActiveSelf);
         Assert.True(GameHandler.gameStart);
         Assert.Equal(bricks, game.All("Brick"));
-        Assert.Equal(labels, bricks.Select(b => b.Child(0).Child(0).Require<WorldText>().Value));
+        Assert.Equal(labels, bricks.Select(b => GameTestApp.HitLabel(b).Value));
         Assert.Equal(hits, GameHandler.brickDestoryCount);
         game.Step(30);
         Assert.Single(game.All("Ball"));

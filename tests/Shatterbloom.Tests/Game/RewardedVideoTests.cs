@@ -8,22 +8,7 @@ public class RewardedVideoTests
 {
     private readonly ScriptedVideoAds _videos = new();
 
-    private GameTestApp InShop(int coins)
-    {
-        var game = PowersFixture.Playing(_videos.Options, (DataSeaver.Coin, coins));
-        game.ParkBalls();
-        game.Click("ShopButton");
-        return game;
-    }
-
-    private GameTestApp Lost()
-    {
-        var game = PowersFixture.Playing(_videos.Options);
-        var ball = game.OnlyBall();
-        ball.SendDown();
-        game.StepUntilRemoved(ball.Object);
-        return game;
-    }
+    private GameTestApp InShop(int coins) => PowersFixture.InShop(_videos.Options, (DataSeaver.Coin, coins));
 
     [Fact]
     public void The_dispatcher_starts_the_video_service_for_its_game()
@@ -59,7 +44,7 @@ public class RewardedVideoTests
     [InlineData(ShowResult.Failed, false)]
     public void A_revive_video_revives_only_when_watched_to_the_end(ShowResult result, bool revives)
     {
-        var game = Lost();
+        var game = PowersFixture.Lost(_videos.Options);
 
         game.Click("ReviveVideoButton");
         _videos.End(result);

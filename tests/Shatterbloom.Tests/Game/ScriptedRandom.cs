@@ -7,7 +7,6 @@ public sealed class ScriptedRandom : IRandomSource
 {
     private readonly Queue<int> _ints = new();
 
-    public int Drawn { get; private set; }
     public int Left => _ints.Count;
 
     public void Queue(params int[] values)
@@ -19,7 +18,6 @@ public sealed class ScriptedRandom : IRandomSource
     {
         if (_ints.Count == 0) throw new InvalidOperationException($"An unscripted draw in {minInclusive}..{maxExclusive - 1}.");
         var value = _ints.Dequeue();
-        Drawn++;
         if (maxExclusive > minInclusive && (value < minInclusive || value >= maxExclusive))
             throw new InvalidOperationException($"The scripted {value} is outside {minInclusive}..{maxExclusive - 1}.");
         return value;

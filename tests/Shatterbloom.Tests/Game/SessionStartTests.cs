@@ -60,7 +60,7 @@ public class SessionStartTests
         Assert.Equal("2", game.Handler.experinceLevelNumberText.Value);
         Assert.Equal(0.5f, game.Handler.sliderGameplay.FillAmount);
         Assert.Equal(42, GameHandler.Coin);
-        Assert.Equal("42", game.Scene.FindIncludingInactive("CoinCounter")!.Require<Text>().Value);
+        Assert.Equal("42", game.TextOf("CoinCounter"));
     }
 
     [Fact]

@@ -24,9 +24,10 @@ public class SplashScreenTests
         var frames = 7;
         while (test.Scene.Name == SplashScene.Name && frames < 2000)
         {
+            var before = slider.Value;
             test.Step();
             frames++;
-            Assert.True(slider.Value <= 100f);
+            Assert.InRange(slider.Value - before, 0f, 1f);
         }
         Assert.Equal(GameScene.Name, test.Scene.Name);
         Assert.Equal(100f, slider.Value);

@@ -16,7 +16,7 @@ public class TunnellingTests
         game.Play();
         var ball = game.OnlyBall();
         // Bricks that never break, so the ball keeps meeting them for the whole run.
-        foreach (var brick in game.All("Brick")) brick.Child(0).Child(0).Require<WorldText>().Value = "100000";
+        foreach (var brick in game.All("Brick")) GameTestApp.HitLabel(brick).Value = "100000";
         var half = LevelLayout.BrickSize / 2;
         var lowest = float.MaxValue;
         var turn = 0;
@@ -57,7 +57,7 @@ public class TunnellingTests
         var game = GameTestApp.Start();
         game.Step();
         var brick = game.All("Brick").MinBy(b => b.Transform.Position.Y)!;
-        brick.Child(0).Child(0).Require<WorldText>().Value = "50";
+        GameTestApp.HitLabel(brick).Value = "50";
         var target = brick.Transform.Position;
         var direction = Vector2.Normalize(new Vector2(slant, 1));
         var ball = game.Launch(new Vector2(target.X, target.Y) - direction * 2f, direction);
@@ -70,6 +70,6 @@ public class TunnellingTests
 
         Assert.True(ball.direction.Y < 0, "the ball bounced back");
         Assert.True(ball.Transform.Position.Y < target.Y - LevelLayout.BrickSize.Y / 2, "the ball stayed below the brick");
-        Assert.Equal("49", brick.Child(0).Child(0).Require<WorldText>().Value);
+        Assert.Equal("49", GameTestApp.HitLabel(brick).Value);
     }
 }

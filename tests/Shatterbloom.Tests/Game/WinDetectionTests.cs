@@ -58,7 +58,7 @@ public class WinDetectionTests
         foreach (var brick in bricks)
         {
             Assert.Equal(BodyKind.Static, brick.Require<PhysicsBody>().Kind);
-            Assert.True(int.Parse(brick.Child(0).Child(0).Require<WorldText>().Value) >= 1);
+            Assert.True(int.Parse(GameTestApp.HitLabel(brick).Value) >= 1);
         }
     }
 }

@@ -29,6 +29,20 @@ public sealed class GameTestApp
     public RecordingAudioSink Audio => Test.Audio;
     public GameHandler Handler => Scene.FindIncludingInactive("GameManager")!.Require<GameHandler>();
     public SceneObject Paddle => Scene.FindWithTag("Player")!;
+    public PlayTemplates Templates => Scene.FindObjectOfType<LayoutBricks>()!.templates;
+
+    /// <summary>An object of the scene by name, active or not.</summary>
+    public SceneObject Object(string name) => Scene.FindIncludingInactive(name)!;
+
+    public string TextOf(string name) => Object(name).Require<Text>().Value;
+
+    /// <summary>True while the screen of this name is on show.</summary>
+    public bool IsOpen(string screen) => Scene.FindIncludingInactive(screen)?.ActiveInHierarchy ?? false;
+
+    public bool HasLogLine(string line) => App.Log.Recent.Contains(line);
+
+    /// <summary>The text on a brick that holds the hits it still takes.</summary>
+    public static WorldText HitLabel(SceneObject brick) => brick.Child(0).Child(0).Require<WorldText>();
 
     public GameTestApp Step(int frames = 1)
     {
@@ -41,6 +55,25 @@ public sealed class GameTestApp
     {
         Step(Settle);
         Test.Click(button);
+        return this;
+    }
+
+    /// <summary>Steps until an object has gone from the scene; fails after a few seconds.</summary>
+    public GameTestApp StepUntilRemoved(SceneObject obj)
+    {
+        for (var i = 0; i < 300 && !obj.IsRemoved; i++) Step();
+        Assert.True(obj.IsRemoved, $"'{obj.Name}' is still in the scene.");
+        return this;
+    }
+
+    /// <summary>Lets a player act before each frame, for some frames or until a condition holds.</summary>
+    public GameTestApp Autoplay(IAutoplayer player, int frames, Func<bool>? until = null)
+    {
+        for (var i = 0; i < frames && until?.Invoke() != true; i++)
+        {
+            player.BeforeFrame();
+            Step();
+        }
         return this;
     }
 
