@@ -30,8 +30,9 @@ public static class Layers
     public static void Apply(PhysicsWorld physics)
     {
         for (var a = Default; a <= Hazard; a++)
-        for (var b = a; b <= Hazard; b++)
-            physics.SetLayersCollide(a, b, false);
+        {
+            for (var b = a; b <= Hazard; b++) physics.SetLayersCollide(a, b, false);
+        }
         foreach (var (a, b) in Meeting) physics.SetLayersCollide(a, b, true);
     }
 }

@@ -18,7 +18,6 @@ public static partial class GameScene
         var drag = Widgets.Panel(scene, "DragArea", dragCanvas, new Vector2(Canvas.Width / 2, TopBandHeight + dragHeight / 2),
             new Vector2(Canvas.Width, dragHeight), Color.Clear, 0);
         drag.Object.AddComponent<DragContoller>();
-        ctx.DragArea = drag.Object;
 
         ctx.Canvas = scene.CreateObject("Canvas");
         ctx.Canvas.AddComponent<Canvas>().SortOrder = 10;
@@ -52,7 +51,6 @@ public static partial class GameScene
         intro.slideFrom = new Vector2(0, -TopBandHeight);
         root.SetActive(false);
         ctx.GamePlay = root;
-        ctx.TopBar = bar;
     }
 
     private static void BuildMainMenu(GameSceneContext ctx)

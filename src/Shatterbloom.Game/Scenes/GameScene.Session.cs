@@ -9,7 +9,6 @@ public static partial class GameScene
         var obj = ctx.Scene.CreateObject("GameManager");
         ctx.Effects = obj.AddComponent<AudioSource>();
         ctx.GameHandler = obj.AddComponent<GameHandler>();
-        ctx.Controller = obj;
         ctx.MenuUI = ctx.Scene.CreateObject("MenuUI").AddComponent<MenuUI>();
     }
 

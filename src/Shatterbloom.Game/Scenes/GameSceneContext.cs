@@ -17,22 +17,19 @@ public sealed partial class GameSceneContext
     public Camera Camera { get; set; } = null!;
     public SceneObject World { get; set; } = null!;
     public SceneObject Canvas { get; set; } = null!;
-    public SceneObject DragArea { get; set; } = null!;
 
     public SceneObject Paddle { get; set; } = null!;
     public Sliding Sliding { get; set; } = null!;
     public SceneObject LevelParent { get; set; } = null!;
 
-    public SceneObject Controller { get; set; } = null!;
     public GameHandler GameHandler { get; set; } = null!;
     public AudioSource Effects { get; set; } = null!;
     public MenuUI MenuUI { get; set; } = null!;
     public SceneObject AdObjects { get; set; } = null!;
     public AdMobManager AdMob { get; set; } = null!;
 
-    /// <summary>The in-play screen and its top bar.</summary>
+    /// <summary>The in-play screen.</summary>
     public SceneObject GamePlay { get; set; } = null!;
-    public SceneObject TopBar { get; set; } = null!;
     public Text CoinText { get; set; } = null!;
     public Text LevelText { get; set; } = null!;
     public Image ExperienceBar { get; set; } = null!;

@@ -49,7 +49,7 @@ public class ScreenFlowTests
 
         game.Click(open);
         Assert.Equal(0f, game.App.Time.Scale);
-        Assert.True(game.Scene.Find(shop) is not null);
+        Assert.NotNull(game.Scene.Find(shop));
         Assert.False(handler.mainMenu.ActiveSelf);
         Assert.False(handler.gamePlay.ActiveSelf);
         var frozen = game.All("Ball").ConvertAll(b => b.Transform.Position);

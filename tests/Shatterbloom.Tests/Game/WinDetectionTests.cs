@@ -30,7 +30,7 @@ public class WinDetectionTests
         game.App.Overlay.PressControl();
         handler.completeWin.SetActive(false);
         game.Step(30);
-        Assert.False(handler.completeWin.ActiveSelf);
+        Assert.False(handler.completeWin.ActiveSelf, "a level is won only once, so the closed window stays closed");
         Assert.False(game.App.Overlay.IsShowing);
     }
 
