@@ -20,8 +20,9 @@ public sealed class App
         Audio = options.Audio ?? new SilentAudioSink();
         DebugGui = new DebugGui(Input);
         Overlay = new AdOverlay(this);
-        MobileAds = options.MobileAds?.Invoke(Overlay) ?? new SimulatedMobileAds(Overlay, options.Ads);
-        VideoAds = options.VideoAds?.Invoke(Overlay) ?? new SimulatedVideoAds(Overlay, options.Ads);
+        var ads = options.Ads ?? new SimulatedAdSettings();
+        MobileAds = options.MobileAds?.Invoke(Overlay) ?? new SimulatedMobileAds(Overlay, ads);
+        VideoAds = options.VideoAds?.Invoke(Overlay) ?? new SimulatedVideoAds(Overlay, ads);
     }
 
     public GameClock Time { get; } = new();

@@ -10,7 +10,8 @@ public sealed class AppOptions
     public IWebPageOpener? WebPages { get; init; }
     public Action<string>? LogEcho { get; init; }
     public IRandomSource? Random { get; init; }
-    public SimulatedAdSettings Ads { get; init; } = new();
+    /// <summary>How the simulated ads behave; null gives the defaults.</summary>
+    public SimulatedAdSettings? Ads { get; init; }
 
     /// <summary>Builds the ads services over the app's overlay; by default the simulated ones.</summary>
     public Func<AdOverlay, IMobileAdsService>? MobileAds { get; init; }

@@ -48,12 +48,6 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    public float Mass
-    {
-        get => Body.Mass;
-        set => Body.Mass = value;
-    }
-
     /// <summary>Continuous collision against everything: for fast bodies that must never pass through thin ones.</summary>
     public bool Continuous
     {

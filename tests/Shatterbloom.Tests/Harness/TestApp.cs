@@ -9,9 +9,6 @@ namespace Shatterbloom.Tests.Harness;
 /// </summary>
 public sealed class TestApp
 {
-    // Options always carry ad settings, so those left at the app's defaults mean "not chosen by the test".
-    private static readonly SimulatedAdSettings DefaultAds = new();
-
     public TestApp(SceneCatalog catalog, MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null)
     {
         Storage = storage ?? new MemoryProgressStorage();
@@ -21,7 +18,7 @@ public sealed class TestApp
             Seed = seed,
             Storage = Storage,
             Audio = Audio,
-            Ads = options is null || options.Ads == DefaultAds ? SimulatedAdSettings.Reliable : options.Ads,
+            Ads = options?.Ads ?? SimulatedAdSettings.Reliable,
             Random = options?.Random,
             LocalTicks = options?.LocalTicks ?? (() => new DateTime(2026, 12, 22, 12, 0, 0).Ticks),
             WebPages = options?.WebPages,
