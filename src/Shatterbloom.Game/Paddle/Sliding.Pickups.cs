@@ -88,11 +88,11 @@ public sealed partial class Sliding
         {
             yield return Wait.Seconds(CoinTickGap);
             Device.Vibrate(30);
-            CoinIncraeseText.Value = GameHandler.Coin.ToString();
+            NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
             coinIncreaseSound.PlayOneShot(coinIncreaseClip);
             GameHandler.Coin++;
             Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
         }
-        CoinIncraeseText.Value = GameHandler.Coin.ToString();
+        NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
     }
 }

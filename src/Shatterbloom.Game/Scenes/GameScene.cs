@@ -4,8 +4,7 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// Builds the game scene "Game 1": the field, the paddle, the levels, the controller, the ads and every screen.
-/// Its parts live in several files; the extension points at the bottom are filled in by the parts that own them
-/// and compile away while a part does not exist yet.
+/// Its parts live in several files, one for each subsystem's screens and objects, declared at the bottom.
 /// </summary>
 public static partial class GameScene
 {
@@ -43,9 +42,6 @@ public static partial class GameScene
         BuildLoseZone(ctx);
         BuildLoseWindow(ctx);
         BuildVideoAds(ctx);
-        BuildDailyReward(ctx);
-        BuildBallShop(ctx);
-        BuildCharacter(ctx);
 
         WireExperienceVideo(ctx);
         WireButtonSounds(ctx);
@@ -67,11 +63,6 @@ public static partial class GameScene
     static partial void BuildLoseZone(GameSceneContext ctx);
     static partial void BuildLoseWindow(GameSceneContext ctx);
     static partial void BuildVideoAds(GameSceneContext ctx);
-
-    // Rewards and the walking character.
-    static partial void BuildDailyReward(GameSceneContext ctx);
-    static partial void BuildBallShop(GameSceneContext ctx);
-    static partial void BuildCharacter(GameSceneContext ctx);
 
     // Wiring that needs every part built.
     static partial void WireExperienceVideo(GameSceneContext ctx);
