@@ -44,6 +44,8 @@ internal sealed class Launch
             Audio = audio,
             WebPages = new SystemWebPages(),
             LogEcho = Console.WriteLine,
+            // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
+            FailOnBuildError = Options.Headless,
         });
         if (Options.Seed is null) app.Log.Write($"Seed {Seed} (replay it with --seed {Seed}).");
         app.Start();

@@ -41,12 +41,12 @@ public sealed class VideoAdsContoller : Behaviour
     {
         if (!Ads.IsReady(RewardedPlacement)) return;
         whichReward = wa;
-        Ads.Show(RewardedPlacement, HandhelShowResult);
+        Ads.Show(RewardedPlacement, VideoKind.Rewarded, HandhelShowResult);
     }
 
     public void ShowNonRewardedAds()
     {
-        if (Ads.IsReady(VideoPlacement)) Ads.Show(VideoPlacement, null);
+        if (Ads.IsReady(VideoPlacement)) Ads.Show(VideoPlacement, VideoKind.NonRewarded, null);
     }
 
     // The reward kind is read now, so it is that of the last video that was actually shown.

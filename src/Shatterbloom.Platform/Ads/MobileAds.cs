@@ -61,6 +61,9 @@ public interface IMobileAdsService
 
 public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
 
+/// <summary>What a video placement shows: a rewarded video (watched to the end before it closes) or a plain one that can be skipped.</summary>
+public enum VideoKind { Rewarded, NonRewarded }
+
 /// <summary>A video ads service with named placements.</summary>
 public interface IVideoAdsService
 {
@@ -68,8 +71,8 @@ public interface IVideoAdsService
     void Initialize(string gameId, bool testMode);
     bool IsReady(string placementId);
 
-    /// <summary>Shows a video; the callback gets finished, skipped or failed.</summary>
-    void Show(string placementId, Action<ShowResult>? callback);
+    /// <summary>Shows a video of the placement's kind, which the game knows; the callback gets finished, skipped or failed.</summary>
+    void Show(string placementId, VideoKind kind, Action<ShowResult>? callback);
 }
 
 /// <summary>A simulated service that needs time to pass (loads, countdowns); the app ticks it every frame.</summary>

@@ -36,7 +36,7 @@ public sealed class SimulatedVideoAds : IVideoAdsService, IAdTicker
     }
 
     /// <summary>Shows a video; the game's callback runs through <see cref="AdOverlay.Notify"/>, so one that throws is reported.</summary>
-    public void Show(string placementId, Action<ShowResult>? callback)
+    public void Show(string placementId, VideoKind kind, Action<ShowResult>? callback)
     {
         void Report(ShowResult result) => _overlay.Notify(() => callback?.Invoke(result), "show result");
         void Ended(AdOverlayResult result) => Report(result == AdOverlayResult.Finished ? ShowResult.Finished : ShowResult.Skipped);
@@ -46,7 +46,7 @@ public sealed class SimulatedVideoAds : IVideoAdsService, IAdTicker
             Report(ShowResult.Failed);
             return;
         }
-        var request = placementId == "video" ? HouseAds.Video(_settings, Ended) : HouseAds.RewardedVideo(_settings, Ended);
+        var request = kind == VideoKind.NonRewarded ? HouseAds.Video(_settings, Ended) : HouseAds.RewardedVideo(_settings, Ended);
         if (!_overlay.Show(request))
         {
             Report(ShowResult.Failed);

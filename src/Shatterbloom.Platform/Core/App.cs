@@ -2,17 +2,20 @@ namespace Shatterbloom.Platform;
 
 /// <summary>
 /// The running app: its clock, input, saved progress, device, log, random source, audio, ads and the active
-/// scene. <see cref="Step"/> runs one fixed frame. Scene loads happen at the end of the frame that asks for them.
+/// scene. <see cref="Step"/> runs one fixed frame, whose whole order is written out in <see cref="RunFrame"/>.
+/// Scene loads happen at the end of the frame that asks for them.
 /// </summary>
 public sealed class App
 {
     private readonly SceneCatalog _catalog;
+    private readonly bool _failOnBuildError;
     private int _pendingScene = -1;
 
     public App(SceneCatalog catalog, AppOptions? options = null)
     {
         options ??= new AppOptions();
         _catalog = catalog;
+        _failOnBuildError = options.FailOnBuildError;
         Log = new GameLog(options.LogEcho);
         Progress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
         Device = new Device(options.LocalTicks ?? (() => DateTime.Now.Ticks), options.WebPages ?? new NoWebPages(Log), Log);
@@ -44,16 +47,19 @@ public sealed class App
     public Exception? LastError { get; private set; }
 
     /// <summary>Opens a scene of the catalog: the first one unless told otherwise.</summary>
+    /// <exception cref="SceneBuildException">The scene's builder threw and the app fails on build errors.</exception>
     public void Start(int sceneIndex = 0) => SwitchTo(sceneIndex);
 
     /// <summary>
     /// Runs one fixed frame (or, while an ad covers the window, advances only the ad). No exception leaves it:
-    /// whatever a hook or a handler throws is reported through <see cref="ReportError"/> and the game goes on.
+    /// whatever a hook or a handler throws is reported through <see cref="ReportError"/> and the game goes on. The
+    /// one exception is a scene that cannot be built while the app fails on build errors.
     /// </summary>
+    /// <exception cref="SceneBuildException">A scene loaded in this frame could not be built.</exception>
     public void Step()
     {
         try { RunFrame(); }
-        catch (Exception e) { ReportError(e, null, "a frame"); }
+        catch (Exception e) when (e is not SceneBuildException) { ReportError(e, null, "a frame"); }
     }
 
     /// <summary>Loads a scene by index at the end of this frame; a bad index is logged and ignored.</summary>
@@ -95,6 +101,20 @@ public sealed class App
         Log.Write($"Error in {what} of {where}: {e}");
     }
 
+    /// <summary>
+    /// One frame. While an ad covers the window the scene stands still and only the ad advances; otherwise the
+    /// scene runs, in this order:
+    /// <list type="number">
+    /// <item>pointer events: presses, drags and releases reach the buttons and objects under the pointer;</item>
+    /// <item>physics-step hooks, the physics step, then its contacts and triggers (in creation order); both are skipped
+    /// while the time scale is 0, since a step of no time would only deliver stale contacts;</item>
+    /// <item>the start hooks of behaviours that have not started yet (including ones made by other starts);</item>
+    /// <item>the frame pass, then the debug-button pass;</item>
+    /// <item>timed routines, then tweens, then animators and particle effects;</item>
+    /// <item>removal of what was destroyed during the frame.</item>
+    /// </list>
+    /// Then a scene load asked for during the frame takes place, and the saved progress writes behind if due.
+    /// </summary>
     private void RunFrame()
     {
         var overlay = Overlay.IsShowing;
@@ -103,7 +123,7 @@ public sealed class App
         if (MobileAds is IAdTicker mobile) mobile.Tick(GameClock.FixedStep);
         if (VideoAds is IAdTicker video) video.Tick(GameClock.FixedStep);
         if (overlay) Overlay.Advance(GameClock.FixedStep, Input);
-        else ActiveScene?.RunFrame();
+        else if (ActiveScene is { } scene) RunSceneFrame(scene, Time.FrameTime);
         if (_pendingScene >= 0)
         {
             var next = _pendingScene;
@@ -111,6 +131,24 @@ public sealed class App
             SwitchTo(next);
         }
         Progress.Tick(Time.UnscaledTime);
+    }
+
+    private void RunSceneFrame(Scene scene, float dt)
+    {
+        scene.Events.Run();
+        if (dt > 0)
+        {
+            scene.Lifecycle.RunPhysicsStep();
+            scene.Physics.Step(dt);
+        }
+        scene.Lifecycle.RunStarts();
+        scene.Lifecycle.RunFrame();
+        DebugGui.BeginPass();
+        scene.Lifecycle.RunDebugGui();
+        scene.Routines.Run();
+        scene.Tweens.Run(dt);
+        scene.AdvanceAnimations(dt);
+        scene.RemoveDestroyed();
     }
 
     private void SwitchTo(int index)
@@ -121,7 +159,11 @@ public sealed class App
         ActiveScene = scene;
         var mark = scene.Lifecycle.BeginBuild();
         try { _catalog.BuilderOf(index)(scene); }
-        catch (Exception e) { ReportError(e, null, $"building scene '{scene.Name}'"); }
+        catch (Exception e)
+        {
+            ReportError(e, null, $"building scene '{scene.Name}'");
+            if (_failOnBuildError) throw new SceneBuildException(scene.Name, e);
+        }
         finally { scene.Lifecycle.EndBuild(mark); }
     }
 

@@ -16,4 +16,10 @@ public sealed class AppOptions
     /// <summary>Builds the ads services over the app's overlay; by default the simulated ones.</summary>
     public Func<AdOverlay, IMobileAdsService>? MobileAds { get; init; }
     public Func<AdOverlay, IVideoAdsService>? VideoAds { get; init; }
+
+    /// <summary>
+    /// A scene whose builder throws stops the app with a <see cref="SceneBuildException"/> instead of running half
+    /// built: for tests and unattended runs, where nobody would see the log line.
+    /// </summary>
+    public bool FailOnBuildError { get; init; }
 }

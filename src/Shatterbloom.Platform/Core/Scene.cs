@@ -4,7 +4,7 @@ namespace Shatterbloom.Platform;
 
 /// <summary>
 /// A scene: its objects, their behaviours and the per-scene facilities (physics, routines, tweens, UI events).
-/// <see cref="RunFrame"/> runs one frame in the agreed order.
+/// The app's step runs them in the frame's order.
 /// </summary>
 public sealed class Scene
 {
@@ -153,25 +153,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>One frame: events, physics and contacts, starts, frame pass, debug pass, routines, tweens, animation, destruction.</summary>
-    internal void RunFrame()
-    {
-        Events.Run();
-        if (App.Time.FrameTime > 0)
-        {
-            Lifecycle.RunPhysicsStep();
-            Physics.Step(App.Time.FrameTime);
-        }
-        Lifecycle.RunStarts();
-        Lifecycle.RunFrame();
-        DebugGui.BeginPass();
-        Lifecycle.RunDebugGui();
-        Routines.Run();
-        Tweens.Run(App.Time.FrameTime);
-        AdvanceAnimations(App.Time.FrameTime);
-        RemoveDestroyed();
-    }
-
     /// <summary>Removes every object: the scene is being replaced.</summary>
     internal void Unload()
     {
@@ -193,7 +174,7 @@ public sealed class Scene
     internal void ResortCanvases() => _canvases.Sort(CanvasOrder);
 
     // Animation and particles call game code (clip samplers, conditions, events): one that throws is reported alone.
-    private void AdvanceAnimations(float dt)
+    internal void AdvanceAnimations(float dt)
     {
         for (var i = 0; i < _animators.Count; i++)
         {
@@ -216,7 +197,8 @@ public sealed class Scene
         for (var i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Child(i));
     }
 
-    private void RemoveDestroyed()
+    /// <summary>Removes what was destroyed this frame, with its children; the last thing a frame does to the scene.</summary>
+    internal void RemoveDestroyed()
     {
         if (_pendingDestroy.Count > 0)
         {

@@ -23,11 +23,6 @@ public sealed class PhysicsWorld
     private readonly Contact _contact = new();
     private int _sequence;
 
-    static PhysicsWorld()
-    {
-        nkast.Aether.Physics2D.Settings.AllowSleep = false;
-    }
-
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
@@ -54,6 +49,8 @@ public sealed class PhysicsWorld
         var body = _world.CreateBody(new AetherVector(position.X, position.Y), angle, BodyType.Static);
         body.Tag = owner;
         body.FixedRotation = true;
+        // A sleeping body would miss the velocity the game sets each frame; each body says so for itself, so no
+        // global setting of the library is touched.
         body.SleepingAllowed = false;
         _bodies.Add(owner);
         return body;

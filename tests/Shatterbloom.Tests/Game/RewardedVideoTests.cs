@@ -98,6 +98,7 @@ public class RewardedVideoTests
         if (ready) _videos.End(ShowResult.Finished);
 
         Assert.Equal(shown, _videos.Shown.Count(p => p == "video"));
+        Assert.All(_videos.ShownKinds, kind => Assert.Equal(VideoKind.NonRewarded, kind));
         Assert.Equal(5, game.Progress.GetInt(DataSeaver.Coin));
     }
 }

@@ -15,6 +15,9 @@ public sealed class ScriptedVideoAds : IVideoAdsService
     public bool Ready { get; set; } = true;
     public List<string> Shown { get; } = new();
 
+    /// <summary>The kind the game gave each video it showed, in the order shown.</summary>
+    public List<VideoKind> ShownKinds { get; } = new();
+
     /// <summary>True while a shown video waits for its result.</summary>
     public bool IsShowing => _pending is not null;
 
@@ -29,10 +32,11 @@ public sealed class ScriptedVideoAds : IVideoAdsService
 
     public bool IsReady(string placementId) => IsInitialized && Ready;
 
-    public void Show(string placementId, Action<ShowResult>? callback)
+    public void Show(string placementId, VideoKind kind, Action<ShowResult>? callback)
     {
         if (_pending is not null) throw new InvalidOperationException("A video is already showing.");
         Shown.Add(placementId);
+        ShownKinds.Add(kind);
         _pending = callback ?? (_ => { });
     }
 

@@ -24,6 +24,7 @@ public sealed class TestApp
             WebPages = options?.WebPages,
             MobileAds = options?.MobileAds,
             VideoAds = options?.VideoAds,
+            FailOnBuildError = true,
         });
     }
 

@@ -53,7 +53,7 @@ public sealed class AdHandlerTests
     public void A_video_callback_that_throws_is_reported_to_the_app_not_to_the_caller()
     {
         // Not initialised yet: the showing fails at once, inside the call.
-        _app.App.VideoAds.Show("rewardedVideo", _ => throw new InvalidOperationException("broken handler"));
+        _app.App.VideoAds.Show("rewardedVideo", VideoKind.Rewarded, _ => throw new InvalidOperationException("broken handler"));
 
         AssertReported("ad event show result");
     }

@@ -153,6 +153,44 @@ public sealed class AppTests
         Assert.Contains("a frame", _lines);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_scene_that_cannot_be_built_stops_a_strict_app_and_is_only_logged_by_a_lenient_one(bool strict, bool atStart)
+    {
+        var catalog = new SceneCatalog()
+            .Add("Good", scene => scene.CreateObject("A"))
+            .Add("Broken", _ => throw new InvalidOperationException("no wiring"));
+        var app = new App(catalog, new AppOptions { FailOnBuildError = strict });
+        if (!atStart) app.Start();
+
+        void Open()
+        {
+            if (atStart) app.Start(1);
+            else
+            {
+                app.LoadScene("Broken");
+                app.Step();
+            }
+        }
+
+        if (strict)
+        {
+            var error = Assert.Throws<SceneBuildException>(Open);
+            Assert.Equal("Broken", error.SceneName);
+            Assert.Equal("no wiring", error.InnerException!.Message);
+        }
+        else
+        {
+            Open();
+            Assert.Equal("Broken", app.ActiveScene!.Name);
+        }
+        Assert.Equal(1, app.ErrorCount);
+        Assert.Contains(app.Log.Recent, l => l.StartsWith("Error in building scene 'Broken' of the app: ") && l.Contains("no wiring"));
+    }
+
     /// <summary>A video service whose clock fails while <see cref="Fails"/> is set.</summary>
     private sealed class FailingVideoAds : IVideoAdsService, IAdTicker
     {
@@ -161,7 +199,7 @@ public sealed class AppTests
         public bool IsInitialized => false;
         public void Initialize(string gameId, bool testMode) { }
         public bool IsReady(string placementId) => false;
-        public void Show(string placementId, Action<ShowResult>? callback) { }
+        public void Show(string placementId, VideoKind kind, Action<ShowResult>? callback) { }
         public void Tick(float unscaledDt)
         {
             if (Fails) throw new InvalidOperationException("no signal");

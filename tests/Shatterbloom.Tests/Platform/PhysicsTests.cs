@@ -98,6 +98,21 @@ public sealed class PhysicsTests
         Assert.True(ball.Transform.Position.Y > paddle.Transform.Position.Y + touching - 0.02f);
     }
 
+    [Fact]
+    public void A_body_left_at_rest_never_falls_asleep()
+    {
+        PhysicsBody ball = null!;
+        var app = World(scene => ball = Ball(scene, "Ball", new Vector2(0, 3), radius: 0.25f));
+        ball.Velocity = Vector2.Zero;
+
+        app.Step(300);
+
+        Assert.True(ball.Body.Awake);
+        ball.Velocity = new Vector2(0, 1);
+        app.Step();
+        Assert.True(ball.Transform.Position.Y > 3);
+    }
+
     public static TheoryData<string, float> FastBalls()
     {
         var data = new TheoryData<string, float>();
