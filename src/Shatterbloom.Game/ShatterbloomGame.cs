@@ -5,11 +5,15 @@ namespace Shatterbloom.Game;
 /// <summary>The game's entry: its scenes, in order, the reset of the statics it keeps across scenes, and its autoplayer.</summary>
 public static class ShatterbloomGame
 {
-    public static SceneCatalog CreateCatalog() => new SceneCatalog()
+    /// <summary>The splash scene (index 0) and "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise.</summary>
+    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null) => new SceneCatalog()
         .Add(SplashScene.Name, SplashScene.Build)
-        .Add(GameScene.Name, GameScene.Build);
+        .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored));
 
-    /// <summary>Puts every static field the game keeps back to its app-start value.</summary>
+    /// <summary>
+    /// Puts every static field the game keeps back to its app-start value; each class resets its own, next to its
+    /// fields. <c>StaticStateTests</c> fails on a static that is missed here.
+    /// </summary>
     public static void ResetStatics()
     {
         GameHandler.ResetStatics();
@@ -20,11 +24,11 @@ public static class ShatterbloomGame
         VideoAdsContoller.ResetStatics();
     }
 
-    /// <summary>A fresh app of the game, with its statics reset.</summary>
-    public static App CreateApp(AppOptions options)
+    /// <summary>A fresh app of the game, with its statics reset: how every run and every test starts one.</summary>
+    public static App CreateApp(AppOptions options, LevelLibrary? levels = null)
     {
         ResetStatics();
-        return new App(CreateCatalog(), options);
+        return new App(CreateCatalog(levels), options);
     }
 
     /// <summary>The built-in player of unattended runs: it plays through pointer input only.</summary>

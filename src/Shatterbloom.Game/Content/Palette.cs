@@ -7,7 +7,6 @@ public static class Palette
 {
     public static readonly Color Background = Color.FromHex("#0b0e1f");
     public static readonly Color Field = Color.FromHex("#141a36");
-    public static readonly Color FieldEdge = Color.FromHex("#1f2752");
     public static readonly Color Wall = Color.FromHex("#5b6cff");
     public static readonly Color WallGlow = Color.FromHex("#7c5cff");
     public static readonly Color Band = Color.FromHex("#10142b");

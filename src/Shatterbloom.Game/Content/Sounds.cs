@@ -9,7 +9,6 @@ public static class Sounds
 
     // Noise for the recipes, from a fixed seed so every run makes the same clips; declared first, as the clips use it.
     private static readonly Random NoiseSource = new(7);
-    private static float _low;
 
     public static AudioClip Bounce { get; } = Make("bounce", 0.09f, t => Sine(Sweep(t, 0.09f, 540, 820)) * Decay(t, 28));
     public static AudioClip BrickHit { get; } = Make("brick", 0.14f, t => (0.6f * Square(Sweep(t, 0.14f, 420, 180)) + 0.4f * Noise()) * Decay(t, 30));
@@ -18,7 +17,7 @@ public static class Sounds
     public static AudioClip Refusal { get; } = Make("refusal", 0.3f, t => Saw(110 * t) * (0.6f + 0.4f * MathF.Sin(t * 60 * MathF.Tau)) * 0.5f * Decay(t, 6));
     public static AudioClip Click { get; } = Make("click", 0.035f, t => Sine(1400 * t) * Decay(t, 120));
     public static AudioClip LevelUp { get; } = Make("level up", 0.6f, t => Square(Arpeggio(t, 0.12f, 523, 659, 784, 1047)) * 0.45f * Decay(t % 0.12f, 12));
-    public static AudioClip Explosion { get; } = Make("explosion", 0.7f, t => LowNoise() * 3f * Decay(t, 5));
+    public static AudioClip Explosion { get; } = Make("explosion", 0.7f, Rumble());
     public static AudioClip Power { get; } = Make("power", 0.3f, t => Square(Sweep(t, 0.3f, 380, 1500)) * 0.4f * Decay(t, 8));
     public static AudioClip Purchase { get; } = Make("purchase", 0.25f, t => Sine(t < 0.1f ? 784 * t : 1175 * t) * Decay(t, 10));
 
@@ -46,5 +45,11 @@ public static class Sounds
     private static float Saw(float phase) => 2f * (phase - MathF.Floor(phase)) - 1f;
     private static float Decay(float t, float rate) => MathF.Exp(-t * rate);
     private static float Noise() => (float)(NoiseSource.NextDouble() * 2 - 1);
-    private static float LowNoise() => _low += (Noise() - _low) * 0.08f;
+
+    /// <summary>Noise through a simple low-pass filter, fading out: the recipe keeps its filter's state to itself.</summary>
+    private static Func<float, float> Rumble()
+    {
+        var low = 0f;
+        return t => (low += (Noise() - low) * 0.08f) * 3f * Decay(t, 5);
+    }
 }

@@ -17,29 +17,40 @@ public sealed partial class Sliding
         coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
             ?? throw new InvalidOperationException("The game scene has no coin fly object.");
 
+    // Each pickup kind says what the paddle does with it; a bomb is no pickup and has its own rule.
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other;
-        switch (other.Tag)
-        {
-            case "Coin":
-                Scene.Destroy(other);
-                audioPower.PlayOneShot(audioClip);
-                SpawnBall(0.5f, "2", new Vector2(0, 1));
-                break;
-            case "Coin1":
-            case "Coin3":
-                audioPower.PlayOneShot(audioClip);
-                break;
-            case "Coin2":
-                audioPower.PlayOneShot(audioClip);
-                SpawnBall(0.2f, "3", new Vector2(1, 1));
-                break;
-            case "Bomb":
-                Explode(other);
-                break;
-        }
-        if (other.Tag == "Money") CollectMoney(other);
+        if (other.Tag == "Bomb") Explode(other);
+        else PickupKinds.Find(other.Tag)?.OnPaddle?.Invoke(this, other);
+    }
+
+    /// <summary>"Coin": the pickup goes and a ball leaves straight up from just above the paddle.</summary>
+    internal void CatchExtraBall(SceneObject pickup)
+    {
+        Scene.Destroy(pickup);
+        audioPower.PlayOneShot(audioClip);
+        SpawnBall(0.5f, "2", new Vector2(0, 1));
+    }
+
+    /// <summary>"Coin2": a ball leaves along (1, 1); the cannons remove the pickup.</summary>
+    internal void CatchTiltedBall()
+    {
+        audioPower.PlayOneShot(audioClip);
+        SpawnBall(0.2f, "3", new Vector2(1, 1));
+    }
+
+    /// <summary>The bullet pickups only sound here; their power belongs to the cannons.</summary>
+    internal void CatchPower() => audioPower.PlayOneShot(audioClip);
+
+    internal void CollectMoney(SceneObject money)
+    {
+        audioPower.PlayOneShot(audioClip);
+        var at = money.Transform.Position;
+        coinMangerAnimationWala.Animated(at, MoneyCoinsFlown);
+        Scene.Instantiate(MoneyParticalEfeect, new Vector3(at.X, at.Y + 0.1f, 0), Transform.Rotation);
+        Log.Write("This is Money");
+        StartRoutine(CoinIncrease());
     }
 
     /// <summary>A new ball a little above the paddle, with the direction its template carries.</summary>
@@ -65,16 +76,6 @@ public sealed partial class Sliding
         CameraShake.Run(Scene);
         audioPower.PlayOneShot(Expoltion);
         Scene.Destroy(bomb);
-    }
-
-    private void CollectMoney(SceneObject money)
-    {
-        audioPower.PlayOneShot(audioClip);
-        var at = money.Transform.Position;
-        coinMangerAnimationWala.Animated(at, MoneyCoinsFlown);
-        Scene.Instantiate(MoneyParticalEfeect, new Vector3(at.X, at.Y + 0.1f, 0), Transform.Rotation);
-        Log.Write("This is Money");
-        StartRoutine(CoinIncrease());
     }
 
     /// <summary>

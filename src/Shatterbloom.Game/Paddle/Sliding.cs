@@ -11,11 +11,7 @@ namespace Shatterbloom.Game;
 public sealed partial class Sliding : Behaviour
 {
     internal const float Reach = 2.1f;
-    private const float Limit = 2f;
-    private const float Height = -2.5f;
-    private const float HoldHeight = -2.7f;
     private const float MaxTravelPerSecond = 300f;
-    private const float PressDepth = 23f;
 
     private Vector3 targetPos;
     private float theXposition;
@@ -61,7 +57,7 @@ public sealed partial class Sliding : Behaviour
         var dragging = DragContoller.insrance is { IsDrag: true } && GameHandler.gameStart;
         if (dragging && Input.PointerDown)
         {
-            var w = PointerInWorld(PressDepth);
+            var w = PointerInWorld(Arena.CameraDistance);
             theXposition = Transform.Position.X - Reach * w.X;
             Log.Write("sdsdsasaddasdas" + theXposition);
         }
@@ -69,11 +65,11 @@ public sealed partial class Sliding : Behaviour
         {
             targetPos = PointerInWorld(Transform.Position.Z - _camera.Transform.Position.Z);
             var position = Transform.Position;
-            var goal = new Vector3(Reach * targetPos.X + theXposition, HoldHeight, position.Z);
+            var goal = new Vector3(Reach * targetPos.X + theXposition, Arena.PaddleHoldLine, position.Z);
             Transform.Position = MoveTowards(position, goal, MaxTravelPerSecond * Time.FrameTime);
         }
-        var x = Math.Clamp(Transform.Position.X, -Limit, Limit);
-        Transform.Position = new Vector3(x, Height, 0);
+        var x = Math.Clamp(Transform.Position.X, -Arena.PaddleLimit, Arena.PaddleLimit);
+        Transform.Position = new Vector3(x, Arena.PaddleLine, 0);
     }
 
     /// <summary>The pointer as a world point at a depth in front of the camera; the view is orthographic, so only z depends on it.</summary>

@@ -11,9 +11,6 @@ namespace Shatterbloom.Game;
 public sealed class Ball : Behaviour
 {
     public const float NormalSpeed = 450f;
-    internal const float RightLimit = 2.59f;
-    internal const float LeftLimit = -2.36f;
-    private const float TopLimit = 9.5f;
     private const int DropChanceFrom = 90;
 
     public static float speed;
@@ -50,19 +47,19 @@ public sealed class Ball : Behaviour
         rig.Velocity = direction * speed * Time.FrameTime;
 
         var p = Transform.Position;
-        if (p.X > RightLimit && !goingLeft)
+        if (p.X > Arena.BallRightLimit && !goingLeft)
         {
             direction = new Vector2(-direction.X, direction.Y);
             audiosource.PlayOneShot(audioclip);
             goingLeft = true;
         }
-        if (p.X < LeftLimit && goingLeft)
+        if (p.X < Arena.BallLeftLimit && goingLeft)
         {
             direction = new Vector2(-direction.X, direction.Y);
             audiosource.PlayOneShot(audioclip);
             goingLeft = false;
         }
-        if (p.Y > TopLimit && !goingDown)
+        if (p.Y > Arena.BallTopLimit && !goingDown)
         {
             direction = new Vector2(direction.X, -direction.Y);
             audiosource.PlayOneShot(audioclip);
@@ -80,7 +77,7 @@ public sealed class Ball : Behaviour
             var r = Random.Range(0, 100);
             if (r >= DropChanceFrom && power.Length > 0)
             {
-                var rotation = k < 5 ? Transform.Euler(-90, 0, 0) : Quaternion.Identity;
+                var rotation = PickupKinds.IsTurned(k) ? Transform.Euler(-90, 0, 0) : Quaternion.Identity;
                 Scene.Instantiate(power[k], other.Transform.Position, rotation);
             }
         }

@@ -46,41 +46,52 @@ public sealed class Bullet : Behaviour
 
     protected override void OnFrame() => ShowStocks();
 
-    protected override void OnContactBegin(Contact contact)
+    // Each pickup kind says what the cannons do with it; none of this spends stock.
+    protected override void OnContactBegin(Contact contact) =>
+        PickupKinds.Find(contact.Other.Tag)?.OnCannons?.Invoke(this, contact.Other);
+
+    /// <summary>"Coin1": a fire cycle with the saved gap and count.</summary>
+    internal void CatchFire(SceneObject pickup)
     {
-        var other = contact.Other;
-        switch (other.Tag)
-        {
-            case "Coin1":
-                Device.Vibrate(Buzz);
-                Scene.Destroy(other);
-                CameraShake.Run(Scene);
-                BeginFireCycle(Progress.GetFloat(DataSeaver.FireSpeed), Progress.GetInt(DataSeaver.FireAmount));
-                break;
-            case "Coin2":
-                Device.Vibrate(Buzz);
-                Scene.Destroy(other);
-                break;
-            case "Coin3":
-                Device.Vibrate(Buzz);
-                CameraShake.Run(Scene);
-                Scene.Destroy(other);
-                StartRoutine(Power4InAction());
-                break;
-            case "Coin4":
-                Device.Vibrate(Buzz);
-                Scene.Destroy(other);
-                TweenCannons(Grown);
-                StopAllRoutines();
-                ps.MaxValue = PickupFireCount;
-                StartRoutine(StartFire(PickupFireGap, PickupFireCount));
-                break;
-            case "Money":
-                Device.Vibrate(Buzz);
-                CameraShake.Run(Scene);
-                Scene.Destroy(other);
-                break;
-        }
+        Device.Vibrate(Buzz);
+        Scene.Destroy(pickup);
+        CameraShake.Run(Scene);
+        BeginFireCycle(Progress.GetFloat(DataSeaver.FireSpeed), Progress.GetInt(DataSeaver.FireAmount));
+    }
+
+    /// <summary>"Coin2": its ball comes from the paddle; here it only goes.</summary>
+    internal void CatchQuietly(SceneObject pickup)
+    {
+        Device.Vibrate(Buzz);
+        Scene.Destroy(pickup);
+    }
+
+    /// <summary>"Coin3": a burst beside whatever runs.</summary>
+    internal void CatchBurst(SceneObject pickup)
+    {
+        Device.Vibrate(Buzz);
+        CameraShake.Run(Scene);
+        Scene.Destroy(pickup);
+        StartRoutine(Power4InAction());
+    }
+
+    /// <summary>"Coin4": a long fire cycle, 31 volleys 0.08 s apart, whatever the saved values.</summary>
+    internal void CatchLongFire(SceneObject pickup)
+    {
+        Device.Vibrate(Buzz);
+        Scene.Destroy(pickup);
+        TweenCannons(Grown);
+        StopAllRoutines();
+        ps.MaxValue = PickupFireCount;
+        StartRoutine(StartFire(PickupFireGap, PickupFireCount));
+    }
+
+    /// <summary>"Money": its coins come from the paddle; here it shakes and goes.</summary>
+    internal void CatchMoney(SceneObject pickup)
+    {
+        Device.Vibrate(Buzz);
+        CameraShake.Run(Scene);
+        Scene.Destroy(pickup);
     }
 
     /// <summary>The fire button: spends one bullet power and starts a fire cycle with the saved gap and count.</summary>

@@ -6,14 +6,13 @@ namespace Shatterbloom.Game;
 public sealed class BulletMovement : Behaviour
 {
     private const float Speed = 20f;
-    private const float TopOfField = 9.791f;
 
     public AudioSource audiosource = null!;
     public AudioClip BreakeBreake = null!;
 
     protected override void OnFrame()
     {
-        if (Transform.Position.Y > TopOfField) Scene.Destroy(Object);
+        if (Transform.Position.Y > Arena.BulletTop) Scene.Destroy(Object);
         Transform.Translate(Transform.Up * (Speed * Time.FrameTime));
     }
 

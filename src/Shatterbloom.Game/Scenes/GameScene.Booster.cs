@@ -9,11 +9,11 @@ public static partial class GameScene
     /// The booster button in the margin right of the field, above the power buttons: its own white glow, a white
     /// ring (child 0), a black core (child 1) and the fill that shows the boost left (child 2).
     /// </summary>
-    static partial void BuildBooster(GameSceneContext ctx)
+    private static void BuildBooster(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         // The button's own image is a soft white glow, so the white it rests at reads as light, not as a plate.
-        var glow = Widgets.Circle(scene, "BoosterButton", ctx.GamePlay, new Vector2(977, 1090), 196, Color.White);
+        var glow = Widgets.Circle(scene, "BoosterButton", ctx.GamePlay, new Vector2(Hud.RightColumn, Hud.BoosterRow), Hud.BoosterSize, Color.White);
         glow.Sprite = Sprites.Glow;
         glow.RaycastTarget = true;
         var button = glow.Object;

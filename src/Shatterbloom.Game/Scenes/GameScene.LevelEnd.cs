@@ -5,18 +5,29 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>The level-complete window leads to the experience window.</summary>
-    static partial void BuildLevelEnd(GameSceneContext ctx)
+    /// <summary>The level-complete window: three medals, a word of praise, and the way on to the experience window.</summary>
+    private static void BuildLevelComplete(GameSceneContext ctx)
     {
-        var gh = ctx.GameHandler;
-        ctx.CompleteContinueButton.AddListener(gh.ExperinceWindow);
+        var scene = ctx.Scene;
+        var card = ctx.CompleteWin.Card;
+        for (var i = 0; i < 3; i++)
+        {
+            var middle = i == 1;
+            var size = middle ? 170f : 130f;
+            var medal = Widgets.Circle(scene, "Medal", card, new Vector2(UiRow.Offset(i, 3, 190), middle ? -160 : -120), size, Palette.Gold,
+                Palette.Gold.Shade(-0.35f));
+            Widgets.Circle(scene, "Shine", medal.Object, Vector2.Zero, size * 0.62f, Palette.Gold.Shade(0.45f));
+        }
+        Widgets.Label(scene, "Message", card, new Vector2(0, 80), "Every brick broken!", 52, Palette.Text, 780);
+        Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 260), new Vector2(460, 140), Palette.Fresh, "CONTINUE", 58,
+            ctx.GameHandler.ExperinceWindow);
     }
 
     /// <summary>
     /// The experience window: the level badge, the bar with its percentage, a bonus level the player can take
     /// once per window, and the button to the next level.
     /// </summary>
-    static partial void BuildExperienceWindow(GameSceneContext ctx)
+    private static void BuildExperienceWindow(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var gh = ctx.GameHandler;
@@ -40,19 +51,17 @@ public static partial class GameScene
         next.AddListener(gh.AfterExperinceWindow);
     }
 
-    /// <summary>The experience window's video comes from the video ads dispatcher, which is built after this part.</summary>
-    static partial void WireExperienceVideo(GameSceneContext ctx) => ctx.GameHandler.videoads = ctx.VideoAds;
-
     /// <summary>The rate-us prompt over the experience window: accept opens the store page and closes it, later puts it off.</summary>
-    static partial void BuildRateUs(GameSceneContext ctx)
+    private static void BuildRateUs(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var gh = ctx.GameHandler;
         var prompt = ctx.RateUsWindow;
         var card = prompt.Card;
-        for (var i = -2; i <= 2; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var star = Widgets.Circle(scene, "RateStar", card, new Vector2(i * 130, -190), 100, Palette.Gold, Palette.Gold.Shade(-0.35f));
+            var star = Widgets.Circle(scene, "RateStar", card, new Vector2(UiRow.Offset(i, 5, 130), -190), 100, Palette.Gold,
+                Palette.Gold.Shade(-0.35f));
             Widgets.Label(scene, "Shine", star.Object, Vector2.Zero, "★", 64, Palette.Text, 100);
         }
         Widgets.Label(scene, "RateMessage", card, new Vector2(0, -50), "Enjoying Shatterbloom?", 56, Palette.Text, 760);
@@ -63,4 +72,9 @@ public static partial class GameScene
         accept.AddListener(() => prompt.Root.SetActive(false));
         Widgets.Button(scene, "RateUsLaterButton", card, new Vector2(0, 295), new Vector2(320, 100), Palette.Muted, "LATER", 46, gh.LaterRateUs);
     }
+
+    /// <summary>The panel that resumes play after a level up; nothing in the game opens it yet, but it stays wired.</summary>
+    private static void BuildAfterExperienceIncrease(GameSceneContext ctx) =>
+        Widgets.Button(ctx.Scene, "AfterExperinceContinueButton", ctx.AfterExperinceIncrase.Card, new Vector2(0, 130), new Vector2(420, 130),
+            Palette.Violet, "GO ON", 56, ctx.GameHandler.ExperinaceInceaseInGameplay);
 }

@@ -9,11 +9,12 @@ public static partial class GameScene
         [Palette.Play, Palette.Shop, Palette.Gold, Palette.Fresh, Palette.Cool, Palette.Violet, Palette.Play, Palette.Shop, Palette.Gold];
 
     /// <summary>The level display on the parent of the layouts, and the level number wherever a screen shows it.</summary>
-    static partial void BuildLevelDisplay(GameSceneContext ctx)
+    private static void BuildLevelDisplay(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var display = ctx.LevelParent.AddComponent<LevelInceraeByOne>();
         display.templates = ctx.Templates;
+        display.levels = ctx.Levels;
         display.LevelShowOnPanel = ctx.LevelText;
         display.LevelShowOnCircle = MenuLevelBadge(ctx);
 
@@ -49,7 +50,7 @@ public static partial class GameScene
         for (var i = 0; i < TitleBrickColours.Length; i++)
         {
             var colour = TitleBrickColours[i];
-            Widgets.Panel(scene, "TitleBrick", row, new Vector2((i - 4) * 70, (i % 2) * 14 - 7), new Vector2(60, 32), colour, 10,
+            Widgets.Panel(scene, "TitleBrick", row, new Vector2(UiRow.Offset(i, TitleBrickColours.Length, 70), (i % 2) * 14 - 7), new Vector2(60, 32), colour, 10,
                 colour.Shade(0.35f), takesPointer: false);
         }
         row.AddComponent<LevelGeneration>();

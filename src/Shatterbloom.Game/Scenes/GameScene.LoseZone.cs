@@ -9,18 +9,18 @@ public static partial class GameScene
     /// The lose zone below the paddle. Its layer meets only balls (see <see cref="Layers"/>): a missed pickup or a
     /// bomb falls through it and never ends a level.
     /// </summary>
-    static partial void BuildLoseZone(GameSceneContext ctx)
+    private static void BuildLoseZone(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var zone = scene.CreateObject("LoseZone", ctx.World);
-        zone.Transform.Position = new Vector3(0.1f, -3.3f, 0);
+        zone.Transform.Position = new Vector3(Arena.LoseZoneCentre, 0);
         var body = zone.AddComponent<PhysicsBody>();
         body.Layer = Layers.LoseZone;
-        body.AddBox(new Vector2(7.5f, 0.5f));
-        // A red glow along the bottom of the field marks where balls are lost.
-        var width = FieldRight - FieldLeft;
-        Looks.Halo(scene, "Danger Glow", zone, new Vector2(0, 0.33f), new Vector2(width + 0.4f, 0.5f), Palette.Hazard.WithAlpha(0.5f), -4);
-        Looks.Flat(scene, "Danger Line", zone, new Vector2(0, 0.33f), new Vector2(width - 0.1f, 0.03f), Palette.Hazard.WithAlpha(0.9f),
+        body.AddBox(Arena.LoseZoneSize);
+        // A red glow along the floor of the field marks where balls are lost.
+        var floor = new Vector2(0, Arena.FieldBottom - Arena.LoseZoneCentre.Y);
+        Looks.Halo(scene, "Danger Glow", zone, floor, new Vector2(Arena.FieldWidth + 0.4f, 0.5f), Palette.Hazard.WithAlpha(0.5f), -4);
+        Looks.Flat(scene, "Danger Line", zone, floor, new Vector2(Arena.FieldWidth - 0.1f, 0.03f), Palette.Hazard.WithAlpha(0.9f),
             Shape.RoundedBox, -3, 1f);
 
         zone.AddComponent<AudioSource>();

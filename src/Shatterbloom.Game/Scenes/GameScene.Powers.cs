@@ -5,19 +5,8 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>The power buttons stand in the margins beside the field, two on each side.</summary>
-    private const float LeftColumn = 103f;
-    private const float RightColumn = 977f;
-    private const float UpperPowerRow = 1330f;
-    private const float LowerPowerRow = 1540f;
-    private static readonly Vector2 PowerButtonSize = new(172, 184);
-
-    /// <summary>The fire and sun sliders share the strip between the top of the field and its first bricks, their names on them.</summary>
-    private static readonly Vector2 PowerSliderSize = new(300, 36);
-    private static readonly Vector2 FireSliderAt = new(375, 240);
-    private static readonly Vector2 SunSliderAt = new(709, 240);
-
-    static partial void BuildPowerControls(GameSceneContext ctx)
+    /// <summary>The four power buttons in the margins beside the field, and the fire and sun sliders over its top.</summary>
+    private static void BuildPowerControls(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var root = ctx.GamePlay;
@@ -25,33 +14,34 @@ public static partial class GameScene
         var bullet = ctx.Paddle.AddComponent<Bullet>();
         ctx.Bullet = bullet;
 
-        bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(LeftColumn, UpperPowerRow), Palette.Shop, "↑↑", "FIRE",
+        bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(Hud.LeftColumn, Hud.UpperPowerRow), Palette.Shop, "↑↑", "FIRE",
             bullet.BulletEffect);
-        bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(LeftColumn, LowerPowerRow), Palette.Play, "★", "BURST",
+        bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(Hud.LeftColumn, Hud.LowerPowerRow), Palette.Play, "★", "BURST",
             bullet.BrustingPower);
-        sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(RightColumn, UpperPowerRow), Palette.Cool, "+2", "DOUBLE",
+        sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(Hud.RightColumn, Hud.UpperPowerRow), Palette.Cool, "+2", "DOUBLE",
             sliding.DoublePower);
-        sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(RightColumn, LowerPowerRow), Palette.Sun, null, "SUN",
+        sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(Hud.RightColumn, Hud.LowerPowerRow), Palette.Sun, null, "SUN",
             sliding.SunPowerUse);
 
         // The fire slider: its maximum is the cycle's count, its value the volleys left.
         var fire = scene.CreateObject("FireSlider", root);
-        fire.Transform.LocalPosition = new Vector3(FireSliderAt, 0);
-        fire.Transform.Size = PowerSliderSize;
+        fire.Transform.LocalPosition = new Vector3(Hud.FireSliderAt, 0);
+        fire.Transform.Size = Hud.PowerSliderSize;
         var ps = fire.AddComponent<Slider>();
         ps.FillColor = Palette.Shop;
         ps.Background = Palette.Background.WithAlpha(0.8f);
-        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 26, Palette.Text, PowerSliderSize.X);
+        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 26, Palette.Text, Hud.PowerSliderSize.X);
         fire.SetActive(false);
         bullet.ps = ps;
 
         // The sun slider: a bar that drains from full while the sun power lasts.
-        var sun = Widgets.Panel(scene, "SunPowerSlider", root, SunSliderAt, PowerSliderSize, Palette.Sun, PowerSliderSize.Y / 2, takesPointer: false);
+        var size = Hud.PowerSliderSize;
+        var sun = Widgets.Panel(scene, "SunPowerSlider", root, Hud.SunSliderAt, size, Palette.Sun, size.Y / 2, takesPointer: false);
         sun.FillMethod = FillMethod.Horizontal;
         sun.FillAmount = 0;
-        Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, PowerSliderSize + new Vector2(8, 8), Color.Clear, PowerSliderSize.Y / 2 + 4,
+        Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, size + new Vector2(8, 8), Color.Clear, size.Y / 2 + 4,
             Palette.Sun.Shade(0.4f), takesPointer: false);
-        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 26, Palette.Text, PowerSliderSize.X);
+        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 26, Palette.Text, size.X);
         sun.Object.SetActive(false);
         sliding.SunPowerSlider = sun;
     }
@@ -63,12 +53,13 @@ public static partial class GameScene
     private static Text PowerButton(GameSceneContext ctx, string name, Vector2 at, Color colour, string? glyph, string title, Action use)
     {
         var scene = ctx.Scene;
-        var button = Widgets.Button(scene, name, ctx.GamePlay, at, PowerButtonSize, colour, "", 30, use).Object;
+        var size = Hud.PowerButtonSize;
+        var button = Widgets.Button(scene, name, ctx.GamePlay, at, size, colour, "", 30, use).Object;
         var icon = new Vector2(0, -20);
         if (glyph is null) Widgets.Circle(scene, "Glyph", button, icon, 74, Palette.Gold.Shade(0.3f), Palette.Text);
-        else Widgets.Label(scene, "Glyph", button, icon, glyph, 84, Palette.Text, PowerButtonSize.X);
-        Widgets.Label(scene, "Name", button, new Vector2(0, 54), title, 30, Palette.Text, PowerButtonSize.X);
-        var badge = Widgets.Circle(scene, "Stock", button, new Vector2(PowerButtonSize.X / 2 - 14, -PowerButtonSize.Y / 2 + 14), 64,
+        else Widgets.Label(scene, "Glyph", button, icon, glyph, 84, Palette.Text, size.X);
+        Widgets.Label(scene, "Name", button, new Vector2(0, 54), title, 30, Palette.Text, size.X);
+        var badge = Widgets.Circle(scene, "Stock", button, new Vector2(size.X / 2 - 14, -size.Y / 2 + 14), 64,
             Palette.Background, colour.Shade(0.3f)).Object;
         return Widgets.Label(scene, name + "Stock", badge, Vector2.Zero, "0", 34, Palette.Text, 64);
     }
@@ -77,7 +68,7 @@ public static partial class GameScene
     /// The cannons (the paddle's children 2 and 3, each the parent of its spawn point), the bullet template and the
     /// zone above the field that takes the bullets away.
     /// </summary>
-    static partial void BuildCannons(GameSceneContext ctx)
+    private static void BuildCannons(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var paddle = ctx.Paddle;
@@ -97,10 +88,10 @@ public static partial class GameScene
 
         var catcher = scene.CreateObject("BulletCatcher", ctx.World);
         // Above the height where bullets remove themselves: it takes only those that got past that.
-        catcher.Transform.Position = new Vector3(0.1f, 10.75f, 0);
+        catcher.Transform.Position = new Vector3(Arena.BulletCatcherCentre, 0);
         var body = catcher.AddComponent<PhysicsBody>();
         body.Layer = Layers.TopZone;
-        body.AddBox(new Vector2(7f, 1.1f), trigger: true);
+        body.AddBox(Arena.BulletCatcherSize, trigger: true);
         catcher.AddComponent<BulletDestoryUpperCube>();
     }
 
@@ -136,12 +127,12 @@ public static partial class GameScene
     }
 
     /// <summary>The coin fly object with its pool, and its target where the coin counter shows above the field.</summary>
-    static partial void BuildCoinFly(GameSceneContext ctx)
+    private static void BuildCoinFly(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var counter = ctx.CoinText.Transform.Position;
         // World coins draw under the top bar, so they land on its lower edge, right under the counter.
-        var under = ctx.Camera.ScreenToWorldPoint(new Vector2(counter.X - 80, TopBandHeight + 12));
+        var under = ctx.Camera.ScreenToWorldPoint(new Vector2(counter.X - 80, Hud.TopBandHeight + 12));
         var target = scene.CreateObject("CoinFlyTarget", ctx.World);
         target.Transform.Position = under;
 

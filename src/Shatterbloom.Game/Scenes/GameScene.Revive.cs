@@ -11,7 +11,7 @@ public static partial class GameScene
     /// The lose window's content: the revive circle, the two revive offers and the retry button; and the countdown
     /// that a revive shows over the field.
     /// </summary>
-    static partial void BuildLoseWindow(GameSceneContext ctx)
+    private static void BuildLoseWindow(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var gh = ctx.GameHandler;
@@ -30,9 +30,10 @@ public static partial class GameScene
         Widgets.Label(scene, "Heart", heart, new Vector2(0, -14), "♥", 120, Palette.Play, 200);
         Widgets.Label(scene, "HeartCaption", heart, new Vector2(0, 66), "+1 BALL", 32, Palette.Text, 200);
 
+        var videoAds = ctx.VideoAds;
         var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 90), new Vector2(640, 136), Palette.Violet,
             "▶  WATCH TO REVIVE", 52,
-            () => ctx.VideoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
+            () => videoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
         var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 250), new Vector2(640, 136), Palette.Shop, "", 52,
             ctx.Sliding.BuyMoreLife).Object;
         PriceCaption(scene, coins, "REVIVE", Sliding.MoreLifePrice);
@@ -49,7 +50,7 @@ public static partial class GameScene
         gh.adsForLifeButton = video;
         gh.coinForLifeButton = coins;
 
-        var countdown = Widgets.Label(scene, "ReviveCountdown", ctx.GamePlay, new Vector2(540, 900), "3", 280, Palette.Gold, 600);
+        var countdown = Widgets.Label(scene, "ReviveCountdown", ctx.GamePlay, Hud.ReviveCountdownAt, "3", 280, Palette.Gold, 600);
         countdown.Shadow = Palette.Play.WithAlpha(0.6f);
         countdown.Object.SetActive(false);
         gh.countDownForNewLifeText = countdown;
@@ -62,13 +63,5 @@ public static partial class GameScene
         Widgets.Label(scene, "Word", button, new Vector2(-width / 4 + 10, 0), word, 50, Palette.Text, width / 2);
         CoinIcon(scene, button, new Vector2(width / 8, 0), 54);
         Widgets.Label(scene, "Price", button, new Vector2(width / 8 + 110, 0), price.ToString(), 50, Palette.Text, 170);
-    }
-
-    /// <summary>The rewarded video dispatcher, beside the mobile ad service.</summary>
-    static partial void BuildVideoAds(GameSceneContext ctx)
-    {
-        var videoAds = ctx.Scene.CreateObject("VideoAds", ctx.AdObjects).AddComponent<VideoAdsContoller>();
-        videoAds.sl = ctx.Sliding;
-        ctx.VideoAds = videoAds;
     }
 }

@@ -5,17 +5,14 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>The top band (canvas units) above the field, where the in-play screen shows its counters.</summary>
-    private const float TopBandHeight = 200f;
-
     private static void BuildCanvas(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         // The drag area lies under every screen, over the whole field below the top band.
         var dragCanvas = scene.CreateObject("Drag Canvas");
         dragCanvas.AddComponent<Canvas>().SortOrder = 0;
-        var dragHeight = Canvas.Height - TopBandHeight;
-        var drag = Widgets.Panel(scene, "DragArea", dragCanvas, new Vector2(Canvas.Width / 2, TopBandHeight + dragHeight / 2),
+        var dragHeight = Canvas.Height - Hud.TopBandHeight;
+        var drag = Widgets.Panel(scene, "DragArea", dragCanvas, new Vector2(Canvas.Width / 2, Hud.TopBandHeight + dragHeight / 2),
             new Vector2(Canvas.Width, dragHeight), Color.Clear, 0);
         drag.Object.AddComponent<DragContoller>();
 
@@ -23,52 +20,64 @@ public static partial class GameScene
         ctx.Canvas.AddComponent<Canvas>().SortOrder = 10;
     }
 
-    private static void BuildHud(GameSceneContext ctx)
+    /// <summary>
+    /// Every screen, empty and closed but the main menu: the in-play screen, the main menu and the windows, in the
+    /// order they stack (a later one lies over an earlier one). Their contents come in later steps.
+    /// </summary>
+    private static void BuildScreens(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
-        var gh = ctx.GameHandler;
-        var root = scene.CreateObject("GamePlay", ctx.Canvas);
-        var bar = Widgets.Panel(scene, "TopBar", root, new Vector2(540, TopBandHeight / 2), new Vector2(Canvas.Width, TopBandHeight),
-            Palette.Band.WithAlpha(0.92f), 0).Object;
+        ctx.GamePlay = scene.CreateObject("GamePlay", ctx.Canvas);
+        ctx.GamePlay.SetActive(false);
+        ctx.MainMenu = Screen(ctx, "MainMenu", Palette.Dim.WithAlpha(0.85f), card: null);
+        ctx.MainMenu.Root.SetActive(true);
 
-        Widgets.Button(scene, "HomeButton", bar, new Vector2(-450, -8), new Vector2(150, 96), Palette.Muted, "MENU", 34,
-            ctx.MenuUI.PlayButton);
-
-        var coins = Widgets.Panel(scene, "CoinPill", bar, new Vector2(215, -8), new Vector2(210, 84), Palette.Background, 42, Palette.PanelEdge, false).Object;
-        Widgets.Circle(scene, "CoinIcon", coins, new Vector2(-68, 0), 60, Palette.Gold, Palette.Gold.Shade(-0.4f));
-        Widgets.Label(scene, "CoinSign", coins, new Vector2(-68, 0), "$", 40, Palette.Background, 60);
-        ctx.CoinText = Widgets.Label(scene, "CoinCounter", coins, new Vector2(28, 0), "0", 46, Palette.Gold, 130);
-
-        ctx.LevelText = Widgets.Label(scene, "LevelText", bar, new Vector2(-40, -45), "Level 0", 54, Palette.Text, 360);
-        ctx.ExperienceBar = Widgets.Bar(scene, "ExperienceBar", bar, new Vector2(-10, 40), new Vector2(230, 34), Palette.Fresh);
-        var badge = Widgets.Circle(scene, "ExperienceBadge", bar, new Vector2(-150, 40), 70, Palette.Violet, Palette.Violet.Shade(0.4f)).Object;
-        ctx.ExperienceLevelText = Widgets.Label(scene, "ExperienceLevel", badge, Vector2.Zero, "0", 40, Palette.Text, 70);
-
-        Widgets.Button(scene, "ShopButton", bar, new Vector2(430, -8), new Vector2(170, 100), Palette.Shop, "SHOP", 42, gh.ShopOpen);
-
-        var intro = root.AddComponent<ScreenIntro>();
-        intro.card = bar;
-        intro.slideFrom = new Vector2(0, -TopBandHeight);
-        root.SetActive(false);
-        ctx.GamePlay = root;
+        ctx.ShopCanvas = Window(ctx, "ShopCanvas", "SHOP", new Vector2(940, 1320), Palette.Shop);
+        ctx.ShopMainMenu = Window(ctx, "ShopMainMenu", "SHOP", new Vector2(940, 1320), Palette.Shop);
+        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 760), Palette.Cool);
+        ctx.DailyPrize = Window(ctx, "DailyPrize", "DAILY REWARD", new Vector2(860, 900), Palette.Fresh);
+        ctx.CompleteWin = Window(ctx, "CompleteWin", "LEVEL COMPLETE", new Vector2(860, 820), Palette.Fresh);
+        ctx.ExperinaceWin = Window(ctx, "ExperinaceWin", "EXPERIENCE", new Vector2(860, 900), Palette.Violet);
+        ctx.RateUsWindow = Window(ctx, "RateUsWindow", "RATE US", new Vector2(820, 760), Palette.Gold);
+        ctx.LoseWindow = Window(ctx, "LoseWindow", "OUT OF BALLS", new Vector2(860, 1000), Palette.Play);
+        ctx.AfterExperinceIncrase = Window(ctx, "AfterExperinceIncrase", "LEVEL UP", new Vector2(760, 560), Palette.Violet);
+        // A refused sun purchase opens it over either shop.
+        ctx.InformationDesk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 620), Palette.Sun);
     }
 
-    private static void BuildMainMenu(GameSceneContext ctx)
+    /// <summary>A full-window screen: a backdrop that takes every press, and a card that slides in when it opens.</summary>
+    private static ScreenParts Screen(GameSceneContext ctx, string name, Color dim, Image? card)
     {
         var scene = ctx.Scene;
-        var gh = ctx.GameHandler;
-        ctx.MainMenu = Screen(ctx, "MainMenu", Palette.Dim.WithAlpha(0.85f), card: null);
-        var menu = ctx.MainMenu.Card;
+        var root = scene.CreateObject(name, ctx.Canvas);
+        var backdrop = Widgets.Panel(scene, "Backdrop", root, Widgets.CanvasCentre, Widgets.FullCanvas, dim, 0);
+        var holder = card?.Object ?? scene.CreateObject("Card", root);
+        if (card is null) holder.Transform.LocalPosition = new Vector3(Widgets.CanvasCentre, 0);
+        else holder.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        var intro = root.AddComponent<ScreenIntro>();
+        intro.card = holder;
+        intro.backdrop = backdrop;
+        root.SetActive(false);
+        return new ScreenParts(root, holder);
+    }
 
-        Widgets.Label(scene, "Title", menu, new Vector2(0, -560), "SHATTER", 150, Palette.Play, 1000);
-        Widgets.Label(scene, "Title2", menu, new Vector2(0, -420), "BLOOM", 150, Palette.Cool, 1000);
-        Widgets.Label(scene, "Tagline", menu, new Vector2(0, -310), "break every brick", 46, Palette.SoftText, 900);
+    /// <summary>A window: a rounded card with a coloured title ribbon across its top edge.</summary>
+    private static ScreenParts Window(GameSceneContext ctx, string name, string title, Vector2 size, Color accent)
+    {
+        var scene = ctx.Scene;
+        var card = Widgets.Panel(scene, "Card", ctx.Canvas, Hud.WindowCentre, size, Palette.Panel, 56, accent);
+        var parts = Screen(ctx, name, Palette.Dim, card);
+        var ribbon = Widgets.Panel(scene, "Ribbon", card.Object, new Vector2(0, -size.Y / 2), new Vector2(Math.Min(size.X - 80, 640), 124),
+            accent, 44, accent.Shade(-0.35f), takesPointer: false);
+        Widgets.Label(scene, "Title", ribbon.Object, Vector2.Zero, title, 62, Palette.Text, 620);
+        return parts;
+    }
 
-        Widgets.Button(scene, "PlayButton", menu, new Vector2(0, 40), new Vector2(560, 190), Palette.Play, "PLAY", 96, gh.ButtonActionStarr);
-        Widgets.Button(scene, "ShopMainMenuButton", menu, new Vector2(0, 270), new Vector2(560, 130), Palette.Shop, "SHOP", 60, gh.ShopOpenMainMenu);
-        Widgets.Button(scene, "DailyRewardButton", menu, new Vector2(-145, 440), new Vector2(270, 130), Palette.Fresh, "DAILY", 50, gh.OpenDailyRewardSystem);
-        Widgets.Button(scene, "SettingsButton", menu, new Vector2(145, 440), new Vector2(270, 130), Palette.Cool, "SETTINGS", 44, gh.SettingWindowOpen);
-        Widgets.Button(scene, "QuitButton", menu, new Vector2(0, 610), new Vector2(300, 100), Palette.Muted, "QUIT", 44, ctx.MenuUI.QuitButton);
-        ctx.MainMenu.Root.SetActive(true);
+    /// <summary>The round "X" on a window's top right corner.</summary>
+    private static void CloseButton(GameSceneContext ctx, ScreenParts window, string name, Action close)
+    {
+        var size = window.Card.Transform.Size;
+        Widgets.Button(ctx.Scene, name, window.Card, new Vector2(size.X / 2 - 30, -size.Y / 2 - 10), new Vector2(110, 110),
+            Palette.Play, "X", 56, close);
     }
 }

@@ -12,17 +12,22 @@ public static partial class GameScene
         ctx.MenuUI = ctx.Scene.CreateObject("MenuUI").AddComponent<MenuUI>();
     }
 
+    /// <summary>The mobile ad service and the rewarded video dispatcher, side by side under one object.</summary>
     private static void BuildAds(GameSceneContext ctx)
     {
-        ctx.AdObjects = ctx.Scene.CreateObject("Ads");
-        var admob = ctx.Scene.CreateObject("AdMob", ctx.AdObjects).AddComponent<AdMobManager>();
+        var ads = ctx.Scene.CreateObject("Ads");
+        var admob = ctx.Scene.CreateObject("AdMob", ads).AddComponent<AdMobManager>();
         admob.bannerAdId = "shatterbloom-banner";
         admob.interstitialAdId = "shatterbloom-interstitial";
         admob.rewardVideoAdId = "shatterbloom-rewarded";
         ctx.AdMob = admob;
+
+        var videoAds = ctx.Scene.CreateObject("VideoAds", ads).AddComponent<VideoAdsContoller>();
+        videoAds.sl = ctx.Sliding;
+        ctx.VideoAds = videoAds;
     }
 
-    /// <summary>Hands the controller and the paddle the screens and controls they drive.</summary>
+    /// <summary>Hands the controller and the paddle the screens they switch and the services they call.</summary>
     private static void WireController(GameSceneContext ctx)
     {
         var gh = ctx.GameHandler;
@@ -39,13 +44,12 @@ public static partial class GameScene
         gh.AfterExperinceIncrase = ctx.AfterExperinceIncrase.Root;
         gh.ball = ctx.Templates.Ball;
         gh.paddle = ctx.Paddle;
-        gh.sliderGameplay = ctx.ExperienceBar;
-        gh.experinceLevelNumberText = ctx.ExperienceLevelText;
         gh.acheivemt = ctx.Effects;
         gh.acheivemtClip = Sounds.LevelUp;
         gh.admob = ctx.AdMob;
+        gh.videoads = ctx.VideoAds;
 
-        ctx.Sliding.CoinIncraeseText = ctx.CoinText;
         ctx.Sliding.gm = gh;
+        ctx.Sliding.informationDesk = ctx.InformationDesk.Root;
     }
 }

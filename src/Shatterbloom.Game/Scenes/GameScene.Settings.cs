@@ -6,7 +6,7 @@ namespace Shatterbloom.Game;
 public static partial class GameScene
 {
     /// <summary>The looping music, the settings window (music switch, a way to rate the game), and the click sound's object.</summary>
-    static partial void BuildSettingsContents(GameSceneContext ctx)
+    private static void BuildSettingsContents(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var music = scene.CreateObject("BackgroundMusic").AddComponent<AudioSource>();
@@ -18,6 +18,7 @@ public static partial class GameScene
         var panel = ctx.SettingWindow.Root.AddComponent<SettingPanel>();
         panel.backgroundMusic = music;
         var card = ctx.SettingWindow.Card;
+        CloseButton(ctx, ctx.SettingWindow, "SettingCloseButton", ctx.GameHandler.SettingWindowClose);
         Widgets.Label(scene, "MusicCaption", card, new Vector2(0, -170), "MUSIC", 56, Palette.Text, 600);
         Widgets.Button(scene, "MusicOnButton", card, new Vector2(-170, -20), new Vector2(280, 140), Palette.Fresh, "ON", 60, panel.BackgroundMusicOn);
         Widgets.Button(scene, "MusicOffButton", card, new Vector2(170, -20), new Vector2(280, 140), Palette.Muted, "OFF", 60, panel.BackgroundMusicOff);
@@ -30,7 +31,7 @@ public static partial class GameScene
     }
 
     /// <summary>Every button of the scene clicks: runs once all the screens are built.</summary>
-    static partial void WireButtonSounds(GameSceneContext ctx)
+    private static void WireButtonSounds(GameSceneContext ctx)
     {
         var click = ctx.Scene.FindIncludingInactive("UiSound")!.Require<UiSoundManagaer>();
         foreach (var obj in ctx.Scene.Objects)

@@ -25,9 +25,12 @@ public static partial class GameScene
     ];
 
     /// <summary>Both shops sell the four powers and coins for a video; a refused sun purchase opens the information window.</summary>
-    static partial void BuildShopContents(GameSceneContext ctx)
+    private static void BuildShopContents(GameSceneContext ctx)
     {
+        var gh = ctx.GameHandler;
+        CloseButton(ctx, ctx.ShopCanvas, "ShopCloseButton", gh.ShopClose);
         ShopContents(ctx, ctx.ShopCanvas, "Shop");
+        CloseButton(ctx, ctx.ShopMainMenu, "ShopMainMenuCloseButton", gh.ShopCloseMainMenu);
         ShopContents(ctx, ctx.ShopMainMenu, "ShopMainMenu");
         BuildInformationDesk(ctx);
     }
@@ -47,12 +50,13 @@ public static partial class GameScene
             ShopRow(ctx, card, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i]);
 
         var gh = ctx.GameHandler;
+        var videoAds = ctx.VideoAds;
         var video = Widgets.Button(scene, $"{prefix}VideoCoinsButton", card, new Vector2(0, top + 1080), new Vector2(700, 140), Palette.Violet,
             "", 50,
             () =>
             {
                 gh.VEDIOAdsRunAfter3Time();
-                ctx.VideoAds.ShowRewardedAd(VideoAdsContoller.CoinReward);
+                videoAds.ShowRewardedAd(VideoAdsContoller.CoinReward);
             }).Object;
         Widgets.Label(scene, "Word", video, new Vector2(-110, 0), "▶  WATCH FOR", 46, Palette.Text, 420);
         CoinIcon(scene, video, new Vector2(150, 0), 54);
@@ -98,11 +102,11 @@ public static partial class GameScene
         label.text = text;
     }
 
-    /// <summary>The window a refused sun purchase opens far below the level that sells it; it lies over both shops.</summary>
+    /// <summary>The window a refused sun purchase opens far below the level that sells it.</summary>
     private static void BuildInformationDesk(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
-        var desk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 620), Palette.Sun);
+        var desk = ctx.InformationDesk;
         var card = desk.Card;
         var sun = Widgets.Circle(scene, "Sun", card, new Vector2(0, -130), 150, Palette.Sun, Palette.Gold.Shade(0.4f)).Object;
         Widgets.Label(scene, "Lock", sun, Vector2.Zero, "43", 64, Palette.Background, 150);
@@ -110,6 +114,5 @@ public static partial class GameScene
         Widgets.Label(scene, "InformationHint", card, new Vector2(0, 80), "Keep breaking bricks to get there!", 36, Palette.SoftText, 700);
         Widgets.Button(scene, "InformationCloseButton", card, new Vector2(0, 210), new Vector2(360, 120), Palette.Sun, "GOT IT", 52,
             () => desk.Root.SetActive(false));
-        ctx.Sliding.informationDesk = desk.Root;
     }
 }

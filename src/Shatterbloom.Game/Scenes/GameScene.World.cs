@@ -5,20 +5,13 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>The field between the wall limits of the ball (x −2.36..2.59, y up to 9.5), drawn just outside them.</summary>
-    private const float FieldLeft = -2.6f;
-    private const float FieldRight = 2.83f;
-    private const float FieldTop = 9.75f;
-    private const float FieldBottom = -2.95f;
-    private const float WallThickness = 0.12f;
-
     private static void BuildCamera(GameSceneContext ctx)
     {
         var obj = ctx.Scene.CreateObject("Main Camera");
         obj.Tag = "MainCamera";
-        obj.Transform.Position = new Vector3(0.1f, 3.65f, -23f);
+        obj.Transform.Position = Arena.CameraPosition;
         var camera = obj.AddComponent<Camera>();
-        camera.OrthographicSize = 7.75f;
+        camera.OrthographicSize = Arena.CameraHalfHeight;
         camera.Background = Palette.Background;
         var shake = new AnimationClip("Shake", 0.32f, loop: false, (o, t) =>
         {
@@ -38,15 +31,16 @@ public static partial class GameScene
         var scene = ctx.Scene;
         ctx.World = scene.CreateObject("Field");
         Ambient(ctx);
-        var width = FieldRight - FieldLeft;
-        var height = FieldTop - FieldBottom;
-        var centre = new Vector2((FieldLeft + FieldRight) / 2, (FieldTop + FieldBottom) / 2);
-        Looks.Flat(scene, "Field Panel", ctx.World, centre, new Vector2(width, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
+        const float height = Arena.FieldTop - Arena.FieldBottom;
+        const float thickness = Arena.WallThickness;
+        var centre = new Vector2(Arena.FieldCentreX, (Arena.FieldTop + Arena.FieldBottom) / 2);
+        Looks.Flat(scene, "Field Panel", ctx.World, centre, new Vector2(Arena.FieldWidth, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
 
-        var wallHeight = height + WallThickness;
-        Wall(scene, "Left Wall", ctx.World, new Vector2(FieldLeft - WallThickness / 2, centre.Y + WallThickness / 2), new Vector2(WallThickness, wallHeight));
-        Wall(scene, "Right Wall", ctx.World, new Vector2(FieldRight + WallThickness / 2, centre.Y + WallThickness / 2), new Vector2(WallThickness, wallHeight));
-        Wall(scene, "Top Bar", ctx.World, new Vector2(centre.X, FieldTop + WallThickness / 2), new Vector2(width + 2 * WallThickness, WallThickness));
+        // Drawn only: the ball reflects itself at its limits, so the walls have no bodies.
+        var wallHeight = height + thickness;
+        Wall(scene, "Left Wall", ctx.World, new Vector2(Arena.FieldLeft - thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
+        Wall(scene, "Right Wall", ctx.World, new Vector2(Arena.FieldRight + thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
+        Wall(scene, "Top Bar", ctx.World, new Vector2(centre.X, Arena.FieldTop + thickness / 2), new Vector2(Arena.FieldWidth + 2 * thickness, thickness));
     }
 
     /// <summary>Soft blooms and faint stars in the margins beside the field.</summary>
@@ -61,17 +55,19 @@ public static partial class GameScene
         {
             var u = i * 0.618034f % 1f;
             var v = i * 0.754878f % 1f;
-            var x = u < 0.5f ? -4.2f + u * 3.1f : 2.95f + (u - 0.5f) * 3.1f;
+            var x = u < 0.5f ? Arena.FieldLeft - 1.6f + u * 3.1f : Arena.FieldRight + 0.12f + (u - 0.5f) * 3.1f;
             var y = -4f + v * 15.3f;
             var size = 0.03f + (i % 4) * 0.015f;
             Looks.Flat(scene, "Star", ctx.World, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29);
         }
     }
 
+    /// <summary>Every layout of the level set under one parent; a level file the set could not use is logged.</summary>
     private static void BuildLevels(GameSceneContext ctx)
     {
+        foreach (var problem in ctx.Levels.Problems) ctx.Scene.App.Log.Write($"Level files: {problem}");
         ctx.LevelParent = ctx.Scene.CreateObject("Levels");
-        var layouts = LevelLibrary.Layouts;
+        var layouts = ctx.Levels.Layouts;
         for (var i = 0; i < layouts.Count; i++)
         {
             var level = ctx.Scene.CreateObject($"Level {i}", ctx.LevelParent);
@@ -86,13 +82,12 @@ public static partial class GameScene
     private static void BuildPaddle(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
-        var size = new Vector2(1.1f, 0.24f);
-        // The paddle's rail sits so that the paddle's start position, local (0, 0.146), is its line at y −2.5.
+        var size = Arena.PaddleSize;
         var rail = scene.CreateObject("Paddle Rail");
-        rail.Transform.Position = new Vector3(0, -2.646f, 0);
+        rail.Transform.Position = Arena.PaddleRail;
         var paddle = scene.CreateObject("Paddle", rail);
         paddle.Tag = "Player";
-        paddle.Transform.Position = new Vector3(0, -2.5f, 0);
+        paddle.Transform.Position = new Vector3(0, Arena.PaddleLine, 0);
         var body = paddle.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Kinematic;
         body.Layer = Layers.Paddle;

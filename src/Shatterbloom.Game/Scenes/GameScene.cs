@@ -4,67 +4,56 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// Builds the game scene "Game 1": the field, the paddle, the levels, the controller, the ads and every screen.
-/// Its parts live in several files, one for each subsystem's screens and objects, declared at the bottom.
+/// The steps run in the order below, each a plain method in the file named after its part; a step only uses what
+/// the steps before it built, so every screen exists before a button that opens it is wired.
 /// </summary>
 public static partial class GameScene
 {
     public const string Name = "Game 1";
 
-    public static void Build(Scene scene)
+    /// <summary>The builder of "Game 1" over a set of levels.</summary>
+    public static Action<Scene> Builder(LevelLibrary levels) => scene => Build(scene, levels);
+
+    public static void Build(Scene scene, LevelLibrary levels)
     {
-        var ctx = new GameSceneContext(scene);
+        var ctx = new GameSceneContext(scene, levels);
         scene.Background = Palette.Background;
         Layers.Apply(scene.Physics);
 
+        // The world (GameScene.World.cs).
         BuildCamera(ctx);
         BuildField(ctx);
         BuildLevels(ctx);
         BuildPaddle(ctx);
+
+        // The controller and the ad services (GameScene.Session.cs).
         BuildController(ctx);
         BuildAds(ctx);
+
+        // Every screen, empty, then the controller wired to them (GameScene.Screens.cs).
         BuildCanvas(ctx);
-        BuildHud(ctx);
-        BuildMainMenu(ctx);
-        BuildShops(ctx);
-        BuildWindows(ctx);
+        BuildScreens(ctx);
         WireController(ctx);
 
-        BuildLevelDisplay(ctx);
-        BuildBooster(ctx);
-        BuildSettingsContents(ctx);
-        BuildExperienceWindow(ctx);
-        BuildLevelEnd(ctx);
-        BuildRateUs(ctx);
-        BuildPowerControls(ctx);
+        // What each screen holds, and the world objects its buttons drive.
+        BuildHud(ctx);                  // GameScene.Hud.cs
+        BuildMainMenu(ctx);             // GameScene.MainMenu.cs
+        BuildLevelDisplay(ctx);         // GameScene.Levels.cs
+        BuildPowerControls(ctx);        // GameScene.Powers.cs
         BuildCannons(ctx);
         BuildCoinFly(ctx);
-        BuildShopContents(ctx);
-        BuildLoseZone(ctx);
-        BuildLoseWindow(ctx);
-        BuildVideoAds(ctx);
+        BuildBooster(ctx);              // GameScene.Booster.cs
+        BuildShopContents(ctx);         // GameScene.Shops.cs
+        BuildSettingsContents(ctx);     // GameScene.Settings.cs
+        BuildDailyReward(ctx);          // GameScene.DailyReward.cs
+        BuildLevelComplete(ctx);        // GameScene.LevelEnd.cs
+        BuildExperienceWindow(ctx);
+        BuildRateUs(ctx);
+        BuildAfterExperienceIncrease(ctx);
+        BuildLoseZone(ctx);             // GameScene.LoseZone.cs
+        BuildLoseWindow(ctx);           // GameScene.Revive.cs
 
-        WireExperienceVideo(ctx);
+        // Last, because it reaches every button of the scene (GameScene.Settings.cs).
         WireButtonSounds(ctx);
     }
-
-    // Levels and progression.
-    static partial void BuildLevelDisplay(GameSceneContext ctx);
-    static partial void BuildBooster(GameSceneContext ctx);
-    static partial void BuildSettingsContents(GameSceneContext ctx);
-    static partial void BuildExperienceWindow(GameSceneContext ctx);
-    static partial void BuildLevelEnd(GameSceneContext ctx);
-    static partial void BuildRateUs(GameSceneContext ctx);
-
-    // Powers, pickups, ball loss and revive.
-    static partial void BuildPowerControls(GameSceneContext ctx);
-    static partial void BuildCannons(GameSceneContext ctx);
-    static partial void BuildCoinFly(GameSceneContext ctx);
-    static partial void BuildShopContents(GameSceneContext ctx);
-    static partial void BuildLoseZone(GameSceneContext ctx);
-    static partial void BuildLoseWindow(GameSceneContext ctx);
-    static partial void BuildVideoAds(GameSceneContext ctx);
-
-    // Wiring that needs every part built.
-    static partial void WireExperienceVideo(GameSceneContext ctx);
-    static partial void WireButtonSounds(GameSceneContext ctx);
 }

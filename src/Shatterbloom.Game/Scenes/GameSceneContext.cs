@@ -3,38 +3,39 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// What the parts of the game scene's builder hand each other: the camera, the canvas and every screen, the
-/// paddle, the level parent, the controller, the ad objects and the templates. Other parts of this class add
-/// what their own builders share.
+/// What the steps of the game scene's builder hand each other. Each property is set by one step and read by
+/// later ones; <see cref="GameScene.Build"/> lists the steps in the order that makes that hold.
 /// </summary>
-public sealed partial class GameSceneContext
+public sealed class GameSceneContext
 {
-    public GameSceneContext(Scene scene) => Scene = scene;
+    public GameSceneContext(Scene scene, LevelLibrary levels)
+    {
+        Scene = scene;
+        Levels = levels;
+    }
 
     public Scene Scene { get; }
+    public LevelLibrary Levels { get; }
     public PlayTemplates Templates { get; } = new();
 
+    // The world.
     public Camera Camera { get; set; } = null!;
     public SceneObject World { get; set; } = null!;
-    public SceneObject Canvas { get; set; } = null!;
-
+    public SceneObject LevelParent { get; set; } = null!;
     public SceneObject Paddle { get; set; } = null!;
     public Sliding Sliding { get; set; } = null!;
-    public SceneObject LevelParent { get; set; } = null!;
+    public Bullet Bullet { get; set; } = null!;
 
+    // The controller, the ads and the stand-alone menu buttons.
     public GameHandler GameHandler { get; set; } = null!;
     public AudioSource Effects { get; set; } = null!;
     public MenuUI MenuUI { get; set; } = null!;
-    public SceneObject AdObjects { get; set; } = null!;
     public AdMobManager AdMob { get; set; } = null!;
+    public VideoAdsContoller VideoAds { get; set; } = null!;
 
-    /// <summary>The in-play screen.</summary>
+    // The screens: the in-play screen, the main menu and every window, built empty before their contents.
+    public SceneObject Canvas { get; set; } = null!;
     public SceneObject GamePlay { get; set; } = null!;
-    public Text CoinText { get; set; } = null!;
-    public Text LevelText { get; set; } = null!;
-    public Image ExperienceBar { get; set; } = null!;
-    public Text ExperienceLevelText { get; set; } = null!;
-
     public ScreenParts MainMenu { get; set; } = null!;
     public ScreenParts ShopCanvas { get; set; } = null!;
     public ScreenParts ShopMainMenu { get; set; } = null!;
@@ -45,7 +46,9 @@ public sealed partial class GameSceneContext
     public ScreenParts RateUsWindow { get; set; } = null!;
     public ScreenParts LoseWindow { get; set; } = null!;
     public ScreenParts AfterExperinceIncrase { get; set; } = null!;
+    public ScreenParts InformationDesk { get; set; } = null!;
 
-    /// <summary>The level-complete window's button; the level-end part gives it its operation.</summary>
-    public Button CompleteContinueButton { get; set; } = null!;
+    // Parts of the in-play screen that other steps place things by.
+    public Text CoinText { get; set; } = null!;
+    public Text LevelText { get; set; } = null!;
 }

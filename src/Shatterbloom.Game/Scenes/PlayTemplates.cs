@@ -10,24 +10,10 @@ namespace Shatterbloom.Game;
 /// </summary>
 public sealed class PlayTemplates
 {
-    public const float BallRadius = 0.13f;
     private const int TrailLength = 6;
-
-    /// <summary>The pickup tags, by index of the drop templates: the first five are created turned.</summary>
-    public static readonly string[] PickupTags = ["Coin", "Coin1", "Coin2", "Coin3", "Coin4", "Money"];
 
     private static readonly Vector2 InitialDirection = Vector2.Normalize(new Vector2(0.42f, 1f));
     private static readonly Vector2 PickupSize = new(0.44f, 0.26f);
-
-    private static readonly (string Glyph, string Colour, Shape Shape)[] PickupLooks =
-    [
-        ("+1", "#27c5ff", Shape.RoundedBox),
-        ("B", "#ff8a3d", Shape.RoundedBox),
-        ("+1", "#3ee07a", Shape.RoundedBox),
-        ("BB", "#ff3d7f", Shape.RoundedBox),
-        ("B+", "#b07cff", Shape.RoundedBox),
-        ("$", "#ffd23f", Shape.Circle),
-    ];
 
     public PlayTemplates()
     {
@@ -36,11 +22,11 @@ public sealed class PlayTemplates
         SunPowerEffect = new Template("Sun Burst", scene => Burst(scene, "Sun Burst", Palette.Sun, 26, 0.9f));
         Explosion = new Template("Explosion", scene => Burst(scene, "Explosion", Palette.Hazard, 30, 1.4f));
         MoneySparkle = new Template("Money Sparkle", scene => Burst(scene, "Money Sparkle", Palette.Gold, 18, 0.6f));
-        Pickups = new Template[PickupTags.Length];
+        Pickups = new Template[PickupKinds.All.Length];
         for (var i = 0; i < Pickups.Length; i++)
         {
-            var index = i;
-            Pickups[i] = new Template(PickupTags[i], scene => Pickup(scene, index));
+            var kind = PickupKinds.All[i];
+            Pickups[i] = new Template(kind.Tag, scene => Pickup(scene, kind));
         }
         Ball = new Template("Ball", BuildBall);
         Brick = new Template("Brick", BuildBrick);
@@ -59,10 +45,10 @@ public sealed class PlayTemplates
     public Template Enemy { get; }
     public Template Boss { get; }
 
-    private SceneObject BuildBall(Scene scene) => MovingBall(scene, "Ball", "Ball", BallRadius, Skins[0], InitialDirection);
+    private SceneObject BuildBall(Scene scene) => MovingBall(scene, "Ball", "Ball", Arena.BallRadius, Skins[0], InitialDirection);
 
     private SceneObject BuildBoss(Scene scene) =>
-        MovingBall(scene, "Boss", "Boss1", BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
+        MovingBall(scene, "Boss", "Boss1", Arena.BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
 
     private SceneObject MovingBall(Scene scene, string name, string tag, float radius, Material look, Vector2 direction)
     {
@@ -103,20 +89,19 @@ public sealed class PlayTemplates
         return ball;
     }
 
-    private static SceneObject Pickup(Scene scene, int index)
+    private static SceneObject Pickup(Scene scene, PickupKind kind)
     {
-        var (glyph, colour, shapeKind) = PickupLooks[index];
-        var tint = Color.FromHex(colour);
-        var pickup = scene.CreateObject(PickupTags[index]);
-        pickup.Tag = PickupTags[index];
+        var tint = kind.Colour;
+        var pickup = scene.CreateObject(kind.Tag);
+        pickup.Tag = kind.Tag;
         var body = pickup.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
         body.Layer = Layers.Pickup;
         body.AddBox(PickupSize);
-        var size = shapeKind == Shape.Circle ? new Vector2(PickupSize.Y * 1.35f) : PickupSize;
-        Looks.Draw(pickup, shapeKind, size, new Material(tint, Shader.Find("Outline")), 15, roundness: 1f);
+        var size = kind.Shape == Shape.Circle ? new Vector2(PickupSize.Y * 1.35f) : PickupSize;
+        Looks.Draw(pickup, kind.Shape, size, new Material(tint, Shader.Find("Outline")), 15, roundness: 1f);
         Looks.Halo(scene, "Glow", pickup, Vector2.Zero, new Vector2(PickupSize.X * 2.2f), tint.WithAlpha(0.6f), 14);
-        Looks.Text(scene, "Glyph", pickup, glyph, 0.2f, Palette.Background, 16);
+        Looks.Text(scene, "Glyph", pickup, kind.Glyph, 0.2f, Palette.Background, 16);
 
         pickup.AddComponent<BonusMovement>();
         return pickup;
@@ -128,9 +113,9 @@ public sealed class PlayTemplates
         brick.Tag = "Brick";
         var body = brick.AddComponent<PhysicsBody>();
         body.Layer = Layers.Brick;
-        body.AddBox(LevelLayout.BrickSize);
-        body.AddBox(LevelLayout.BrickSize, trigger: true);
-        Looks.Draw(brick, Shape.RoundedBox, LevelLayout.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
+        body.AddBox(Arena.BrickSize);
+        body.AddBox(Arena.BrickSize, trigger: true);
+        Looks.Draw(brick, Shape.RoundedBox, Arena.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
 
         // The hit label is the text on the first child of the brick's first child.
         var holder = scene.CreateObject("Label", brick);
@@ -146,7 +131,7 @@ public sealed class PlayTemplates
     {
         var enemy = scene.CreateObject("Enemy");
         enemy.Tag = "Enemy";
-        var size = LevelLayout.BrickSize * new Vector2(0.8f, 0.9f);
+        var size = Arena.BrickSize * new Vector2(0.8f, 0.9f);
         var body = enemy.AddComponent<PhysicsBody>();
         body.Layer = Layers.Hazard;
         body.AddBox(size);

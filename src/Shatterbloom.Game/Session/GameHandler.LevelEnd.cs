@@ -11,8 +11,6 @@ public sealed partial class GameHandler
     public const string WhichLevelKey = "WhichLevel";
     public const string RateUsKey = "rateUs";
 
-    private static int addTimeIni;
-
     public VideoAdsContoller videoads = null!;
 
     public void ExperinceWindow()

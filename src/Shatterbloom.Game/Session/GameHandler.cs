@@ -9,11 +9,8 @@ namespace Shatterbloom.Game;
 /// </summary>
 public sealed partial class GameHandler : Behaviour
 {
-    /// <summary>Where a ball is put into play and where the paddle goes back to, when play starts or resumes.</summary>
-    private static readonly Vector3 BallStart = new(-0.0180001f, -1.982f, 0);
-    private static readonly Vector3 PaddleStart = new(0, 0.146f, 0);
-
-    // Shared session state; ResetStatics gives the app-start values.
+    // The shared session state. It lives as long as the app: the static constructor and ResetStatics give the
+    // app-start values.
     public static bool gameStart;
     public static GameHandler? instance;
     public static int Coin;
@@ -29,6 +26,7 @@ public sealed partial class GameHandler : Behaviour
     public static int instialAdsTime;
     public static int vEDIOAdsTime;
     public static int rateUs;
+    private static int addTimeIni;
 
     public SceneObject mainMenu = null!;
     public SceneObject gamePlay = null!;
@@ -59,6 +57,8 @@ public sealed partial class GameHandler : Behaviour
     public AdMobManager admob = null!;
 
     private readonly List<SceneObject> _balls = new();
+
+    static GameHandler() => ResetStatics();
 
     internal static void ResetStatics()
     {
@@ -203,8 +203,8 @@ public sealed partial class GameHandler : Behaviour
     /// <summary>A new ball at the start point and the paddle back in place: play starting or resuming.</summary>
     private void PutBallIntoPlay()
     {
-        Scene.Instantiate(ball, BallStart, Quaternion.Identity);
-        paddle.Transform.LocalPosition = PaddleStart;
+        Scene.Instantiate(ball, Arena.BallStart, Quaternion.Identity);
+        paddle.Transform.LocalPosition = Arena.PaddleStart;
     }
 
     private void DetectWin()

@@ -122,7 +122,7 @@ public class BrickHitTests
         StepUntilHit(game, ball);
 
         Assert.Equal(0, random.Left);
-        var pickups = PlayTemplates.PickupTags.SelectMany(game.All).ToList();
+        var pickups = PickupKinds.All.SelectMany(kind => game.All(kind.Tag)).ToList();
         if (dropped is null)
         {
             Assert.Empty(pickups);

@@ -27,21 +27,21 @@ public class LevelDisplayTests
         Assert.Equal("0", game.TextOf("CurrentLevel"));
         Assert.Equal("1", game.TextOf("NextLevel"));
         Assert.Equal([0], ActiveLayouts(game));
-        Assert.Equal(LevelLibrary.Get(0).BrickCount, game.All("Brick").Count);
+        Assert.Equal(LevelLibrary.Authored.Get(0).BrickCount, game.All("Brick").Count);
     }
 
     [Fact]
     public void The_stored_level_picks_its_own_layout_and_only_that()
     {
-        var last = LevelLibrary.Count - 1;
+        var last = LevelLibrary.Authored.Count - 1;
         var game = StartAtLevel(last);
 
         Assert.Equal([last], ActiveLayouts(game));
-        Assert.Equal(LevelLibrary.Count, Levels(game).Transform.ChildCount);
+        Assert.Equal(LevelLibrary.Authored.Count, Levels(game).Transform.ChildCount);
         Assert.Equal($"Level {last}", game.TextOf("LevelText"));
         Assert.Equal(last.ToString(), game.TextOf("CurrentLevel"));
         Assert.Equal((last + 1).ToString(), game.TextOf("NextLevel"));
-        Assert.Equal(LevelLibrary.Get(last).BrickCount, game.All("Brick").Count);
+        Assert.Equal(LevelLibrary.Authored.Get(last).BrickCount, game.All("Brick").Count);
     }
 
     [Theory]
@@ -51,20 +51,20 @@ public class LevelDisplayTests
     [InlineData(-3)]
     public void A_level_number_without_a_layout_still_gets_a_field_of_bricks(int pastTheLast)
     {
-        var level = pastTheLast < 0 ? pastTheLast : LevelLibrary.Count + pastTheLast;
+        var level = pastTheLast < 0 ? pastTheLast : LevelLibrary.Authored.Count + pastTheLast;
         var game = StartAtLevel(level);
         game.Step(5);
 
-        Assert.Equal(LevelLibrary.Get(level).BrickCount, game.All("Brick").Count);
+        Assert.Equal(LevelLibrary.Authored.Get(level).BrickCount, game.All("Brick").Count);
         Assert.False(game.IsOpen("CompleteWin"));
         Assert.Equal($"Level {level}", game.TextOf("LevelText"));
-        Assert.Equal([LevelLibrary.Count], ActiveLayouts(game));
+        Assert.Equal([LevelLibrary.Authored.Count], ActiveLayouts(game));
     }
 
     [Fact]
     public void Past_the_last_layout_the_level_is_played_not_won()
     {
-        var game = StartAtLevel(LevelLibrary.Count);
+        var game = StartAtLevel(LevelLibrary.Authored.Count);
         game.Play();
         game.Step(60 * 5);
 

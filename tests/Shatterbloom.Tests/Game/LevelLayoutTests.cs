@@ -20,15 +20,15 @@ public sealed class LevelLayoutTests
     [Fact]
     public void The_library_holds_sixty_authored_levels_and_no_problems()
     {
-        Assert.Empty(LevelLibrary.Problems);
-        Assert.Equal(AuthoredLevels, LevelLibrary.Count);
-        Assert.Equal(AuthoredLevels, LevelLibrary.Layouts.Select(layout => layout.Name).Distinct().Count());
+        Assert.Empty(LevelLibrary.Authored.Problems);
+        Assert.Equal(AuthoredLevels, LevelLibrary.Authored.Count);
+        Assert.Equal(AuthoredLevels, LevelLibrary.Authored.Layouts.Select(layout => layout.Name).Distinct().Count());
     }
 
     [Theory]
     [MemberData(nameof(AuthoredNumbers))]
     public void Every_authored_level_fits_the_walls_and_every_brick_can_be_reached(int levelNumber) =>
-        AssertPlayable(LevelLibrary.Layouts[levelNumber]);
+        AssertPlayable(LevelLibrary.Authored.Layouts[levelNumber]);
 
     [Theory]
     [MemberData(nameof(GeneratedNumbers))]
@@ -60,14 +60,14 @@ public sealed class LevelLayoutTests
     [InlineData(37, 37)]
     [InlineData(59, 59)]
     public void Get_returns_the_authored_layout_and_layout_zero_below_zero(int levelNumber, int expectedIndex) =>
-        Assert.Same(LevelLibrary.Layouts[expectedIndex], LevelLibrary.Get(levelNumber));
+        Assert.Same(LevelLibrary.Authored.Layouts[expectedIndex], LevelLibrary.Authored.Get(levelNumber));
 
     [Theory]
     [InlineData(60)]
     [InlineData(500)]
     [InlineData(int.MaxValue)]
     public void Get_past_the_last_authored_level_returns_the_generated_one(int levelNumber) =>
-        Assert.Equal(LevelLayout.Generate(levelNumber).Cells, LevelLibrary.Get(levelNumber).Cells);
+        Assert.Equal(LevelLayout.Generate(levelNumber).Cells, LevelLibrary.Authored.Get(levelNumber).Cells);
 
     [Fact]
     public void Cell_centres_step_half_a_unit_across_and_a_third_down_centred_between_the_walls()
@@ -144,7 +144,7 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Loading_puts_a_generated_layout_in_place_of_a_broken_or_missing_file_and_keeps_the_numbers()
     {
-        var (layouts, problems) = LevelLibrary.Load(
+        var library = LevelLibrary.FromFiles(
         [
             ("level-03.txt", TinyLevel.Replace("Tiny", "Three")),
             ("level-00.txt", TinyLevel),
@@ -153,9 +153,9 @@ public sealed class LevelLayoutTests
             ("level-3.txt", TinyLevel),
         ]);
 
-        Assert.Equal(["Tiny", LevelLayout.Generate(1).Name, LevelLayout.Generate(2).Name, "Three"], layouts.Select(layout => layout.Name));
-        Assert.Equal(LevelLayout.Generate(1).Cells, layouts[1].Cells);
-        Assert.Collection(problems,
+        Assert.Equal(["Tiny", LevelLayout.Generate(1).Name, LevelLayout.Generate(2).Name, "Three"], library.Layouts.Select(layout => layout.Name));
+        Assert.Equal(LevelLayout.Generate(1).Cells, library.Layouts[1].Cells);
+        Assert.Collection(library.Problems,
             problem => Assert.StartsWith("readme.txt: not a level file name", problem),
             problem => Assert.StartsWith("level-3.txt: level 3 is already given by level-03.txt", problem),
             problem => Assert.StartsWith("level-01.txt, line 3: ", problem),
@@ -165,10 +165,10 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Loading_no_files_gives_no_layouts_and_no_problems()
     {
-        var (layouts, problems) = LevelLibrary.Load([]);
+        var library = LevelLibrary.FromFiles([]);
 
-        Assert.Empty(layouts);
-        Assert.Empty(problems);
+        Assert.Empty(library.Layouts);
+        Assert.Empty(library.Problems);
     }
 
     private static string Text(params string[] lines) => string.Join('\n', lines);
@@ -190,7 +190,7 @@ public sealed class LevelLayoutTests
         Assert.All(bricks, brick => Assert.InRange(brick.Hits, 1, LevelLayout.MaxHits));
         Assert.Equal(layout.Cells.Count, layout.Cells.Select(cell => (cell.Column, cell.Row)).Distinct().Count());
 
-        var half = LevelLayout.BrickSize / 2;
+        var half = Arena.BrickSize / 2;
         foreach (var cell in layout.Cells)
         {
             Assert.InRange(cell.Column, 0, LevelLayout.Columns - 1);

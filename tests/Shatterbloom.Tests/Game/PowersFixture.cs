@@ -61,7 +61,7 @@ internal static class PowersFixture
     /// <summary>A pickup of the scene's own template, just above the paddle, so that it lands on it in a few frames.</summary>
     public static SceneObject DropOnPaddle(this GameTestApp game, string tag, float above = 0.3f)
     {
-        var template = game.Templates.Pickups[Array.IndexOf(PlayTemplates.PickupTags, tag)];
+        var template = game.Templates.Pickups[Array.FindIndex(PickupKinds.All, kind => kind.Tag == tag)];
         var p = game.Paddle.Transform.Position;
         return game.Scene.Instantiate(template, new Vector2(p.X, p.Y + above));
     }

@@ -17,7 +17,7 @@ public class TunnellingTests
         var ball = game.OnlyBall();
         // Bricks that never break, so the ball keeps meeting them for the whole run.
         foreach (var brick in game.All("Brick")) GameTestApp.HitLabel(brick).Value = "100000";
-        var half = LevelLayout.BrickSize / 2;
+        var half = Arena.BrickSize / 2;
         var lowest = float.MaxValue;
         var turn = 0;
         var wasRising = true;
@@ -69,7 +69,7 @@ public class TunnellingTests
         }
 
         Assert.True(ball.direction.Y < 0, "the ball bounced back");
-        Assert.True(ball.Transform.Position.Y < target.Y - LevelLayout.BrickSize.Y / 2, "the ball stayed below the brick");
+        Assert.True(ball.Transform.Position.Y < target.Y - Arena.BrickSize.Y / 2, "the ball stayed below the brick");
         Assert.Equal("49", GameTestApp.HitLabel(brick).Value);
     }
 }

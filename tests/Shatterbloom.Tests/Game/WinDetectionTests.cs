@@ -54,7 +54,7 @@ public class WinDetectionTests
         game.Step();
 
         var bricks = game.All("Brick");
-        Assert.Equal(LevelLibrary.Get(0).BrickCount, bricks.Count);
+        Assert.Equal(LevelLibrary.Authored.Get(0).BrickCount, bricks.Count);
         foreach (var brick in bricks)
         {
             Assert.Equal(BodyKind.Static, brick.Require<PhysicsBody>().Kind);

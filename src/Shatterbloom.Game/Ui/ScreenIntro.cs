@@ -18,9 +18,7 @@ public sealed class ScreenIntro : Behaviour
     private Vector3 _cardHome;
     private float _backdropAlpha;
     private double _openedAt;
-
-    /// <summary>True once the card rests in place, so its buttons can be pressed where they are drawn.</summary>
-    public bool IsSettled { get; private set; }
+    private bool _settled;
 
     protected override void OnCreated()
     {
@@ -31,16 +29,16 @@ public sealed class ScreenIntro : Behaviour
     protected override void OnEnabled()
     {
         _openedAt = Time.UnscaledTime;
-        IsSettled = false;
+        _settled = false;
         Apply(0);
     }
 
     protected override void OnFrame()
     {
-        if (IsSettled) return;
+        if (_settled) return;
         var t = (float)Math.Clamp((Time.UnscaledTime - _openedAt) / Duration, 0, 1);
         Apply(Easing.Apply(Ease.OutBack, t));
-        IsSettled = t >= 1;
+        _settled = t >= 1;
     }
 
     private void Apply(float k)

@@ -14,6 +14,7 @@ public sealed class LevelInceraeByOne : Behaviour
     public Text CurrentLevel = null!;
     public Text NextLevel = null!;
     public PlayTemplates templates = null!;
+    public LevelLibrary levels = null!;
 
     protected override void OnStart()
     {
@@ -34,7 +35,7 @@ public sealed class LevelInceraeByOne : Behaviour
         // Inactive until wired: the layout builds its bricks when it is first shown.
         level.SetActive(false);
         var bricks = level.AddComponent<LayoutBricks>();
-        bricks.layout = LevelLibrary.Get(n);
+        bricks.layout = levels.Get(n);
         bricks.templates = templates;
         level.SetActive(true);
         Log.Write($"Level {n} has no authored layout; playing '{bricks.layout.Name}'.");

@@ -3,37 +3,44 @@ using System.Globalization;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// The authored levels, read once from the files embedded as "Levels/level-NN.txt", and the
-/// generated ones past them. A broken or missing file never stops the game: its number gets a
-/// generated layout and the reason is kept in <see cref="Problems"/>.
+/// A set of levels: layout n is level n, and past the last one every number gets a generated layout. The game
+/// plays <see cref="Authored"/>, read once from the files embedded as "Levels/level-NN.txt". A broken or missing
+/// file never stops the game: its number gets a generated layout and the reason is kept in <see cref="Problems"/>,
+/// which the game scene writes to the log.
 /// </summary>
-public static class LevelLibrary
+public sealed class LevelLibrary
 {
     private const string ResourcePrefix = "Levels/";
     private const string FilePrefix = "level-";
     private const string FileSuffix = ".txt";
 
-    private static readonly Lazy<(IReadOnlyList<LevelLayout> Layouts, IReadOnlyList<string> Problems)> Loaded =
-        new(() => Load(ReadEmbeddedFiles()));
+    private static readonly Lazy<LevelLibrary> Embedded = new(() => FromFiles(ReadEmbeddedFiles()));
 
-    /// <summary>Layout n is level n.</summary>
-    public static IReadOnlyList<LevelLayout> Layouts => Loaded.Value.Layouts;
+    private LevelLibrary(IReadOnlyList<LevelLayout> layouts, IReadOnlyList<string> problems)
+    {
+        Layouts = layouts;
+        Problems = problems;
+    }
+
+    /// <summary>The levels built into the game.</summary>
+    public static LevelLibrary Authored => Embedded.Value;
+
+    public IReadOnlyList<LevelLayout> Layouts { get; }
 
     /// <summary>One line for each level file that could not be used.</summary>
-    public static IReadOnlyList<string> Problems => Loaded.Value.Problems;
+    public IReadOnlyList<string> Problems { get; }
 
-    public static int Count => Layouts.Count;
+    public int Count => Layouts.Count;
 
-    /// <summary>The authored layout of a level, a generated one past the last, layout 0 below 0.</summary>
-    public static LevelLayout Get(int levelNumber)
+    /// <summary>The layout of a level: its own, a generated one past the last, layout 0 below 0.</summary>
+    public LevelLayout Get(int levelNumber)
     {
         var number = Math.Max(0, levelNumber);
         return number < Count ? Layouts[number] : LevelLayout.Generate(number);
     }
 
-    /// <summary>Builds the level list from (file name, text) pairs such as ("level-07.txt", "...").</summary>
-    internal static (IReadOnlyList<LevelLayout> Layouts, IReadOnlyList<string> Problems) Load(
-        IEnumerable<(string FileName, string Text)> files)
+    /// <summary>Builds a level set from (file name, text) pairs such as ("level-07.txt", "...").</summary>
+    public static LevelLibrary FromFiles(IEnumerable<(string FileName, string Text)> files)
     {
         var problems = new List<string>();
         var texts = new Dictionary<int, (string FileName, string Text)>();
@@ -49,7 +56,7 @@ public static class LevelLibrary
         var layouts = new List<LevelLayout>(count);
         for (var number = 0; number < count; number++)
             layouts.Add(LoadOne(number, texts, problems));
-        return (layouts, problems);
+        return new LevelLibrary(layouts, problems);
     }
 
     private static LevelLayout LoadOne(int number, Dictionary<int, (string FileName, string Text)> texts, List<string> problems)

@@ -183,9 +183,9 @@ public sealed partial class Autoplayer : IAutoplayer
     /// <summary>Folds a straight-line x back between the side limits, as the wall rule reflects the ball.</summary>
     private static float Fold(float x)
     {
-        var width = Ball.RightLimit - Ball.LeftLimit;
-        var u = (x - Ball.LeftLimit) % (2 * width);
+        var width = Arena.BallRightLimit - Arena.BallLeftLimit;
+        var u = (x - Arena.BallLeftLimit) % (2 * width);
         if (u < 0) u += 2 * width;
-        return Ball.LeftLimit + (u <= width ? u : 2 * width - u);
+        return Arena.BallLeftLimit + (u <= width ? u : 2 * width - u);
     }
 }

@@ -1,0 +1,80 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Makes up the levels past the authored ones: the same layout every time for the same number, with more rows,
+/// denser bricks, more hits and more hazards as the number grows.
+/// </summary>
+internal static class LevelGenerator
+{
+    private static readonly string[] MotifNames = ["Meadow", "Checkers", "Crystal", "Ribbons"];
+
+    /// <summary>A layout for a level number (negative numbers count as 0).</summary>
+    public static LevelLayout Generate(int levelNumber)
+    {
+        var number = Math.Max(0, levelNumber);
+        var random = new SeededRandom(SeedFor(number));
+        var maxHits = Math.Min(LevelLayout.MaxHits, 20 + number / 3);
+        var minHits = Math.Max(1, maxHits / 4);
+        // One row is kept free below the bricks for a boss body.
+        var rows = Math.Min(LevelLayout.MaxRows - 1, 7 + number / 40);
+        var density = Math.Min(0.9f, 0.5f + number / 2000f);
+        var motif = random.Range(0, MotifNames.Length);
+        var grid = new LevelCell?[LevelLayout.MaxRows, LevelLayout.Columns];
+
+        for (var row = 0; row < rows; row++)
+        {
+            // Bricks near the top take the most hits.
+            var toTop = rows == 1 ? 1f : (rows - 1 - row) / (float)(rows - 1);
+            for (var column = 0; column <= LevelLayout.MiddleColumn; column++)
+            {
+                if (!InMotif(motif, column, row, rows) || random.Range(0f, 1f) >= density) continue;
+                var hits = (int)MathF.Round((minHits + (maxHits - minHits) * toTop) * random.Range(0.9f, 1.1f));
+                PlaceMirrored(grid, column, row, LevelCellKind.Brick, Math.Clamp(hits, 1, LevelLayout.MaxHits));
+            }
+        }
+
+        // One hazard pair per odd row: hazard rows never touch and always keep gaps,
+        // so every brick stays reachable from below.
+        if (number >= 15)
+        {
+            var hazardRows = Math.Min(3, 1 + number / 300);
+            for (var row = 1; row < rows && hazardRows > 0; row += 2)
+            {
+                if (random.Range(0, 2) == 0) continue;
+                PlaceMirrored(grid, random.Range(0, LevelLayout.MiddleColumn), row, LevelCellKind.Enemy, 0);
+                hazardRows--;
+            }
+        }
+
+        if (number % 10 == 9) grid[rows, LevelLayout.MiddleColumn] = LevelCell.Of(LevelLayout.MiddleColumn, rows, LevelCellKind.Boss, 0);
+
+        var cells = new List<LevelCell>();
+        foreach (var cell in grid)
+        {
+            if (cell is { } occupied) cells.Add(occupied);
+        }
+        // The middle column never holds a hazard, so a lone brick there is always reachable.
+        if (!cells.Exists(cell => cell.Kind == LevelCellKind.Brick))
+            cells.Insert(0, LevelCell.Of(LevelLayout.MiddleColumn, 0, LevelCellKind.Brick, maxHits));
+        return new LevelLayout($"{MotifNames[motif]} {number}", cells);
+    }
+
+    private static int SeedFor(int number) => unchecked((int)((uint)number * 2654435761u ^ 0x5EEDB100u));
+
+    private static bool InMotif(int motif, int column, int row, int rows) => motif switch
+    {
+        1 => (column + row) % 2 == 0,
+        2 => (LevelLayout.MiddleColumn - column) + Math.Abs(2 * row - (rows - 1)) / 2 <= LevelLayout.MiddleColumn,
+        3 => row % 3 != 2,
+        _ => true,
+    };
+
+    private static void PlaceMirrored(LevelCell?[,] grid, int column, int row, LevelCellKind kind, int hits)
+    {
+        grid[row, column] = LevelCell.Of(column, row, kind, hits);
+        var mirror = LevelLayout.Columns - 1 - column;
+        grid[row, mirror] = LevelCell.Of(mirror, row, kind, hits);
+    }
+}

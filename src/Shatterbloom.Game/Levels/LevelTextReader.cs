@@ -1,0 +1,160 @@
+using System.Globalization;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Reads the level text format: "#" comment lines, "name:", an optional "palette:", then "grid:"
+/// followed by up to 14 rows of 9 cells.
+/// </summary>
+internal sealed class LevelTextReader(string text, string source)
+{
+    private const string CellHelp = "use '.', a hit count from 1 to 999, 'E' or 'B'";
+
+    private readonly string[] _lines = text.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+    private readonly Dictionary<string, Color> _palette = new(StringComparer.Ordinal);
+    private string? _name;
+    private int _paletteLine;
+    private int _gridLine;
+
+    public LevelLayout Read()
+    {
+        var rows = new List<(int Line, string[] Tokens)>();
+        for (var index = 0; index < _lines.Length; index++)
+        {
+            var line = _lines[index].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            if (_gridLine > 0) rows.Add((index + 1, line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            else ReadKey(index + 1, line);
+        }
+
+        if (_gridLine == 0) throw Error(_lines.Length, "no 'grid:' line; a level needs 'name:' and 'grid:'");
+        if (_name is null) throw Error(_gridLine, "no 'name:' line before 'grid:'");
+        if (rows.Count > LevelLayout.MaxRows) throw Error(rows[LevelLayout.MaxRows].Line, $"too many rows: a grid has at most {LevelLayout.MaxRows}");
+
+        var cells = new List<LevelCell>();
+        for (var row = 0; row < rows.Count; row++)
+            ReadRow(row, rows[row].Line, rows[row].Tokens, cells);
+
+        var layout = new LevelLayout(_name, cells);
+        if (layout.BrickCount == 0) throw Error(_gridLine, "the grid holds no brick");
+        if (FindSealedBrick(cells, rows.Count) is { } sealedBrick)
+        {
+            throw Error(rows[sealedBrick.Row].Line,
+                $"the brick in column {sealedBrick.Column + 1} is walled in by hazards 'E'; no ball can reach it");
+        }
+        return layout;
+    }
+
+    private void ReadKey(int lineNumber, string line)
+    {
+        var colon = line.IndexOf(':');
+        if (colon < 0) throw Error(lineNumber, $"expected 'key: value' or 'grid:', found \"{line}\"");
+        var key = line[..colon].Trim();
+        var value = line[(colon + 1)..].Trim();
+        switch (key)
+        {
+            case "name":
+                if (_name is not null) throw Error(lineNumber, "'name:' is given twice");
+                if (value.Length == 0) throw Error(lineNumber, "'name:' is empty");
+                _name = value;
+                break;
+            case "palette":
+                if (_paletteLine > 0) throw Error(lineNumber, "'palette:' is given twice");
+                _paletteLine = lineNumber;
+                ReadPalette(lineNumber, value);
+                break;
+            case "grid":
+                if (value.Length > 0) throw Error(lineNumber, "the rows go on the lines after 'grid:', not on its line");
+                _gridLine = lineNumber;
+                break;
+            default:
+                throw Error(lineNumber, $"unknown key '{key}' (the keys are name, palette and grid)");
+        }
+    }
+
+    private void ReadPalette(int lineNumber, string value)
+    {
+        foreach (var entry in value.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var equals = entry.IndexOf('=');
+            var key = equals < 0 ? entry : entry[..equals];
+            if (equals < 0 || !IsPaletteKey(key))
+                throw Error(lineNumber, $"palette entry '{entry}' is not of the form HITS=#RRGGBB, E=#RRGGBB or B=#RRGGBB");
+            var hex = entry[(equals + 1)..];
+            if (!hex.StartsWith('#') || !Color.TryParseHex(hex, out var color))
+                throw Error(lineNumber, $"palette colour '{hex}' is not of the form #RRGGBB or #RRGGBBAA");
+            if (!_palette.TryAdd(key, color)) throw Error(lineNumber, $"palette gives a colour for '{key}' twice");
+        }
+    }
+
+    private static bool IsPaletteKey(string key) => key is "E" or "B" || TryReadHits(key, out _);
+
+    private void ReadRow(int row, int lineNumber, string[] tokens, List<LevelCell> cells)
+    {
+        if (tokens.Length != LevelLayout.Columns)
+            throw Error(lineNumber, $"a row has {LevelLayout.Columns} cells separated by spaces, this one has {tokens.Length}");
+        for (var column = 0; column < LevelLayout.Columns; column++)
+        {
+            var token = tokens[column];
+            if (token == ".") continue;
+            cells.Add(token switch
+            {
+                "E" => Cell(column, row, LevelCellKind.Enemy, 0, token),
+                "B" => Cell(column, row, LevelCellKind.Boss, 0, token),
+                _ when TryReadHits(token, out var hits) => Cell(column, row, LevelCellKind.Brick, hits, token),
+                _ when token.All(char.IsAsciiDigit) =>
+                    throw Error(lineNumber, $"hit count '{token}' is out of range: {CellHelp}"),
+                _ => throw Error(lineNumber, $"unknown cell '{token}': {CellHelp}"),
+            });
+        }
+    }
+
+    private LevelCell Cell(int column, int row, LevelCellKind kind, int hits, string paletteKey) =>
+        _palette.TryGetValue(paletteKey, out var color)
+            ? new LevelCell(column, row, kind, hits, color)
+            : LevelCell.Of(column, row, kind, hits);
+
+    // Digits only, no leading zero: the brick's label must read back as the same number.
+    private static bool TryReadHits(string token, out int hits)
+    {
+        hits = 0;
+        return token.Length is > 0 and <= 3 && token[0] != '0'
+            && int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out hits);
+    }
+
+    private LevelFormatException Error(int line, string message) => new(source, Math.Max(1, line), message);
+
+    /// <summary>
+    /// A brick that no path reaches from the open field below the grid without crossing a hazard, if any.
+    /// Bricks and boss bodies count as passable: bricks break, boss bodies move.
+    /// </summary>
+    private static LevelCell? FindSealedBrick(List<LevelCell> cells, int rows)
+    {
+        var blocked = new bool[rows, LevelLayout.Columns];
+        foreach (var cell in cells)
+        {
+            if (cell.Kind == LevelCellKind.Enemy) blocked[cell.Row, cell.Column] = true;
+        }
+
+        var reached = new bool[rows, LevelLayout.Columns];
+        var pending = new Stack<(int Column, int Row)>();
+        for (var column = 0; column < LevelLayout.Columns; column++) pending.Push((column, rows - 1));
+        while (pending.TryPop(out var at))
+        {
+            if (at.Column < 0 || at.Column >= LevelLayout.Columns || at.Row < 0 || at.Row >= rows) continue;
+            if (blocked[at.Row, at.Column] || reached[at.Row, at.Column]) continue;
+            reached[at.Row, at.Column] = true;
+            pending.Push((at.Column - 1, at.Row));
+            pending.Push((at.Column + 1, at.Row));
+            pending.Push((at.Column, at.Row - 1));
+            pending.Push((at.Column, at.Row + 1));
+        }
+
+        foreach (var cell in cells)
+        {
+            if (cell.Kind == LevelCellKind.Brick && !reached[cell.Row, cell.Column]) return cell;
+        }
+        return null;
+    }
+}

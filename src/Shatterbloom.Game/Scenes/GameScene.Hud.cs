@@ -1,0 +1,36 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    /// <summary>The in-play screen's top band: the way back to the menu, the level, the experience bar, the coins and the shop.</summary>
+    private static void BuildHud(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var gh = ctx.GameHandler;
+        var root = ctx.GamePlay;
+        var bar = Widgets.Panel(scene, "TopBar", root, new Vector2(Canvas.Width / 2, Hud.TopBandHeight / 2),
+            new Vector2(Canvas.Width, Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
+
+        Widgets.Button(scene, "HomeButton", bar, Hud.MenuButtonAt, Hud.MenuButtonSize, Palette.Muted, "MENU", 34, ctx.MenuUI.PlayButton);
+
+        var coins = Widgets.Panel(scene, "CoinPill", bar, Hud.CoinPillAt, Hud.CoinPillSize, Palette.Background, 42, Palette.PanelEdge, false).Object;
+        Widgets.Circle(scene, "CoinIcon", coins, new Vector2(-68, 0), 60, Palette.Gold, Palette.Gold.Shade(-0.4f));
+        Widgets.Label(scene, "CoinSign", coins, new Vector2(-68, 0), "$", 40, Palette.Background, 60);
+        ctx.CoinText = Widgets.Label(scene, "CoinCounter", coins, new Vector2(28, 0), "0", 46, Palette.Gold, 130);
+        ctx.Sliding.CoinIncraeseText = ctx.CoinText;
+
+        ctx.LevelText = Widgets.Label(scene, "LevelText", bar, Hud.LevelTextAt, "Level 0", 54, Palette.Text, 360);
+        gh.sliderGameplay = Widgets.Bar(scene, "ExperienceBar", bar, Hud.ExperienceBarAt, Hud.ExperienceBarSize, Palette.Fresh);
+        var badge = Widgets.Circle(scene, "ExperienceBadge", bar, Hud.ExperienceBadgeAt, 70, Palette.Violet, Palette.Violet.Shade(0.4f)).Object;
+        gh.experinceLevelNumberText = Widgets.Label(scene, "ExperienceLevel", badge, Vector2.Zero, "0", 40, Palette.Text, 70);
+
+        Widgets.Button(scene, "ShopButton", bar, Hud.ShopButtonAt, Hud.ShopButtonSize, Palette.Shop, "SHOP", 42, gh.ShopOpen);
+
+        var intro = root.AddComponent<ScreenIntro>();
+        intro.card = bar;
+        intro.slideFrom = new Vector2(0, -Hud.TopBandHeight);
+    }
+}

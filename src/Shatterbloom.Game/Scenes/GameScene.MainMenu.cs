@@ -1,0 +1,36 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    private const float MenuButtonWidth = 560f;
+    private const float MenuButtonGap = 40f;
+
+    /// <summary>The title, then the buttons in a column: play, the shop, the daily reward beside the settings, quit.</summary>
+    private static void BuildMainMenu(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var gh = ctx.GameHandler;
+        var menu = ctx.MainMenu.Card;
+
+        Widgets.Label(scene, "Title", menu, new Vector2(0, -560), "SHATTER", 150, Palette.Play, 1000);
+        Widgets.Label(scene, "Title2", menu, new Vector2(0, -420), "BLOOM", 150, Palette.Cool, 1000);
+        Widgets.Label(scene, "Tagline", menu, new Vector2(0, -310), "break every brick", 46, Palette.SoftText, 900);
+
+        var column = new UiColumn(top: -55, MenuButtonGap);
+        Widgets.Button(scene, "PlayButton", menu, new Vector2(0, column.Next(190)), new Vector2(MenuButtonWidth, 190), Palette.Play, "PLAY", 96,
+            gh.ButtonActionStarr);
+        Widgets.Button(scene, "ShopMainMenuButton", menu, new Vector2(0, column.Next(130)), new Vector2(MenuButtonWidth, 130), Palette.Shop,
+            "SHOP", 60, gh.ShopOpenMainMenu);
+        var pair = column.Next(130);
+        var half = new Vector2((MenuButtonWidth - 20) / 2, 130);
+        Widgets.Button(scene, "DailyRewardButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), pair), half, Palette.Fresh, "DAILY", 50,
+            gh.OpenDailyRewardSystem);
+        Widgets.Button(scene, "SettingsButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), pair), half, Palette.Cool, "SETTINGS", 44,
+            gh.SettingWindowOpen);
+        Widgets.Button(scene, "QuitButton", menu, new Vector2(0, column.Next(100)), new Vector2(300, 100), Palette.Muted, "QUIT", 44,
+            ctx.MenuUI.QuitButton);
+    }
+}
