@@ -2,7 +2,7 @@ using System.Numerics;
 using Shatterbloom.Desktop;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
-using static Shatterbloom.Tests.Platform.TestObjects;
+using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Desktop;
 

@@ -9,8 +9,7 @@ public class SplashScreenTests
     [Fact]
     public void The_bar_fills_by_one_every_tenth_of_a_second_then_loads_the_game_scene()
     {
-        ShatterbloomGame.ResetStatics();
-        var test = new TestApp(ShatterbloomGame.CreateCatalog());
+        var test = GameTestApp.GameApp();
         test.App.Start();
         var slider = test.Scene.FindIncludingInactive("LoadingSlid")!.Require<Slider>();
         Assert.Equal(100f, slider.MaxValue);

@@ -12,15 +12,21 @@ public sealed class GameTestApp
 {
     private GameTestApp(TestApp test) => Test = test;
 
-    /// <summary>Loads "Game 1"; its first frame has not run yet, so its behaviours have been created but not started.</summary>
-    public static GameTestApp Start(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null)
+    /// <summary>
+    /// Makes the game's app as a run does (its statics reset) and loads "Game 1"; its first frame has not run yet, so
+    /// its behaviours have been created but not started.
+    /// </summary>
+    public static GameTestApp Start(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null)
     {
-        ShatterbloomGame.ResetStatics();
-        var test = new TestApp(ShatterbloomGame.CreateCatalog(), storage, seed, options);
+        var test = GameApp(storage, seed, options, levels);
         test.App.Start(1);
         test.ThrowIfFailed();
         return new GameTestApp(test);
     }
+
+    /// <summary>The game's app over test options, not started.</summary>
+    public static TestApp GameApp(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null) =>
+        new(appOptions => ShatterbloomGame.CreateApp(appOptions, levels), storage, seed, options);
 
     public TestApp Test { get; }
     public App App => Test.App;

@@ -10,10 +10,16 @@ namespace Shatterbloom.Tests.Harness;
 public sealed class TestApp
 {
     public TestApp(SceneCatalog catalog, MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null)
+        : this(appOptions => new App(catalog, appOptions), storage, seed, options)
+    {
+    }
+
+    /// <summary>An app made by the given start (the game's own, for game tests) over the test's options.</summary>
+    public TestApp(Func<AppOptions, App> createApp, MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null)
     {
         Storage = storage ?? new MemoryProgressStorage();
         Audio = new RecordingAudioSink();
-        App = new App(catalog, new AppOptions
+        App = createApp(new AppOptions
         {
             Seed = seed,
             Storage = Storage,

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Tests.Game;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>A random source that answers integer draws from a script, so a test decides every roll.</summary>
 public sealed class ScriptedRandom : IRandomSource

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Tests.Platform;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>The few objects that the platform tests build again and again.</summary>
 internal static class TestObjects

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Shatterbloom.Game;
 using Shatterbloom.Platform;
-using Shatterbloom.Tests.Harness;
 
-namespace Shatterbloom.Tests.Game;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>The game set up for the power, pickup and lose tests: a seeded save, play started, and a few probes.</summary>
 internal static class PowersFixture

@@ -1,7 +1,6 @@
 using Shatterbloom.Platform;
-using Shatterbloom.Tests.Harness;
 
-namespace Shatterbloom.Tests.Game;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>The moves of a player from a level won to the next level.</summary>
 internal static class LevelEndSteps

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Tests.Platform;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>
 /// Writes every hook it receives as a "label hook" line into a list shared by a test's objects, then calls

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Tests.Game;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>Opens no browser: remembers the pages asked for.</summary>
 internal sealed class RecordingWebPages : IWebPageOpener

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Tests.Game;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>A mobile ads service that only records what the game asks of it; tests decide when ads are loaded.</summary>
 public sealed class FakeMobileAds : IMobileAdsService

@@ -1,7 +1,6 @@
 using Shatterbloom.Platform;
-using Shatterbloom.Tests.Harness;
 
-namespace Shatterbloom.Tests.Game;
+namespace Shatterbloom.Tests.Harness;
 
 /// <summary>Counts the bullets that a fire cycle makes, frame by frame, and the frames of its volleys.</summary>
 internal sealed class VolleyCounter(GameTestApp game)
