@@ -18,6 +18,17 @@ public class LevelDisplayTests
     }
 
     [Fact]
+    public void A_level_file_that_cannot_be_used_is_logged_when_the_game_scene_opens_and_its_number_is_still_played()
+    {
+        var levels = LevelLibrary.FromFiles([("level-00.txt", "name: Tiny\ngrid:\n. . . . 1 . . . .\n"), ("level-01.txt", "name: Broken\ngrid:\n1 1\n")]);
+
+        var game = GameTestApp.Start(LevelEndSteps.SavedLevel(1), levels: levels).Step();
+
+        Assert.Contains(game.App.Log.Recent, line => line.StartsWith("Level files: level-01.txt, line 3: ") && line.EndsWith("level 1 is generated instead"));
+        Assert.Equal(LevelLayout.Generate(1).BrickCount, game.All("Brick").Count);
+    }
+
+    [Fact]
     public void A_fresh_store_shows_level_zero_and_its_layout()
     {
         var game = GameTestApp.Start().Step();
