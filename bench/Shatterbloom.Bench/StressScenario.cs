@@ -1,0 +1,51 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Bench;
+
+/// <summary>
+/// Far more than any level holds: 500 balls, 1000 more bricks packed over the field (they overlap, so balls are
+/// always hitting something) and 200 bullets kept in flight from the bottom of the field.
+/// </summary>
+public sealed class StressScenario : Scenario
+{
+    private const int BallCount = 500;
+    private const int Columns = 20;
+    private const int Rows = 50;
+    private const int BulletCount = 200;
+
+    private static readonly Color[] Colours =
+        [Color.FromHex("#5ee7ff"), Color.FromHex("#7c5cff"), Color.FromHex("#ff5d8f"), Color.FromHex("#ffb347")];
+
+    private int _nextBulletColumn;
+
+    public override string Name => "stress";
+    public override int WarmSteps => 240;
+    public override int MeasuredSteps => 300;
+
+    public override void Build()
+    {
+        var rig = GameRig.Open();
+        Rig = rig;
+        var parent = rig.Scene.CreateObject("Stress Bricks");
+        for (var row = 0; row < Rows; row++)
+        for (var column = 0; column < Columns; column++)
+        {
+            var at = new Vector2(-2.25f + column * 0.24f, 1.2f + row * 0.165f);
+            rig.AddBrick(at, Colours[(row + column) % Colours.Length], parent);
+        }
+        rig.Play(balls: BallCount);
+    }
+
+    public override void Step()
+    {
+        var rig = Rig!;
+        var missing = BulletCount - rig.Scene.CountWithTag("Bullet");
+        for (var i = 0; i < missing; i++)
+        {
+            var x = -2.2f + (_nextBulletColumn++ % 45) * 0.1f;
+            rig.Scene.Instantiate(rig.Cannons.bulletPerfab, new Vector2(x, -2f));
+        }
+        rig.Step();
+    }
+}
