@@ -23,7 +23,6 @@ internal sealed class BehaviourLifecycle
     private readonly List<Behaviour> _starting = new();
     private readonly List<Behaviour> _awaitingCreate = new();
     private int _buildDepth;
-    private bool _anyRemoved;
 
     public BehaviourLifecycle(Scene scene) => _scene = scene;
 
@@ -130,18 +129,17 @@ internal sealed class BehaviourLifecycle
             Invoke(b, static x => x.OnDisabled(), "disabled");
         }
         if (b.IsCreated) Invoke(b, static x => x.OnDestroyed(), "destroyed");
-        _anyRemoved = true;
     }
 
     /// <summary>Drops removed behaviours from the lists; runs once per frame, after destruction.</summary>
-    public void Compact()
+    /// <param name="firstRemoved">The lowest sequence of a component removed in this frame.</param>
+    public void DropRemoved(long firstRemoved)
     {
-        if (!_anyRemoved) return;
-        _anyRemoved = false;
-        _frame.RemoveAll(static b => b.Object.IsRemoved);
-        _physics.RemoveAll(static b => b.Object.IsRemoved);
-        _debugGui.RemoveAll(static b => b.Object.IsRemoved);
-        _pendingStart.RemoveAll(static b => b.Object.IsRemoved);
+        CreationOrder.DropRemoved(_frame, firstRemoved);
+        CreationOrder.DropRemoved(_physics, firstRemoved);
+        CreationOrder.DropRemoved(_debugGui, firstRemoved);
+        // Waiting starts are in the order they became live, and few.
+        if (_pendingStart.Count > 0) _pendingStart.RemoveAll(static b => b.Object.IsRemoved);
     }
 
     private void RunEach(List<Behaviour> list, Action<Behaviour> hook, string what)

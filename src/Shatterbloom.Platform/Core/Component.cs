@@ -4,7 +4,7 @@ namespace Shatterbloom.Platform;
 /// Anything attached to a <see cref="SceneObject"/>. Platform components (bodies, renderers, UI controls)
 /// derive from this directly; game code derives from <see cref="Behaviour"/>.
 /// </summary>
-public abstract class Component
+public abstract class Component : ICreationOrdered
 {
     private SceneObject? _object;
 
@@ -14,7 +14,17 @@ public abstract class Component
     public Scene Scene => Object.Scene;
     public App App => Object.Scene.App;
 
-    internal void Attach(SceneObject owner) => _object = owner;
+    /// <summary>When the component was added, counted across its scene: the order of the scene's lists.</summary>
+    internal long Sequence { get; private set; }
+
+    long ICreationOrdered.CreationIndex => Sequence;
+    bool ICreationOrdered.IsGone => Object.IsRemoved;
+
+    internal void Attach(SceneObject owner)
+    {
+        _object = owner;
+        Sequence = owner.Scene.NextComponentSequence();
+    }
 
     /// <summary>Called once when the component is added, so platform components can register with their scene.</summary>
     internal virtual void OnAttached() { }

@@ -13,7 +13,14 @@ public sealed class Scene
     private readonly List<Renderer> _renderers = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Animator> _animators = new();
+    private readonly List<ParticleEffect> _particles = new();
     private long _nextId;
+    private long _nextComponent;
+
+    // The lowest creation indices removed in this frame's removal, so the lists are walked only from there.
+    private long _firstRemovedObject = long.MaxValue;
+    private long _firstRemovedComponent = long.MaxValue;
+    private bool _canvasRemoved;
 
     // Lower sort orders draw first and get the pointer last; ties go by creation.
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
@@ -162,8 +169,11 @@ public sealed class Scene
         Physics.Clear();
     }
 
+    internal long NextComponentSequence() => _nextComponent++;
+
     internal void Register(Renderer r) => _renderers.Add(r);
     internal void Register(Animator a) => _animators.Add(a);
+    internal void Register(ParticleEffect p) => _particles.Add(p);
 
     internal void Register(Canvas c)
     {
@@ -183,9 +193,10 @@ public sealed class Scene
             try { animator.Advance(dt); }
             catch (Exception e) { App.ReportError(e, animator, "animation"); }
         }
-        for (var i = 0; i < _renderers.Count; i++)
+        for (var i = 0; i < _particles.Count; i++)
         {
-            if (_renderers[i] is not ParticleEffect particles || !particles.Object.ActiveInHierarchy) continue;
+            var particles = _particles[i];
+            if (!particles.Object.ActiveInHierarchy) continue;
             try { particles.Advance(dt); }
             catch (Exception e) { App.ReportError(e, particles, "particles"); }
         }
@@ -211,22 +222,29 @@ public sealed class Scene
                 RemoveTree(obj);
             }
             _pendingDestroy.Clear();
-            _objects.RemoveAll(static o => o.IsRemoved);
-            _renderers.RemoveAll(static r => r.Object.IsRemoved);
-            _canvases.RemoveAll(static c => c.Object.IsRemoved);
-            _animators.RemoveAll(static a => a.Object.IsRemoved);
+            CreationOrder.DropRemoved(_objects, _firstRemovedObject);
+            CreationOrder.DropRemoved(_renderers, _firstRemovedComponent);
+            CreationOrder.DropRemoved(_animators, _firstRemovedComponent);
+            CreationOrder.DropRemoved(_particles, _firstRemovedComponent);
+            // Canvases are kept in drawing order, not creation order, and there are only a few.
+            if (_canvasRemoved) _canvases.RemoveAll(static c => c.Object.IsRemoved);
+            Lifecycle.DropRemoved(_firstRemovedComponent);
+            _firstRemovedObject = _firstRemovedComponent = long.MaxValue;
+            _canvasRemoved = false;
         }
-        Lifecycle.Compact();
     }
 
     private void RemoveTree(SceneObject obj)
     {
         obj.IsRemoved = true;
         obj.IsDestroyed = true;
+        _firstRemovedObject = Math.Min(_firstRemovedObject, obj.Id);
         for (var i = 0; i < obj.Transform.ChildCount; i++) RemoveTree(obj.Child(i));
         for (var i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
+            _firstRemovedComponent = Math.Min(_firstRemovedComponent, c.Sequence);
+            _canvasRemoved |= c is Canvas;
             if (c is Behaviour b) Lifecycle.Removed(b);
             try { c.OnRemoved(); }
             catch (Exception e) { App.ReportError(e, c, "removed"); }

@@ -5,7 +5,7 @@ namespace Shatterbloom.Platform;
 /// An inactive object (or one under an inactive parent) is neither drawn nor updated, and its routines stop.
 /// <see cref="Scene.Destroy"/> takes effect at the end of the frame: until then the object is still found.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : ICreationOrdered
 {
     private readonly List<Component> _components = new();
     private string _tag = "";
@@ -46,6 +46,9 @@ public sealed class SceneObject
 
     /// <summary>True once the object has actually been taken out of the scene.</summary>
     public bool IsRemoved { get; internal set; }
+
+    long ICreationOrdered.CreationIndex => Id;
+    bool ICreationOrdered.IsGone => IsRemoved;
 
     public int ComponentCount => _components.Count;
     public Component GetComponentAt(int index) => _components[index];

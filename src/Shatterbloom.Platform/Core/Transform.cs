@@ -14,6 +14,16 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The world placement, worked out when first asked after a change here or above: most objects do not move in
+    // most frames, and each one read many times a frame would otherwise walk its parent chain every time.
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private float _angle2D;
+    private bool _stale = true;
+    private bool _angleStale = true;
+    private int _placementVersion;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
@@ -26,45 +36,93 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            Refresh();
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            Refresh();
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     /// <summary>The product of the scales along the parent chain (rotation ignored).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     /// <summary>Rotation about the z axis in degrees: the angle that 2D drawing and physics use.</summary>
     public float Angle2D
     {
         get
         {
-            var right = Vector3.Transform(Vector3.UnitX, Rotation);
-            return MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+            Refresh();
+            if (_angleStale)
+            {
+                var right = Vector3.Transform(Vector3.UnitX, _rotation);
+                _angle2D = MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+                _angleStale = false;
+            }
+            return _angle2D;
+        }
+    }
+
+    /// <summary>
+    /// A number that changes whenever the world placement may have changed (this transform or one above it was
+    /// moved, turned, scaled or re-parented): whoever copies the placement elsewhere can skip the copy while it
+    /// stays the same.
+    /// </summary>
+    internal int PlacementVersion
+    {
+        get
+        {
+            // Read while current, so a change after this reading always shows as a new number.
+            Refresh();
+            return _placementVersion;
         }
     }
 
@@ -118,10 +176,42 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
+        Moved();
         Object.RefreshHierarchyActive(wasActive);
     }
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
+
+    /// <summary>
+    /// Marks this placement and everything below it as out of date. A transform that is already out of date has
+    /// out-of-date children too (none can be worked out before its parent), so the walk stops there.
+    /// </summary>
+    private void Moved()
+    {
+        if (_stale) return;
+        _stale = true;
+        _angleStale = true;
+        _placementVersion++;
+        for (var i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
+
+    private void Refresh()
+    {
+        if (!_stale) return;
+        if (Parent is null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _position = Parent.TransformPoint(_localPosition);
+            _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _lossyScale = Parent.LossyScale * _localScale;
+        }
+        _stale = false;
+    }
 
     private static float Divide(float a, float b) => b == 0 ? 0 : a / b;
 }

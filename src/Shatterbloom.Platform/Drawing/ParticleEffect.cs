@@ -21,7 +21,7 @@ public sealed class ParticleEffect : Renderer
     }
 
     private Particle[] _particles = Array.Empty<Particle>();
-    private Random _random = new(1);
+    private Random _random = null!;
     private bool _played;
 
     public int Count { get; set; } = 16;
@@ -43,6 +43,7 @@ public sealed class ParticleEffect : Renderer
     internal override void OnAttached()
     {
         base.OnAttached();
+        Scene.Register(this);
         _random = new Random(unchecked((int)Object.Id * 7919 + 17));
     }
 

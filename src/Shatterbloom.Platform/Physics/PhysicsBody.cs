@@ -19,6 +19,7 @@ public sealed class PhysicsBody : Component
     private bool _synced;
     private Vector2 _syncedPosition;
     private float _syncedAngle;
+    private int _syncedVersion;
 
     public BodyKind Kind
     {
@@ -59,6 +60,9 @@ public sealed class PhysicsBody : Component
     public float Restitution { get; set; } = 1f;
 
     internal Body Body => _body ?? throw new InvalidOperationException("The body has been removed.");
+
+    /// <summary>Where the world lists this body.</summary>
+    internal int WorldIndex { get; set; } = -1;
     internal bool HasBody => _body is not null;
 
     public void AddBox(Vector2 size, Vector2 offset = default, bool trigger = false)
@@ -100,17 +104,20 @@ public sealed class PhysicsBody : Component
     internal override void OnRemoved()
     {
         if (_body is null) return;
-        Scene.Physics.RemoveBody(_body);
+        Scene.Physics.RemoveBody(this, _body);
         _body = null;
     }
 
     /// <summary>
     /// Moves the body to its transform before a step; kinematic bodies get the velocity that takes them there.
-    /// A placement that is not finite stays out of the world, where it would spread to every body it touches.
+    /// A body whose transform nobody touched since the last sync is left alone: most bodies (bricks, walls) never
+    /// move. A placement that is not finite stays out of the world, where it would spread to every body it touches.
     /// </summary>
     internal void SyncFromTransform(float dt)
     {
         if (_body is null || !_body.Enabled) return;
+        var version = Transform.PlacementVersion;
+        if (_synced && version == _syncedVersion) return;
         var p = Transform.Position;
         var position = new Vector2(p.X, p.Y);
         var angle = Transform.Angle2D * MathF.PI / 180f;
@@ -134,6 +141,7 @@ public sealed class PhysicsBody : Component
         _synced = true;
         _syncedPosition = position;
         _syncedAngle = angle;
+        _syncedVersion = version;
     }
 
     /// <summary>Writes a dynamic body's new position back to its transform after a step.</summary>
@@ -150,6 +158,8 @@ public sealed class PhysicsBody : Component
         var z = Transform.Position.Z;
         Transform.Position = new Vector3(p.X, p.Y, z);
         _syncedPosition = new Vector2(p.X, p.Y);
+        // The body put itself there: only a move by someone else needs copying back before the next step.
+        _syncedVersion = Transform.PlacementVersion;
     }
 
     private void Configure(Fixture fixture, bool trigger)

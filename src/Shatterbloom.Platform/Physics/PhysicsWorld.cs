@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.EndContact = OnEnd;
     }
 
+    /// <summary>The bodies in the world, in no set order.</summary>
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
     public bool LayersCollide(int a, int b) => (_masks[a] & (1 << b)) != 0;
@@ -52,13 +53,20 @@ public sealed class PhysicsWorld
         // A sleeping body would miss the velocity the game sets each frame; each body says so for itself, so no
         // global setting of the library is touched.
         body.SleepingAllowed = false;
+        owner.WorldIndex = _bodies.Count;
         _bodies.Add(owner);
         return body;
     }
 
-    internal void RemoveBody(Body body)
+    /// <summary>Takes a body out; the last body fills its place, so removing costs the same in a world of any size.</summary>
+    internal void RemoveBody(PhysicsBody owner, Body body)
     {
-        _bodies.Remove((PhysicsBody)body.Tag);
+        var index = owner.WorldIndex;
+        var last = _bodies[^1];
+        _bodies[index] = last;
+        last.WorldIndex = index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        owner.WorldIndex = -1;
         _world.Remove(body);
     }
 
