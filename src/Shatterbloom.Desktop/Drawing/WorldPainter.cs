@@ -8,15 +8,9 @@ using Material = Shatterbloom.Platform.Material;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>Draws the scene's renderers through its main camera, by sorting order and then creation.</summary>
+/// <summary>Draws the scene's renderers through its main camera, in the scene's drawing order.</summary>
 internal sealed class WorldPainter
 {
-    private static readonly Comparison<(Renderer Renderer, int Index)> DrawOrder = static (a, b) =>
-        a.Renderer.SortingOrder != b.Renderer.SortingOrder
-            ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
-            : a.Index.CompareTo(b.Index);
-
-    private readonly List<(Renderer Renderer, int Index)> _order = new();
     private readonly ShapePainter _shapes;
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
@@ -34,26 +28,17 @@ internal sealed class WorldPainter
         if (camera is null) return;
         var projection = WorldProjection.Of(camera, view);
         var renderers = scene.Renderers;
-        for (var i = 0; i < renderers.Count; i++) _order.Add((renderers[i], i));
-        _order.Sort(DrawOrder);
-        try
+        for (var i = 0; i < renderers.Count; i++)
         {
-            foreach (var (renderer, _) in _order)
+            var renderer = renderers[i];
+            if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+            switch (renderer)
             {
-                if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
-                switch (renderer)
-                {
-                    case ShapeRenderer shape: DrawShape(shape, projection); break;
-                    case ParticleEffect particles: DrawParticles(particles, projection); break;
-                    case WorldText text: DrawText(text, projection); break;
-                    case SpriteRenderer sprite: DrawSprite(sprite, projection); break;
-                }
+                case ShapeRenderer shape: DrawShape(shape, projection); break;
+                case ParticleEffect particles: DrawParticles(particles, projection); break;
+                case WorldText text: DrawText(text, projection); break;
+                case SpriteRenderer sprite: DrawSprite(sprite, projection); break;
             }
-        }
-        finally
-        {
-            // Emptied even when a renderer fails, so the list never keeps a removed object alive nor draws it twice.
-            _order.Clear();
         }
     }
 

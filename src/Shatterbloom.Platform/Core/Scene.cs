@@ -10,7 +10,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _pendingDestroy = new();
-    private readonly List<Renderer> _renderers = new();
+    private readonly DrawOrder _drawOrder = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Animator> _animators = new();
     private readonly List<ParticleEffect> _particles = new();
@@ -55,7 +55,8 @@ public sealed class Scene
 
     /// <summary>Every object in creation order (removed ones are gone at the end of their frame).</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    /// <summary>The renderers in drawing order: lower sorting orders first, ties by when they were added.</summary>
+    public IReadOnlyList<Renderer> Renderers => _drawOrder.Items;
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The object tagged "MainCamera", if any, and its camera.</summary>
@@ -171,7 +172,8 @@ public sealed class Scene
 
     internal long NextComponentSequence() => _nextComponent++;
 
-    internal void Register(Renderer r) => _renderers.Add(r);
+    internal void Register(Renderer r) => _drawOrder.Add(r);
+    internal bool Unlist(Renderer r) => _drawOrder.Remove(r);
     internal void Register(Animator a) => _animators.Add(a);
     internal void Register(ParticleEffect p) => _particles.Add(p);
 
@@ -223,7 +225,7 @@ public sealed class Scene
             }
             _pendingDestroy.Clear();
             CreationOrder.DropRemoved(_objects, _firstRemovedObject);
-            CreationOrder.DropRemoved(_renderers, _firstRemovedComponent);
+            _drawOrder.DropRemoved();
             CreationOrder.DropRemoved(_animators, _firstRemovedComponent);
             CreationOrder.DropRemoved(_particles, _firstRemovedComponent);
             // Canvases are kept in drawing order, not creation order, and there are only a few.
@@ -245,6 +247,7 @@ public sealed class Scene
             var c = obj.GetComponentAt(i);
             _firstRemovedComponent = Math.Min(_firstRemovedComponent, c.Sequence);
             _canvasRemoved |= c is Canvas;
+            if (c is Renderer) _drawOrder.Removed();
             if (c is Behaviour b) Lifecycle.Removed(b);
             try { c.OnRemoved(); }
             catch (Exception e) { App.ReportError(e, c, "removed"); }

@@ -4,6 +4,7 @@ namespace Shatterbloom.Platform;
 public abstract class Renderer : Component
 {
     private Material? _material;
+    private int _sortingOrder;
 
     /// <summary>The look; a renderer that is never given one gets its own white material when first asked.</summary>
     public Material Material
@@ -12,7 +13,19 @@ public abstract class Renderer : Component
         set => _material = value;
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (value == _sortingOrder) return;
+            // Out of the scene's drawing order under the old value, back in under the new one.
+            var listed = Scene.Unlist(this);
+            _sortingOrder = value;
+            if (listed) Scene.Register(this);
+        }
+    }
+
     public bool Visible { get; set; } = true;
 
     internal override void OnAttached() => Scene.Register(this);
