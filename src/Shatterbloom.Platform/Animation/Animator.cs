@@ -17,10 +17,25 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
 
+    private string _builtState = "";
+
     public string State { get; private set; } = "";
     public float StateTime { get; private set; }
 
     internal override void OnAttached() => Scene.Register(this);
+
+    internal override void KeepBuiltState() => _builtState = State;
+
+    /// <summary>A pooled copy's animator comes back in the state it was built in, its parameters cleared.</summary>
+    internal override void OnTakenBack()
+    {
+        Scene.Register(this);
+        State = _builtState;
+        StateTime = 0;
+        _floats.Clear();
+        _bools.Clear();
+        _triggers.Clear();
+    }
 
     public Animator AddState(string name, AnimationClip? clip = null)
     {

@@ -17,6 +17,7 @@ namespace Shatterbloom.Platform;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _builtEnabled = true;
 
     internal bool IsCreated { get; set; }
     internal bool IsStarted { get; set; }
@@ -75,4 +76,15 @@ public abstract class Behaviour : Component
     }
 
     internal override void OnHierarchyActiveChanged(bool active) => Scene.Lifecycle.Refresh(this);
+
+    internal override void KeepBuiltState() => _builtEnabled = _enabled;
+
+    /// <summary>A pooled copy's behaviour comes back: as built, and to be created, enabled and started again.</summary>
+    internal void ResetForReuse()
+    {
+        _enabled = _builtEnabled;
+        IsCreated = false;
+        IsStarted = false;
+        IsLive = false;
+    }
 }

@@ -34,4 +34,16 @@ public abstract class Component : ICreationOrdered
 
     /// <summary>Called when the object is removed at the end of the frame it was destroyed in.</summary>
     internal virtual void OnRemoved() { }
+
+    /// <summary>Called when a pooled template's recipe has built the copy: remember what to set back on reuse.</summary>
+    internal virtual void KeepBuiltState() { }
+
+    /// <summary>Called instead of <see cref="OnRemoved"/> when a pooled copy leaves the scene to wait for reuse.</summary>
+    internal virtual void OnParked() => OnRemoved();
+
+    /// <summary>Called when a parked copy comes back: register with the scene again and set back what was kept.</summary>
+    internal virtual void OnTakenBack() => OnAttached();
+
+    /// <summary>A new place in the scene's creation order, for a pooled copy that comes back.</summary>
+    internal void Renumber() => Sequence = Object.Scene.NextComponentSequence();
 }

@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<Canvas> _canvases = new();
     private readonly List<Animator> _animators = new();
     private readonly List<ParticleEffect> _particles = new();
+    private readonly Dictionary<Template, Stack<PooledCopy>> _parked = new();
     private long _nextId;
     private long _nextComponent;
 
@@ -71,15 +72,16 @@ public sealed class Scene
     }
 
     /// <summary>
-    /// Builds a fresh copy of a template at a world position and rotation, optionally under a parent,
-    /// and runs the created hooks of its whole tree at once.
+    /// Builds a fresh copy of a template at a world position and rotation, optionally under a parent, and runs the
+    /// created hooks of its whole tree at once. A <see cref="Template.Pooled"/> template takes back a copy
+    /// destroyed earlier when it has one.
     /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var mark = Lifecycle.BeginBuild();
         try
         {
-            var root = template.Build(this);
+            var root = TakeParked(template) ?? Build(template);
             if (parent is not null) root.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
@@ -161,6 +163,9 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>How many destroyed copies of a pooled template wait to be used again.</summary>
+    public int ParkedCount(Template template) => _parked.TryGetValue(template, out var copies) ? copies.Count : 0;
+
     /// <summary>Removes every object: the scene is being replaced.</summary>
     internal void Unload()
     {
@@ -171,6 +176,28 @@ public sealed class Scene
     }
 
     internal long NextComponentSequence() => _nextComponent++;
+
+    /// <summary>An object of a parked copy back in the scene, as if created now.</summary>
+    internal void Readmit(SceneObject obj, string tag)
+    {
+        obj.Readmit(_nextId++, tag);
+        _objects.Add(obj);
+    }
+
+    /// <summary>A component of a parked copy back in the scene, as if added now.</summary>
+    internal void Readmit(Component component)
+    {
+        component.Renumber();
+        if (component is Behaviour behaviour)
+        {
+            behaviour.ResetForReuse();
+            Lifecycle.Register(behaviour);
+        }
+        else
+        {
+            component.OnTakenBack();
+        }
+    }
 
     internal void Register(Renderer r) => _drawOrder.Add(r);
     internal bool Unlist(Renderer r) => _drawOrder.Remove(r);
@@ -220,8 +247,13 @@ public sealed class Scene
             {
                 var obj = _pendingDestroy[i];
                 if (obj.IsRemoved) continue;
+                if (obj.Copy is { IsIntact: true } copy)
+                {
+                    Park(copy);
+                    continue;
+                }
                 obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
-                RemoveTree(obj);
+                RemoveTree(obj, park: false);
             }
             _pendingDestroy.Clear();
             CreationOrder.DropRemoved(_objects, _firstRemovedObject);
@@ -236,12 +268,36 @@ public sealed class Scene
         }
     }
 
-    private void RemoveTree(SceneObject obj)
+    private SceneObject Build(Template template)
+    {
+        var root = template.Build(this);
+        if (template.Pooled) root.Copy = PooledCopy.Capture(template, root);
+        return root;
+    }
+
+    private SceneObject? TakeParked(Template template)
+    {
+        if (!template.Pooled || !_parked.TryGetValue(template, out var copies) || copies.Count == 0) return null;
+        var root = copies.Pop().Revive(this);
+        root.RefreshHierarchyActive(root.ActiveInHierarchy);
+        return root;
+    }
+
+    /// <summary>A destroyed pooled copy leaves the scene as a removed object does, but keeps its parts for reuse.</summary>
+    private void Park(PooledCopy copy)
+    {
+        RemoveTree(copy.Root, park: true);
+        copy.Root.Transform.Detach();
+        if (!_parked.TryGetValue(copy.Template, out var copies)) _parked[copy.Template] = copies = new Stack<PooledCopy>();
+        copies.Push(copy);
+    }
+
+    private void RemoveTree(SceneObject obj, bool park)
     {
         obj.IsRemoved = true;
         obj.IsDestroyed = true;
         _firstRemovedObject = Math.Min(_firstRemovedObject, obj.Id);
-        for (var i = 0; i < obj.Transform.ChildCount; i++) RemoveTree(obj.Child(i));
+        for (var i = 0; i < obj.Transform.ChildCount; i++) RemoveTree(obj.Child(i), park);
         for (var i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
@@ -249,7 +305,11 @@ public sealed class Scene
             _canvasRemoved |= c is Canvas;
             if (c is Renderer) _drawOrder.Removed();
             if (c is Behaviour b) Lifecycle.Removed(b);
-            try { c.OnRemoved(); }
+            try
+            {
+                if (park) c.OnParked();
+                else c.OnRemoved();
+            }
             catch (Exception e) { App.ReportError(e, c, "removed"); }
         }
         if (obj.Tag.Length > 0) Tags.Move(obj, obj.Tag, "");

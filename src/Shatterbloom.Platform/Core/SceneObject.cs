@@ -25,7 +25,7 @@ public sealed class SceneObject : ICreationOrdered
     public Transform Transform { get; }
 
     /// <summary>Creation order within the scene; finds return objects in this order.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
 
     public string Tag
     {
@@ -46,6 +46,9 @@ public sealed class SceneObject : ICreationOrdered
 
     /// <summary>True once the object has actually been taken out of the scene.</summary>
     public bool IsRemoved { get; internal set; }
+
+    /// <summary>On the root of a copy of a pooled template: what its recipe built, to set it back on reuse.</summary>
+    internal PooledCopy? Copy { get; set; }
 
     long ICreationOrdered.CreationIndex => Id;
     bool ICreationOrdered.IsGone => IsRemoved;
@@ -101,6 +104,16 @@ public sealed class SceneObject : ICreationOrdered
     public SceneObject Child(int index) => Transform.GetChild(index).Object;
 
     public override string ToString() => Name;
+
+    /// <summary>A parked pooled copy's object back in the scene with a new id, found again by its built tag.</summary>
+    internal void Readmit(long id, string tag)
+    {
+        Id = id;
+        IsRemoved = false;
+        IsDestroyed = false;
+        _tag = tag;
+        if (tag.Length > 0) Scene.Tags.Move(this, "", tag);
+    }
 
     internal void RefreshHierarchyActive(bool wasActive)
     {

@@ -183,6 +183,18 @@ public sealed class Transform
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
     /// <summary>
+    /// Leaves the parent without telling anyone: for a pooled copy that has just left the scene. Its activity is
+    /// worked out again when it comes back.
+    /// </summary>
+    internal void Detach()
+    {
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        Parent = null;
+        Moved();
+    }
+
+    /// <summary>
     /// Marks this placement and everything below it as out of date. A transform that is already out of date has
     /// out-of-date children too (none can be worked out before its parent), so the walk stops there.
     /// </summary>

@@ -47,6 +47,16 @@ public sealed class ParticleEffect : Renderer
         _random = new Random(unchecked((int)Object.Id * 7919 + 17));
     }
 
+    /// <summary>A pooled copy's effect comes back unplayed, to play again as a new one does.</summary>
+    internal override void OnTakenBack()
+    {
+        base.OnTakenBack();
+        Scene.Register(this);
+        _played = false;
+        IsPlaying = false;
+        Alive = 0;
+    }
+
     /// <summary>Emits a new burst from the object's position.</summary>
     public void Play()
     {

@@ -101,6 +101,20 @@ public sealed class PhysicsBody : Component
         _synced = false;
     }
 
+    /// <summary>A parked copy's body stays in the world, switched off, to come back without being made again.</summary>
+    internal override void OnParked()
+    {
+        if (_body is not null) _body.Enabled = false;
+    }
+
+    internal override void OnTakenBack()
+    {
+        if (_body is null) return;
+        _body.LinearVelocity = AetherVector.Zero;
+        _body.Enabled = Object.ActiveInHierarchy;
+        _synced = false;
+    }
+
     internal override void OnRemoved()
     {
         if (_body is null) return;

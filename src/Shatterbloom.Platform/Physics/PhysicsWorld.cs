@@ -13,7 +13,9 @@ public sealed class PhysicsWorld
 {
     public const int MaxLayer = 30;
 
-    private readonly record struct PendingContact(PhysicsBody A, PhysicsBody B, bool Begin, bool Trigger, Vector2 Normal, Vector2 Point, int Sequence);
+    // The ids tell a contact of an object's earlier life apart, should it be a pooled copy that came back meanwhile.
+    private readonly record struct PendingContact(PhysicsBody A, PhysicsBody B, long AId, long BId, bool Begin, bool Trigger,
+        Vector2 Normal, Vector2 Point, int Sequence);
 
     private readonly Scene _scene;
     private readonly World _world = new(AetherVector.Zero);
@@ -124,7 +126,7 @@ public sealed class PhysicsWorld
             (a, b) = (b, a);
             normal = -normal;
         }
-        _pending.Add(new PendingContact(a, b, begin, trigger, normal, point, _sequence++));
+        _pending.Add(new PendingContact(a, b, a.Object.Id, b.Object.Id, begin, trigger, normal, point, _sequence++));
     }
 
     private void Deliver()
@@ -142,6 +144,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count; i++)
         {
             var p = _pending[i];
+            if (p.A.Object.Id != p.AId || p.B.Object.Id != p.BId) continue;
             // The manifold normal points from A to B.
             DeliverTo(p.A, p.B, p, -p.Normal);
             DeliverTo(p.B, p.A, p, p.Normal);

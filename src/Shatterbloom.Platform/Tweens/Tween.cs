@@ -8,12 +8,15 @@ public sealed class Tween
 {
     private readonly Action<Tween> _begin;
     private readonly Action<Tween, float> _apply;
+    private readonly long _targetId;
     private Action? _onComplete;
     private bool _begun;
 
     internal Tween(SceneObject target, float duration, Action<Tween> begin, Action<Tween, float> apply)
     {
         Target = target;
+        // A pooled object comes back with a new id: a tween of its earlier life must not move it then.
+        _targetId = target.Id;
         Duration = Math.Max(0f, duration);
         _begin = begin;
         _apply = apply;
@@ -59,7 +62,7 @@ public sealed class Tween
     internal bool Advance(float dt)
     {
         if (IsDone) return false;
-        if (Target.IsRemoved) { IsDone = true; return false; }
+        if (Target.IsRemoved || Target.Id != _targetId) { IsDone = true; return false; }
         if (!_begun) { _begun = true; _begin(this); }
         Elapsed = Math.Min(Duration, Elapsed + dt);
         var t = Duration <= 0 ? 1f : Elapsed / Duration;
