@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
-using static Shatterbloom.Tests.Platform.TestObjects;
+using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 

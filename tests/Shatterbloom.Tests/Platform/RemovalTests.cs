@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
-using static Shatterbloom.Tests.Platform.TestObjects;
+using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 
