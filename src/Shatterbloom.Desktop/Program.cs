@@ -1,3 +1,5 @@
+using Shatterbloom.Platform;
+
 namespace Shatterbloom.Desktop;
 
 public static class Program
@@ -19,7 +21,8 @@ public static class Program
 
     private static int Refuse(string error)
     {
-        Console.Error.WriteLine($"shatterbloom: {error}");
+        // One line, whatever the arguments or the system's messages held.
+        Console.Error.WriteLine($"shatterbloom: {LogText.OneLine(error)}");
         return BadInput;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
@@ -20,6 +21,7 @@ internal static class CommandLine
           --screenshot FILE      save the last frame as PNG at exit (needs a window)
           --autoplay             let the built-in player play
           --script FILE          play timed input from FILE
+          --verbose              show every log line on the console, not only warnings and errors
           --help                 show this help
         """;
 
@@ -38,7 +40,7 @@ internal static class CommandLine
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
-                error = $"unexpected argument '{arg}' (options start with --; see --help)";
+                error = $"unexpected argument {LogText.Quote(arg)} (options start with --; see --help)";
                 return false;
             }
             if (!TryApply(arg, args, ref i, ref options, out error)) return false;
@@ -59,6 +61,7 @@ internal static class CommandLine
             case "--fullscreen": options = options with { Fullscreen = true }; return true;
             case "--headless": options = options with { Headless = true }; return true;
             case "--autoplay": options = options with { Autoplay = true }; return true;
+            case "--verbose": options = options with { Verbose = true }; return true;
         }
 
         var needs = option switch
@@ -72,7 +75,7 @@ internal static class CommandLine
         };
         if (needs is null)
         {
-            error = $"unknown option '{option}' (see --help)";
+            error = $"unknown option {LogText.Quote(option)} (see --help)";
             return false;
         }
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
@@ -81,21 +84,25 @@ internal static class CommandLine
             return false;
         }
         var value = args[++i];
+        // The system hands over a name with bytes that are not UTF-8 with those bytes replaced: it names another file.
+        if (needs is "a folder" or "a file name" && value.Contains('\uFFFD', StringComparison.Ordinal))
+        {
+            error = $"{option} needs {needs} named in UTF-8, got {LogText.Quote(value)}";
+            return false;
+        }
         LaunchOptions? applied = option switch
         {
             "--data-dir" => options with { DataDirectory = value },
             "--screenshot" => options with { ScreenshotPath = value },
             "--script" => options with { ScriptPath = value },
-            "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
-                ? options with { Seed = seed } : null,
-            "--time-limit" => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var limit) && double.IsFinite(limit) && limit > 0
-                ? options with { TimeLimit = limit } : null,
+            "--seed" => StrictNumber.TryParseInt(value, out var seed) ? options with { Seed = seed } : null,
+            "--time-limit" => StrictNumber.TryParseDouble(value, out var limit) && limit > 0 ? options with { TimeLimit = limit } : null,
             _ => TryParseSize(value, out var width, out var height)
                 ? options with { WindowWidth = width, WindowHeight = height } : null,
         };
         if (applied is null)
         {
-            error = $"{option} needs {needs}, got '{value}'";
+            error = $"{option} needs {needs}, got {LogText.Quote(value)}";
             return false;
         }
         options = applied;

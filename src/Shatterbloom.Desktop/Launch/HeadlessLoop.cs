@@ -5,27 +5,28 @@ namespace Shatterbloom.Desktop;
 /// <summary>Runs the game with no window and no raylib: silent, stepping as fast as it can.</summary>
 internal static class HeadlessLoop
 {
-    /// <summary>Exit code of a run whose scene could not be built.</summary>
-    private const int BrokenScene = 1;
+    /// <summary>Exit code of a run whose scene could not be built, or whose final save failed.</summary>
+    private const int Failed = 1;
 
     public static int Run(Launch launch)
     {
         using var stop = new StopRequest();
         Session? session = null;
+        var exitCode = 0;
         try
         {
             session = launch.Start(new SilentAudioSink(), screenshot: null);
             while (!session.IsOver && !stop.Requested) session.Step();
-            return 0;
         }
         catch (SceneBuildException e)
         {
             Console.Error.WriteLine($"shatterbloom: {e.Message}");
-            return BrokenScene;
+            exitCode = Failed;
         }
         finally
         {
-            session?.Shutdown();
+            if (session is not null && !session.Shutdown(stop.Signal)) exitCode = Failed;
         }
+        return exitCode;
     }
 }

@@ -9,6 +9,8 @@ namespace Shatterbloom.Desktop;
 /// </summary>
 internal sealed class Launch
 {
+    public const string PreferencesFile = "preferences.json";
+
     private Launch(LaunchOptions options, string dataDirectory, IReadOnlyList<ScriptCommand>? script, int seed)
     {
         Options = options;
@@ -33,25 +35,35 @@ internal sealed class Launch
         return true;
     }
 
-    /// <summary>Makes the game's app (its statics reset), starts it and wraps it with the script and the autoplayer.</summary>
-    public Session Start(IAudioSink audio, Action<string>? screenshot)
+    /// <summary>
+    /// Makes the game's app (its statics reset) with its log file, saved progress and preferences in the data
+    /// folder, starts it and wraps it with the script and the autoplayer. The console gets what
+    /// <see cref="ConsoleLog"/> lets through.
+    /// </summary>
+    public Session Start(IAudioSink audio, Action<string>? screenshot, TextWriter? output = null, TextWriter? errors = null)
     {
-        var log = new GameLog(Console.WriteLine);
+        var logFile = LogFile.TryOpen(DataDirectory, out var logProblem);
+        var console = new ConsoleLog(output ?? Console.Out, errors ?? Console.Error, Options.Verbose, logFile?.Path);
+        var log = logFile is null ? new GameLog(console) : new GameLog(logFile, console);
+        if (logFile is null) log.Warn($"No log file: {logProblem}; the log goes to the console only.");
         var app = ShatterbloomGame.CreateApp(new AppOptions
         {
             Seed = Seed,
-            Storage = new FileProgressStorage(DataDirectory, log),
+            Log = log,
+            Storage = new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync),
+            PreferencesStorage = new FileProgressStorage(DataDirectory, PreferencesFile, FolderSync.Sync),
             Audio = audio,
-            WebPages = new SystemWebPages(),
-            LogEcho = Console.WriteLine,
+            // A headless run has nobody at a browser: the app logs the address instead.
+            WebPages = Options.Headless ? null : new SystemWebPages(),
             // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
             FailOnBuildError = Options.Headless,
         });
-        if (Options.Seed is null) app.Log.Write($"Seed {Seed} (replay it with --seed {Seed}).");
+        if (logFile is not null) logFile.Clock = app.Time;
+        if (Options.Seed is null) log.Notice($"Seed {Seed} (replay it with --seed {Seed}).");
         app.Start();
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
-        return new Session(app, runner, autoplayer, Options.TimeLimit);
+        return new Session(app, runner, autoplayer, Options.TimeLimit, logFile);
     }
 
     private static bool TryDataDirectory(string? requested, out string directory, out string error)

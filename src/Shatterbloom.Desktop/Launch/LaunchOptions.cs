@@ -22,5 +22,8 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Autoplay { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
+    public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -4,20 +4,22 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// A running app with what drives it besides the player: the script and the autoplayer, both fed before each
-/// step, and the time limit. The window and the headless loop both step it.
+/// step, and the time limit. The window and the headless loop both step it. It owns the run's log file.
 /// </summary>
 internal sealed class Session
 {
     private readonly ScriptRunner? _script;
     private readonly IAutoplayer? _autoplayer;
     private readonly double? _timeLimit;
+    private readonly IDisposable? _logFile;
 
-    public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit)
+    public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null)
     {
         App = app;
         _script = script;
         _autoplayer = autoplayer;
         _timeLimit = timeLimit;
+        _logFile = logFile;
     }
 
     public App App { get; }
@@ -41,10 +43,22 @@ internal sealed class Session
         App.Step();
     }
 
-    /// <summary>Ends the scene and writes what is unsaved.</summary>
-    public void Shutdown()
+    /// <summary>
+    /// Ends the scene, writes what is unsaved and closes the log file. False when the final save failed, which
+    /// the log has reported as an error.
+    /// </summary>
+    /// <param name="signal">The signal that stopped the run, if one did, for the log.</param>
+    public bool Shutdown(string? signal = null)
     {
-        try { App.Shutdown(); }
-        catch (Exception e) { App.ReportError(e, null, "shutting down"); }
+        if (signal is not null) App.Log.Write($"Stopping on {signal}.");
+        bool saved;
+        try { saved = App.Shutdown(); }
+        catch (Exception e)
+        {
+            App.ReportError(e, null, "shutting down");
+            saved = false;
+        }
+        _logFile?.Dispose();
+        return saved;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Shatterbloom.Platform;
 
@@ -13,6 +12,9 @@ internal static class ScriptParser
 {
     // Ten hours: far beyond any run, and it keeps frame numbers well inside an int.
     private const double MaxSeconds = 36000;
+
+    // Far beyond the canvas (a point out there is only off the window), and well inside what a float holds exactly enough.
+    private const double MaxCoordinate = 100000;
 
     private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>());
 
@@ -69,7 +71,7 @@ internal static class ScriptParser
             case "":
                 throw new BadLineException("the time needs a command after it (click, press, move, release, key or screenshot)");
             default:
-                throw new BadLineException($"unknown command '{verb}' (use click, press, move, release, key or screenshot)");
+                throw new BadLineException($"unknown command {LogText.Quote(verb)} (use click, press, move, release, key or screenshot)");
         }
     }
 
@@ -78,7 +80,15 @@ internal static class ScriptParser
         if (words.Length != count) throw new BadLineException(form);
     }
 
-    private static Vector2 Point(string[] words) => new((float)Number(words[0]), (float)Number(words[1]));
+    private static Vector2 Point(string[] words) => new(Coordinate(words[0]), Coordinate(words[1]));
+
+    private static float Coordinate(string word)
+    {
+        var value = Number(word);
+        if (Math.Abs(value) > MaxCoordinate)
+            throw new BadLineException($"X and Y are canvas units from {-MaxCoordinate:0} to {MaxCoordinate:0}, got {LogText.Quote(word)}");
+        return (float)value;
+    }
 
     /// <summary>A hold or a move lasts at least one frame.</summary>
     private static int DurationFrames(string word) =>
@@ -87,21 +97,20 @@ internal static class ScriptParser
     private static double Seconds(string word, string what)
     {
         if (!TryNumber(word, out var seconds) || seconds < 0 || seconds > MaxSeconds)
-            throw new BadLineException($"{what} (0 to {MaxSeconds:0}), got '{word}'");
+            throw new BadLineException($"{what} (0 to {MaxSeconds:0}), got {LogText.Quote(word)}");
         return seconds;
     }
 
     private static double Number(string word) =>
-        TryNumber(word, out var value) ? value : throw new BadLineException($"'{word}' is not a number");
+        TryNumber(word, out var value) ? value : throw new BadLineException($"{LogText.Quote(word)} is not a number");
 
-    private static bool TryNumber(string word, out double value) =>
-        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+    private static bool TryNumber(string word, out double value) => StrictNumber.TryParseDouble(word, out value);
 
     private static Key KeyNamed(string name)
     {
         foreach (var key in Enum.GetValues<Key>())
             if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
-        throw new BadLineException($"unknown key '{name}' (keys: {KeyNames})");
+        throw new BadLineException($"unknown key {LogText.Quote(name)} (keys: {KeyNames})");
     }
 
     private static (string Word, string Remainder) SplitWord(string text)

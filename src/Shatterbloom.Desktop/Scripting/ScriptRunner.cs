@@ -87,7 +87,7 @@ internal sealed class ScriptRunner
                 _screenshot(command.Text);
                 break;
             case ScriptAction.Screenshot:
-                Log(command, $"no window, so no screenshot '{command.Text}'");
+                Log(command, $"no window, so no screenshot {LogText.Quote(command.Text)}");
                 break;
         }
     }
@@ -97,7 +97,7 @@ internal sealed class ScriptRunner
         var graphic = FindButton(command.Text);
         if (graphic is null)
         {
-            Log(command, $"no active button named '{command.Text}'; the click is skipped");
+            Log(command, $"no active button named {LogText.Quote(command.Text)}; the click is skipped");
             return;
         }
         _pointer = graphic.CanvasRect.Centre;

@@ -46,29 +46,31 @@ internal sealed class GameWindow
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
 
         var audio = RaylibAudioSink.TryOpen();
-        if (audio is null) Console.WriteLine("No audio device: running silent.");
         var regular = FontLocator.Regular();
-        if (regular is null) Console.WriteLine("No DejaVu Sans font found: using raylib's own font.");
         var renderer = new FrameRenderer(regular, FontLocator.Bold(regular));
 
         var screenshots = new List<string>();
         var session = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
+        if (audio is null) session.App.Log.Warn("No audio device: running silent.");
+        if (regular is null) session.App.Log.Warn("No DejaVu Sans font found: using raylib's own font.");
+        using var stop = new StopRequest();
+        var exitCode = 1;
         try
         {
-            return new GameWindow(session, audio, renderer, screenshots).Loop(options.ScreenshotPath);
+            exitCode = new GameWindow(session, audio, renderer, screenshots).Loop(options.ScreenshotPath, stop);
         }
         finally
         {
-            session.Shutdown();
+            if (!session.Shutdown(stop.Signal)) exitCode = 1;
             renderer.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
         }
+        return exitCode;
     }
 
-    private int Loop(string? exitScreenshot)
+    private int Loop(string? exitScreenshot, StopRequest stop)
     {
-        using var stop = new StopRequest();
         var step = (double)GameClock.FixedStep;
         var last = Raylib.GetTime();
         var owed = 0.0;

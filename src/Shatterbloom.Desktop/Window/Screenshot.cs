@@ -19,7 +19,7 @@ internal static unsafe class Screenshot
             fixed (byte* type = ".png"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
             if (png is null)
             {
-                log.Write("Could not encode the screenshot as PNG.");
+                log.Warn("Could not encode the screenshot as PNG.");
                 return false;
             }
             var bytes = new ReadOnlySpan<byte>(png, size);
@@ -32,7 +32,7 @@ internal static unsafe class Screenshot
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
-                    log.Write($"Could not save the screenshot {path}: {e.Message}");
+                    log.Warn($"Could not save the screenshot {path}: {e.Message}");
                     allSaved = false;
                 }
             }

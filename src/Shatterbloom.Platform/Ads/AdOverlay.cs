@@ -17,7 +17,8 @@ public sealed record AdOverlayRequest(
 /// <summary>
 /// The full-window house ad. While it shows, the scene does not step; its countdown runs on unscaled time.
 /// It ends by itself when the countdown reaches zero (finished), or early through its close or skip control
-/// once that is offered (skipped).
+/// once that is offered (skipped). Its end is told to the scene that showed it; if that scene has been unloaded
+/// meanwhile, the overlay lets go of the handler at once and the ad ends unheard.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -25,9 +26,14 @@ public sealed class AdOverlay
     public static readonly Vector2 ControlSize = new(240, 110);
 
     private readonly App _app;
+    private static readonly Action<AdOverlayResult> Unheard = static _ => { };
+
     private AdOverlayRequest? _request;
+    private Scene? _owner;
 
     internal AdOverlay(App app) => _app = app;
+
+    internal Scene? ActiveScene => _app.ActiveScene;
 
     public bool IsShowing => _request is not null;
     public AdOverlayRequest? Request => _request;
@@ -40,6 +46,7 @@ public sealed class AdOverlay
     {
         if (_request is not null) return false;
         _request = request;
+        _owner = _app.ActiveScene;
         Elapsed = 0;
         return true;
     }
@@ -53,6 +60,11 @@ public sealed class AdOverlay
     internal void Advance(float dt, InputState input)
     {
         if (_request is null) return;
+        if (_owner is { IsUnloaded: true })
+        {
+            _request = _request with { Closed = Unheard };
+            _owner = null;
+        }
         Elapsed += dt;
         // Sixtieths add up with a little rounding error; don't let it cost a whole frame.
         if (Elapsed + 1e-4f >= _request.Duration)

@@ -78,5 +78,6 @@ public interface IVideoAdsService
 /// <summary>A simulated service that needs time to pass (loads, countdowns); the app ticks it every frame.</summary>
 public interface IAdTicker
 {
-    void Tick(float unscaledDt);
+    /// <summary>Moves the service's clock on; kept in double seconds, so it keeps time in runs of thousands of hours.</summary>
+    void Tick(double unscaledDt);
 }

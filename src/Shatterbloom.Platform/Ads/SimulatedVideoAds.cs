@@ -9,8 +9,8 @@ public sealed class SimulatedVideoAds : IVideoAdsService, IAdTicker
     private readonly AdOverlay _overlay;
     private readonly SimulatedAdSettings _settings;
     private readonly Random _random;
-    private readonly Dictionary<string, float> _readyAt = new(StringComparer.Ordinal);
-    private float _now;
+    private readonly Dictionary<string, double> _readyAt = new(StringComparer.Ordinal);
+    private double _now;
 
     public SimulatedVideoAds(AdOverlay overlay, SimulatedAdSettings settings)
     {
@@ -55,5 +55,5 @@ public sealed class SimulatedVideoAds : IVideoAdsService, IAdTicker
         _readyAt[placementId] = _now + _settings.VideoLength + _settings.LoadDelay;
     }
 
-    public void Tick(float unscaledDt) => _now += unscaledDt;
+    public void Tick(double unscaledDt) => _now += unscaledDt;
 }

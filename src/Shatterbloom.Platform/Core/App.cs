@@ -16,8 +16,9 @@ public sealed class App
         options ??= new AppOptions();
         _catalog = catalog;
         _failOnBuildError = options.FailOnBuildError;
-        Log = new GameLog(options.LogEcho);
+        Log = options.Log ?? new GameLog();
         Progress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
+        Preferences = new Preferences(options.PreferencesStorage ?? new MemoryProgressStorage(), Log);
         Device = new Device(options.LocalTicks ?? (() => DateTime.Now.Ticks), options.WebPages ?? new NoWebPages(Log), Log);
         Random = options.Random ?? new SeededRandom(options.Seed);
         Audio = options.Audio ?? new SilentAudioSink();
@@ -31,6 +32,9 @@ public sealed class App
     public GameClock Time { get; } = new();
     public InputState Input { get; } = new();
     public SavedProgress Progress { get; }
+
+    /// <summary>The player's own choices (window, music, hints seen), kept apart from the saved progress.</summary>
+    public Preferences Preferences { get; }
     public Device Device { get; }
     public GameLog Log { get; }
     public IRandomSource Random { get; }
@@ -80,11 +84,19 @@ public sealed class App
         else _pendingScene = index;
     }
 
-    /// <summary>Writes what is unsaved; call at exit.</summary>
-    public void Shutdown()
+    /// <summary>
+    /// Ends the scene and writes what is unsaved; call at exit. False, with an error line in the log, when the final
+    /// save of the progress or of the preferences failed.
+    /// </summary>
+    public bool Shutdown()
     {
         ActiveScene?.Unload();
-        Progress.Flush();
+        var saved = Progress.Flush();
+        if (saved) Log.Write("Saved progress: final save done.");
+        else Log.Error($"Saved progress: the final save failed ({Progress.SaveFailure}); what changed since the last good save is lost.");
+        var kept = Preferences.Flush();
+        if (!kept) Log.Error("Preferences: the final save failed; the changes of this run are lost.");
+        return saved && kept;
     }
 
     /// <summary>Counts and logs a caught exception, saying what was running and on which component or object.</summary>
@@ -98,7 +110,7 @@ public sealed class App
             SceneObject o => $"'{o.Name}'",
             _ => "the app",
         };
-        Log.Write($"Error in {what} of {where}: {e}");
+        Log.Error($"Error in {what} of {where}: {e}");
     }
 
     /// <summary>
@@ -131,6 +143,7 @@ public sealed class App
             SwitchTo(next);
         }
         Progress.Tick(Time.UnscaledTime);
+        Preferences.Tick(Time.UnscaledTime);
     }
 
     private void RunSceneFrame(Scene scene, float dt)

@@ -5,10 +5,15 @@ public sealed class AppOptions
 {
     public int Seed { get; init; } = 1;
     public IProgressStorage? Storage { get; init; }
+
+    /// <summary>Where the player's preferences live; by default in memory.</summary>
+    public IProgressStorage? PreferencesStorage { get; init; }
     public IAudioSink? Audio { get; init; }
     public Func<long>? LocalTicks { get; init; }
     public IWebPageOpener? WebPages { get; init; }
-    public Action<string>? LogEcho { get; init; }
+
+    /// <summary>The log, made by the caller so that it can give it sinks (a file, a console); by default one in memory only.</summary>
+    public GameLog? Log { get; init; }
     public IRandomSource? Random { get; init; }
     /// <summary>How the simulated ads behave; null gives the defaults.</summary>
     public SimulatedAdSettings? Ads { get; init; }

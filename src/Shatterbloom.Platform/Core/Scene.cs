@@ -167,8 +167,12 @@ public sealed class Scene
     public int ParkedCount(Template template) => _parked.TryGetValue(template, out var copies) ? copies.Count : 0;
 
     /// <summary>Removes every object: the scene is being replaced.</summary>
+    /// <summary>True once the app has left this scene: its objects are gone, and nothing may call into them.</summary>
+    public bool IsUnloaded { get; private set; }
+
     internal void Unload()
     {
+        IsUnloaded = true;
         foreach (var obj in _objects)
             if (obj.Transform.Parent is null) Destroy(obj);
         RemoveDestroyed();

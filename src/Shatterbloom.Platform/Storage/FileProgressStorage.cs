@@ -1,105 +1,116 @@
-using System.Text;
-using System.Text.Json;
-
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// Keeps the document in progress.json. Saves go through a temporary file and an atomic replace, so a crash
-/// mid-write never leaves a half-written file; the previous good copy stays as progress.json.bak.
+/// Keeps a document in one file of a folder (progress.json by default). Saves go to a fresh temporary file that is
+/// flushed to disk and renamed over the old one, so a crash mid-write never leaves a half-written file; the previous
+/// copy stays as FILE.bak, and the folder itself is synced after the rename where the platform allows it. Anything
+/// that is not a plain file in the way of these names (a folder, a pipe) is moved aside rather than opened.
 /// </summary>
 public sealed class FileProgressStorage : IProgressStorage
 {
-    // Strict, so a file with bytes that are not UTF-8 counts as corrupt instead of loading with junk in it.
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly string _directory;
-    private readonly GameLog _log;
+    private readonly Action<string>? _syncFolder;
 
-    public FileProgressStorage(string directory, GameLog log)
+    /// <param name="syncFolder">Flushes a folder's entries to disk (the desktop's; none where the platform cannot).</param>
+    public FileProgressStorage(string directory, string fileName = "progress.json", Action<string>? syncFolder = null)
     {
         _directory = directory;
-        _log = log;
-        FilePath = Path.Combine(directory, "progress.json");
+        _syncFolder = syncFolder;
+        FilePath = Path.Combine(directory, fileName);
     }
 
     public string FilePath { get; }
-    private string BackupPath => FilePath + ".bak";
+    public string BackupPath => FilePath + ".bak";
     private string TempPath => FilePath + ".tmp";
 
-    public string? Load()
+    public IReadOnlyList<StoredCopy> ReadCopies() => [Read(FilePath), Read(BackupPath)];
+
+    public string KeepAside(StoredCopy copy)
     {
-        if (!File.Exists(FilePath))
-            return File.Exists(BackupPath) ? LoadBackup($"{FilePath} is missing") : null;
-
-        string? text = TryRead(FilePath, out string problem);
-        return text ?? LoadBackup($"{FilePath} could not be read ({problem}); {SetAside()}");
-    }
-
-    public void Save(string json)
-    {
-        Directory.CreateDirectory(_directory);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(StrictUtf8.GetBytes(json));
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath);
-        else File.Move(TempPath, FilePath);
-    }
-
-    /// <summary>Falls back to the backup, writing the one log line that explains what happened.</summary>
-    private string? LoadBackup(string whatHappened)
-    {
-        string? text = File.Exists(BackupPath) ? TryRead(BackupPath, out _) : null;
-        _log.Write(text is null
-            ? $"Saved progress: {whatHappened}; starting from defaults."
-            : $"Saved progress: {whatHappened}; loaded the backup {BackupPath}.");
-        return text;
-    }
-
-    /// <summary>The file's text when it holds a JSON object; otherwise null and what is wrong with it.</summary>
-    private static string? TryRead(string path, out string problem)
-    {
-        try
-        {
-            string text = File.ReadAllText(path, StrictUtf8);
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-            {
-                problem = "";
-                return text;
-            }
-            problem = "it is not a JSON object";
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or JsonException)
-        {
-            problem = e.Message;
-            return null;
-        }
-    }
-
-    /// <summary>Moves the bad file out of the way but keeps it, so whatever is in it can still be rescued by hand.</summary>
-    private string SetAside()
-    {
-        try
-        {
-            string aside = FreeAsideName();
-            File.Move(FilePath, aside);
-            return $"kept the bad file as {aside}";
-        }
+        try { return $"kept it as {MoveAside(copy.Name)}"; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not move the bad file aside ({e.Message})";
+            return $"could not move it aside ({e.Message})";
         }
     }
 
-    private string FreeAsideName()
+    public string? Save(ReadOnlySpan<byte> document)
     {
-        string stem = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        string name = stem;
-        for (int n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        Directory.CreateDirectory(_directory);
+        var cleared = ClearWay(FilePath, ClearWay(BackupPath, null));
+        // The temporary name is ours: a file left there by a save that was cut short is only junk.
+        if (Directory.Exists(TempPath)) cleared = Cleared(cleared, TempPath);
+        else File.Delete(TempPath);
+
+        // CreateNew never opens what is already there, so nothing put in the way since can make this block.
+        using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(document);
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath);
+        // Overwriting, since a link that leads nowhere is "not there" to File.Exists but still in the way.
+        else File.Move(TempPath, FilePath, overwrite: true);
+        _syncFolder?.Invoke(_directory);
+        return cleared;
+    }
+
+    /// <summary>
+    /// A copy's bytes. Only a plain file with some bytes is opened: an empty entry may be a pipe, which would block
+    /// the read until something writes to it, and an empty file holds nothing to load anyway.
+    /// </summary>
+    private static StoredCopy Read(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) return new StoredCopy(path, null, "it is a folder");
+            var info = new FileInfo(path);
+            if (!info.Exists) return new StoredCopy(path, null, null);
+            if (info.Length == 0) return new StoredCopy(path, null, "it is empty or not a plain file");
+            if (info.Length > SaveLimits.MaxDocumentBytes)
+                return new StoredCopy(path, null, $"it holds {info.Length} bytes, more than the {SaveLimits.MaxDocumentBytes} a save may hold");
+            return new StoredCopy(path, ReadAtMost(path, (int)info.Length), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return new StoredCopy(path, null, e.Message);
+        }
+    }
+
+    /// <summary>The first bytes of a file, as many as it held when it was looked at (it may have changed since).</summary>
+    private static byte[] ReadAtMost(string path, int length)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[length];
+        var filled = 0;
+        int read;
+        while (filled < buffer.Length && (read = stream.Read(buffer, filled, buffer.Length - filled)) > 0) filled += read;
+        return filled == buffer.Length ? buffer : buffer[..filled];
+    }
+
+    /// <summary>Moves a folder out of the way of a name the save needs, noting it for the log.</summary>
+    private static string? ClearWay(string path, string? cleared) => Directory.Exists(path) ? Cleared(cleared, path) : cleared;
+
+    private static string Cleared(string? cleared, string path)
+    {
+        var line = $"the folder {path} was in the way of the save; moved it to {MoveAside(path)}";
+        return cleared is null ? line : $"{cleared}; {line}";
+    }
+
+    /// <summary>Renames whatever is at the path (a file, a folder, a pipe) to a free name beside it.</summary>
+    private static string MoveAside(string path)
+    {
+        var aside = FreeAsideName(path);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        return aside;
+    }
+
+    private static string FreeAsideName(string path)
+    {
+        var stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var name = stem;
+        for (var n = 2; Path.Exists(name); n++) name = $"{stem}-{n}";
         return name;
     }
 }

@@ -200,7 +200,7 @@ public sealed class AppTests
         public void Initialize(string gameId, bool testMode) { }
         public bool IsReady(string placementId) => false;
         public void Show(string placementId, VideoKind kind, Action<ShowResult>? callback) { }
-        public void Tick(float unscaledDt)
+        public void Tick(double unscaledDt)
         {
             if (Fails) throw new InvalidOperationException("no signal");
         }

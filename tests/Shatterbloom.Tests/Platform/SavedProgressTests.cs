@@ -156,20 +156,18 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_values_are_skipped_one_log_line_each_and_the_rest_loads()
+    public void A_document_with_unreadable_parts_is_kept_aside_whole_with_one_line_and_the_rest_loads()
     {
-        string[] badKeys = ["QuotedInt", "FractionInt", "HugeInt", "BoolFloat", "WordFloat", "NumberText", "NullText"];
-        var storage = new MemoryProgressStorage
-        {
-            Text = """
-                {
-                  "ints": { "Coin": 120, "QuotedInt": "120", "FractionInt": 1.5, "HugeInt": 1e12 },
-                  "floats": { "Speed": 2.5, "Odd": "-Infinity", "BoolFloat": true, "WordFloat": "fast" },
-                  "texts": { "Name": "Ada", "NumberText": 3, "NullText": null },
-                  "unknown": 1
-                }
-                """,
-        };
+        string[] badParts = ["QuotedInt", "FractionInt", "HugeInt", "BoolFloat", "WordFloat", "NumberText", "NullText", "unknown"];
+        const string text = """
+            {
+              "ints": { "Coin": 120, "QuotedInt": "120", "FractionInt": 1.5, "HugeInt": 1e12 },
+              "floats": { "Speed": 2.5, "Odd": "-Infinity", "BoolFloat": true, "WordFloat": "fast" },
+              "texts": { "Name": "Ada", "NumberText": 3, "NullText": null },
+              "unknown": 1
+            }
+            """;
+        var storage = new MemoryProgressStorage { Text = text };
 
         using var progress = new SavedProgress(storage, _log);
 
@@ -177,23 +175,32 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(2.5f, progress.GetFloat("Speed"));
         Assert.Equal(float.NegativeInfinity, progress.GetFloat("Odd"));
         Assert.Equal("Ada", progress.GetString("Name"));
-        Assert.All(badKeys, key => Assert.False(progress.HasKey(key)));
-        Assert.All(badKeys, key => Assert.Single(_log.Recent, line => line.Contains($"\"{key}\"")));
-        Assert.Equal(badKeys.Length, _log.LineCount);
+        Assert.All(badParts, key => Assert.False(progress.HasKey(key)));
+        string line = Assert.Single(_log.Recent);
+        Assert.All(badParts, key => Assert.Contains($"\"{key}\"", line));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(text), Assert.Single(storage.KeptAside));
+        // What could be read is written back soon, so that a whole document is saved again.
+        Assert.True(progress.IsDirty);
+        progress.Flush();
+        using var restarted = new SavedProgress(storage, _log);
+        Assert.Equal(120, restarted.GetInt("Coin"));
+        Assert.Single(_log.Recent);
     }
 
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("\"just text\"")]
-    [InlineData("""{"ints": [1], "texts": {"Name": "Ada"}}""")]
+    [InlineData("""{"ints": [1], "floats": {"Speed": "fast"}}""")]
     public void An_unreadable_document_falls_back_to_defaults_with_one_log_line(string text)
     {
-        using var progress = new SavedProgress(new MemoryProgressStorage { Text = text }, _log);
+        var storage = new MemoryProgressStorage { Text = text };
+        using var progress = new SavedProgress(storage, _log);
 
         Assert.Equal(0, progress.GetInt("Coin"));
         Assert.False(progress.IsDirty);
         Assert.Equal(1, _log.LineCount);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(text), Assert.Single(storage.KeptAside));
     }
 
     public static TheoryData<byte[], bool> BrokenFiles()
@@ -212,7 +219,7 @@ public sealed class SavedProgressTests : IDisposable
     [MemberData(nameof(BrokenFiles))]
     public void A_corrupt_file_is_kept_aside_and_the_game_goes_on(byte[] content, bool withBackup)
     {
-        var storage = new FileProgressStorage(_dir, _log);
+        var storage = new FileProgressStorage(_dir);
         if (withBackup) File.WriteAllText(storage.FilePath + ".bak", $$"""{"ints": {"Coin": {{SavedCoins}} } }""");
         File.WriteAllBytes(storage.FilePath, content);
 
@@ -233,13 +240,14 @@ public sealed class SavedProgressTests : IDisposable
     [Fact]
     public void Every_corrupt_file_is_kept_even_within_one_second()
     {
-        var storage = new FileProgressStorage(_dir, _log);
+        var storage = new FileProgressStorage(_dir);
         string[] broken = [.. Enumerable.Range(0, 3).Select(i => $"broken {i}")];
 
         foreach (string text in broken)
         {
             File.WriteAllText(storage.FilePath, text);
-            Assert.Null(storage.Load());
+            using var progress = new SavedProgress(storage, _log);
+            Assert.False(progress.HasKey("Coin"));
         }
 
         Assert.Equal(broken, Directory.GetFiles(_dir, "progress.json.corrupt-*").Select(File.ReadAllText).Order());
@@ -249,7 +257,7 @@ public sealed class SavedProgressTests : IDisposable
     [Fact]
     public void The_backup_holds_the_previous_save_and_stands_in_for_a_missing_file()
     {
-        var storage = new FileProgressStorage(_dir, _log);
+        var storage = new FileProgressStorage(_dir);
         using (var progress = new SavedProgress(storage, _log))
         {
             progress.SetInt("Coin", 1);
@@ -266,11 +274,11 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_write_logs_once_per_run_of_failures_and_is_retried_until_it_works()
+    public void A_failing_write_logs_once_per_run_of_failures_is_retried_until_it_works_and_says_so()
     {
         string blocker = Path.Combine(_dir, "blocker");
         File.WriteAllText(blocker, "a file where the save folder should go");
-        var storage = new FileProgressStorage(Path.Combine(blocker, "saves"), _log);
+        var storage = new FileProgressStorage(Path.Combine(blocker, "saves"));
         using var progress = new SavedProgress(storage, _log);
 
         progress.SetInt("Coin", 1);
@@ -286,15 +294,16 @@ public sealed class SavedProgressTests : IDisposable
         progress.Tick(2 * SavedProgress.WriteDelay);
         progress.Flush();
         Assert.False(progress.IsDirty);
-        using (var restarted = new SavedProgress(new FileProgressStorage(Path.Combine(blocker, "saves"), _log), _log))
+        using (var restarted = new SavedProgress(new FileProgressStorage(Path.Combine(blocker, "saves")), _log))
             Assert.Equal(1, restarted.GetInt("Coin"));
-        Assert.Equal(1, _log.LineCount);
+        Assert.Equal(2, _log.LineCount);
+        Assert.Equal("Saved progress: saving works again.", _log.Recent.Last());
 
         Directory.Delete(blocker, recursive: true);
         File.WriteAllText(blocker, "blocked again");
         progress.SetInt("Coin", 2);
-        progress.Flush();
-        Assert.Equal(2, _log.LineCount);
+        Assert.False(progress.Flush());
+        Assert.Equal(3, _log.LineCount);
     }
 
     [Theory]
@@ -316,7 +325,7 @@ public sealed class SavedProgressTests : IDisposable
             WithDataHome(_dir, () => DataDirectory.Resolve("saves")));
     }
 
-    private SavedProgress OpenFile() => new(new FileProgressStorage(_dir, _log), _log);
+    private SavedProgress OpenFile() => new(new FileProgressStorage(_dir), _log);
 
     private string SaveInts(IEnumerable<string> keys)
     {
