@@ -18,7 +18,7 @@ public static class SavedStock
 
     public static void AddOne(SavedProgress progress, string key, ref int stock)
     {
-        stock = progress.GetInt(key) + 1;
+        stock = Saturating.Add(progress.GetInt(key), 1);
         progress.SetInt(key, stock);
     }
 }

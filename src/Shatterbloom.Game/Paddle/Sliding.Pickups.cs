@@ -91,7 +91,7 @@ public sealed partial class Sliding
             Device.Vibrate(30);
             NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
             coinIncreaseSound.PlayOneShot(coinIncreaseClip);
-            GameHandler.Coin++;
+            GameHandler.Coin = Saturating.Add(GameHandler.Coin, 1);
             Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
         }
         NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);

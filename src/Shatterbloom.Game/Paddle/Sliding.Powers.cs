@@ -63,7 +63,7 @@ public sealed partial class Sliding
 
     public void CoinMagement(int UseCoin)
     {
-        GameHandler.Coin = Progress.GetInt(DataSeaver.Coin) - UseCoin;
+        GameHandler.Coin = Saturating.Add(Progress.GetInt(DataSeaver.Coin), -(long)UseCoin);
         CoinIncraeseText.Value = GameHandler.Coin.ToString();
         Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
     }
@@ -90,7 +90,7 @@ public sealed partial class Sliding
 
     private void AddCoins(int amount)
     {
-        GameHandler.Coin = Progress.GetInt(DataSeaver.Coin) + amount;
+        GameHandler.Coin = Saturating.Add(Progress.GetInt(DataSeaver.Coin), amount);
         Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
         CoinIncraeseText.Value = Progress.GetInt(DataSeaver.Coin).ToString();
     }

@@ -30,7 +30,7 @@ public sealed partial class GameHandler
         gamePlay.SetActive(false);
         completeWin.SetActive(false);
         experinaceWin.SetActive(true);
-        rateUs++;
+        rateUs = Saturating.Add(rateUs, 1);
         if (rateUs >= 2 && Progress.GetInt(RateUsKey) == 0) rateUsWindow.SetActive(true);
     }
 

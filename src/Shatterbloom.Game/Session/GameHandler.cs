@@ -242,9 +242,9 @@ public sealed partial class GameHandler : Behaviour
         RaiseExperienceLevel();
         FireSpeed = 0.08f;
         Progress.SetFloat(DataSeaver.FireSpeed, FireSpeed);
-        FireAmount += 5;
+        FireAmount = Saturating.Add(FireAmount, 5);
         Progress.SetInt(DataSeaver.FireAmount, FireAmount);
-        DestoryPower += 5;
+        DestoryPower = Saturating.Add(DestoryPower, 5);
         Progress.SetInt(DataSeaver.DestoryPower, DestoryPower);
     }
 
@@ -253,7 +253,7 @@ public sealed partial class GameHandler : Behaviour
     {
         brickTaget += 300;
         Progress.SetFloat(DataSeaver.BrickTarget, brickTaget);
-        experinceLevel++;
+        experinceLevel = Saturating.Add(experinceLevel, 1);
         Progress.SetInt(DataSeaver.ExperincerLevel, experinceLevel);
         ShowExperienceLevel();
     }
