@@ -18,6 +18,8 @@ public sealed class CommandLineTests
         { "--headless --time-limit 2.5", Defaults with { Headless = true, TimeLimit = 2.5 } },
         { "--screenshot out.png --autoplay", Defaults with { ScreenshotPath = "out.png", Autoplay = true } },
         { "--script demo.txt", Defaults with { ScriptPath = "demo.txt" } },
+        { "--verbose --seed +3", Defaults with { Verbose = true, Seed = 3 } },
+        { "--time-limit 1e2", Defaults with { TimeLimit = 100 } },
         { "--help --seed nope", new LaunchOptions { ShowHelp = true } },
         { "-h", new LaunchOptions { ShowHelp = true } },
     };
@@ -52,6 +54,21 @@ public sealed class CommandLineTests
     public void A_bad_option_gives_one_clear_line(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(Split(line), out _, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "1\n2" }, "--seed needs a whole number, got '1\\n2'")]
+    [InlineData(new[] { "--bogus\nline" }, "unknown option '--bogus\\nline' (see --help)")]
+    [InlineData(new[] { "play\r\u001b[2J" }, "unexpected argument 'play\\r\\u001b[2J' (options start with --; see --help)")]
+    [InlineData(new[] { "--time-limit", "1\0" }, "--time-limit needs a number of seconds above 0, got '1\\0'")]
+    [InlineData(new[] { "--time-limit", "Infinity" }, "--time-limit needs a number of seconds above 0, got 'Infinity'")]
+    [InlineData(new[] { "--seed", "7\0" }, "--seed needs a whole number, got '7\\0'")]
+    [InlineData(new[] { "--data-dir", "saves\uFFFD" }, "--data-dir needs a folder named in UTF-8, got 'saves\uFFFD'")]
+    [InlineData(new[] { "--script", "\uFFFD.txt" }, "--script needs a file name named in UTF-8, got '\uFFFD.txt'")]
+    public void A_value_is_echoed_on_one_line_and_taken_only_for_exactly_what_it_says(string[] args, string expected)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Equal(expected, error);
     }
 

@@ -25,6 +25,13 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_value_with_a_line_break_in_it_still_gives_one_line()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--seed", "1\n2"]));
+        Assert.Equal(["shatterbloom: --seed needs a whole number, got '1\\n2'"], ErrorLines());
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_exits_with_code_2()
     {
         var file = Path.Combine(_folder, "plain-file");

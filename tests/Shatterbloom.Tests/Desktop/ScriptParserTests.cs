@@ -63,6 +63,11 @@ public sealed class ScriptParserTests
     [InlineData("1 key Jump 1", "unknown key 'Jump' (keys: " + Keys + ")")]
     [InlineData("1 key 3 1", "unknown key '3' (keys: " + Keys + ")")]
     [InlineData("1 key Space soon", "a duration is a number of seconds (0 to 36000), got 'soon'")]
+    [InlineData("1\0 release", "a line starts with its time in seconds (0 to 36000), got '1\\0'")]
+    [InlineData("0x10 release", "a line starts with its time in seconds (0 to 36000), got '0x10'")]
+    [InlineData("1 press 1e39 0", "X and Y are canvas units from -100000 to 100000, got '1e39'")]
+    [InlineData("1 move 0 -2e5 1", "X and Y are canvas units from -100000 to 100000, got '-2e5'")]
+    [InlineData("1 jump\u001b[31m", "unknown command 'jump\\u001b[31m' (use click, press, move, release, key or screenshot)")]
     public void A_bad_line_is_reported_with_the_file_and_line(string line, string expected)
     {
         Assert.False(ScriptParser.TryParse("script.txt", [line], out _, out var error));

@@ -1,0 +1,133 @@
+using Shatterbloom.Desktop;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>Runs of the real game through the desktop session code, headless, in a data folder of their own.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("shatterbloom-launch-").FullName;
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string LogPath => Path.Combine(_folder, LogFile.FileName);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_only_what_matters_unless_verbose_and_the_log_file_holds_every_line(bool verbose)
+    {
+        var session = Start(new LaunchOptions { Autoplay = true, Seed = 5, TimeLimit = 60, Verbose = verbose });
+        session.App.Log.Warn("a warning for the player");
+        RunToEnd(session);
+
+        string[] written = [.. session.App.Log.Recent];
+        Assert.True(written.Length > 8, "the run wrote too few lines to tell anything");
+        Assert.Equal(written, LoggedLines());
+        Assert.Equal(["shatterbloom: warning: a warning for the player"], Lines(_errors));
+        Assert.Equal(verbose ? written.Where(l => l != "a warning for the player") : [], Lines(_output));
+    }
+
+    [Fact]
+    public void Without_a_seed_the_console_shows_the_seed_to_replay_the_run_with()
+    {
+        RunToEnd(Start(new LaunchOptions { TimeLimit = 0.1 }));
+
+        var line = Assert.Single(Lines(_output));
+        Assert.Matches(@"^Seed \d+ \(replay it with --seed \d+\)\.$", line);
+        Assert.Contains($"notice: {line}", File.ReadAllText(LogPath));
+        Assert.Empty(Lines(_errors));
+    }
+
+    [Fact]
+    public void The_log_files_of_the_last_five_runs_are_kept()
+    {
+        for (int run = 1; run <= 7; run++)
+        {
+            var session = Start(new LaunchOptions { Seed = run, TimeLimit = 0.1 });
+            session.App.Log.Write($"run {run}");
+            RunToEnd(session);
+        }
+
+        string[] expected = [LogFile.FileName, .. Enumerable.Range(1, 4).Select(n => $"{LogFile.FileName}.{n}")];
+        Assert.Equal(expected, Directory.GetFiles(_folder, "shatterbloom.log*").Select(Path.GetFileName).Order());
+        for (int age = 0; age < 5; age++)
+            Assert.Contains($"run {7 - age}", File.ReadAllText(Path.Combine(_folder, expected[age])));
+    }
+
+    [Fact]
+    public void A_headless_run_logs_a_web_page_instead_of_opening_it()
+    {
+        var session = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
+
+        session.App.Device.OpenWebPage(new Uri("https://example.com/store/apps/details?id=shatterbloom"));
+
+        Assert.Contains("Would open https://example.com/store/apps/details?id=shatterbloom (no browser here).", session.App.Log.Recent);
+        RunToEnd(session);
+    }
+
+    [Fact]
+    public void Preferences_live_in_their_own_file_beside_the_save_and_come_back_next_run()
+    {
+        var first = Start(new LaunchOptions { Seed = 1, TimeLimit = 12 });
+        first.App.Preferences.SetBool("MusicOn", false);
+        first.App.Preferences.SetInt("WindowWidth", 720);
+        RunToEnd(first);
+
+        Assert.Contains("\"MusicOn\": false", File.ReadAllText(Path.Combine(_folder, "preferences.json")));
+        Assert.DoesNotContain("MusicOn", File.ReadAllText(Path.Combine(_folder, "progress.json")));
+        var second = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
+        Assert.False(second.App.Preferences.GetBool("MusicOn", true));
+        Assert.Equal(720, second.App.Preferences.GetInt("WindowWidth"));
+        RunToEnd(second);
+    }
+
+    [Fact]
+    public void The_same_seed_and_script_give_the_same_save_and_the_same_log_byte_for_byte()
+    {
+        string script = Path.Combine(Directory.CreateTempSubdirectory("shatterbloom-script-").FullName, "play.txt");
+        File.WriteAllLines(script, ["11.5 click PlayButton", "12.5 press 540 1700", "12.6 move 800 1700 0.5", "13.5 release", "30 click ShopButton", "31 click ShopCloseButton"]);
+        var options = new LaunchOptions { Seed = 11, ScriptPath = script, Autoplay = true, TimeLimit = 90 };
+
+        var runs = new List<(byte[] Save, byte[] Log)>();
+        for (int run = 0; run < 2; run++)
+        {
+            foreach (string entry in Directory.GetFileSystemEntries(_folder)) File.Delete(entry);
+            RunToEnd(Start(options));
+            runs.Add((File.ReadAllBytes(Path.Combine(_folder, "progress.json")), File.ReadAllBytes(LogPath)));
+        }
+
+        using (var save = System.Text.Json.JsonDocument.Parse(runs[0].Save))
+            Assert.True(save.RootElement.GetProperty("floats").GetProperty("BrickCount").GetSingle() > 0, "no brick was hit");
+        Assert.Equal(runs[0].Save, runs[1].Save);
+        Assert.Equal(runs[0].Log, runs[1].Log);
+        Directory.Delete(Path.GetDirectoryName(script)!, recursive: true);
+    }
+
+    private Session Start(LaunchOptions options)
+    {
+        Assert.True(Launch.TryPrepare(options with { Headless = true, DataDirectory = _folder }, out var launch, out var error), error);
+        return launch.Start(new SilentAudioSink(), screenshot: null, _output, _errors);
+    }
+
+    private static void RunToEnd(Session session)
+    {
+        while (!session.IsOver) session.Step();
+        Assert.True(session.Shutdown());
+        Assert.Equal(0, session.App.ErrorCount);
+    }
+
+    /// <summary>The log file's lines without the time each starts with and the severity before warnings and notices.</summary>
+    private string[] LoggedLines() =>
+    [
+        .. File.ReadAllLines(LogPath).Select(line => line[10..]).Select(line =>
+            line.StartsWith("warning: ", StringComparison.Ordinal) ? line["warning: ".Length..]
+            : line.StartsWith("notice: ", StringComparison.Ordinal) ? line["notice: ".Length..]
+            : line),
+    ];
+
+    private static string[] Lines(StringWriter writer) =>
+        writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Shatterbloom.Desktop;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>The game as its own process, for what only a process has: signals and the raw bytes of its arguments.</summary>
+public sealed class ProcessTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("shatterbloom-process-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_terminate_signal_ends_the_run_cleanly_with_a_final_save()
+    {
+        string data = Path.Combine(_folder, "data");
+        using var game = StartGame(["--headless", "--autoplay", "--seed", "3", "--data-dir", data]);
+        string save = Path.Combine(data, "progress.json");
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(save) && !game.HasExited && waited.Elapsed < Patience) Thread.Sleep(20);
+        Assert.True(File.Exists(save), "the run never saved");
+
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
+        Assert.True(game.WaitForExit(Patience), "the run did not stop");
+
+        Assert.Equal(0, game.ExitCode);
+        string[] log = File.ReadAllLines(Path.Combine(data, LogFile.FileName));
+        Assert.EndsWith("Stopping on SIGTERM.", log[^2]);
+        Assert.EndsWith("Saved progress: final save done.", log[^1]);
+    }
+
+    [Fact]
+    public void A_data_folder_named_with_bytes_that_are_not_UTF_8_is_refused()
+    {
+        // The shell puts the raw byte 0xFF into the argument; .NET cannot be asked to.
+        using var game = StartProcess("bash",
+            ["-c", "exec \"$0\" \"$1\" --headless --time-limit 0.1 --data-dir \"$2/saves$(printf '\\377')\"", DotnetHost(), GameAssembly(), _folder]);
+        string errors = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(Patience));
+
+        Assert.Equal(2, game.ExitCode);
+        Assert.Equal($"shatterbloom: --data-dir needs a folder named in UTF-8, got '{_folder}/saves\uFFFD'", errors.TrimEnd());
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+    }
+
+    private static Process StartGame(string[] args) => StartProcess(DotnetHost(), [GameAssembly(), .. args]);
+
+    private static Process StartProcess(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        // Nobody reads standard output here; drained so that a chatty run cannot fill the pipe and stall.
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    private static string GameAssembly() => Path.Combine(AppContext.BaseDirectory, "Shatterbloom.Desktop.dll");
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.ProcessPath;
+        return host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+    }
+}
