@@ -2,7 +2,10 @@ namespace Shatterbloom.Platform;
 
 internal enum ValueKind { Int, Float, Bool, Text }
 
-/// <summary>One stored value; a key holds exactly one kind. Floats compare by their bits, so NaN equals itself and -0 is not 0.</summary>
+/// <summary>
+/// One stored value; a key holds exactly one kind. Floats compare by their bits, so -0 is not 0; every NaN is kept
+/// as the one NaN, which is all the file can say.
+/// </summary>
 internal readonly struct StoredValue : IEquatable<StoredValue>
 {
     private StoredValue(ValueKind kind, int number, string text)
@@ -21,7 +24,7 @@ internal readonly struct StoredValue : IEquatable<StoredValue>
     public bool Bool => _number != 0;
 
     public static StoredValue Of(int value) => new(ValueKind.Int, value, "");
-    public static StoredValue Of(float value) => new(ValueKind.Float, BitConverter.SingleToInt32Bits(value), "");
+    public static StoredValue Of(float value) => new(ValueKind.Float, BitConverter.SingleToInt32Bits(float.IsNaN(value) ? float.NaN : value), "");
     public static StoredValue Of(bool value) => new(ValueKind.Bool, value ? 1 : 0, "");
     public static StoredValue Of(string value) => new(ValueKind.Text, 0, value);
 
