@@ -156,6 +156,40 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
+    public void Writing_behind_while_values_change_every_frame_leaves_no_garbage_on_the_game_thread()
+    {
+        var storage = new MemoryProgressStorage();
+        using var progress = new SavedProgress(storage, _log);
+        progress.SetInt("Coin", SavedCoins);
+        progress.SetString("Name", "Ada");
+        // Warm: the first writes size the buffers, and the first time the writer and the game meet at its lock costs a little once.
+        RunFrames(progress, 0, 600);
+        progress.Flush();
+        RunFrames(progress, 600, 600);
+        int savesBefore = storage.SaveCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(progress, 1200, 600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        progress.Flush();
+        // Nothing per frame or per write; the thread pool's own bookkeeping may cost a few bytes now and then.
+        Assert.InRange(allocated, 0, 256);
+        // Ten seconds of change: about one write a second, so the writing really ran.
+        Assert.InRange(storage.SaveCount - savesBefore, 9, 11);
+    }
+
+    private static void RunFrames(SavedProgress progress, int first, int count)
+    {
+        for (int frame = first; frame < first + count; frame++)
+        {
+            progress.SetFloat("BrickCount", frame);
+            progress.SetFloat("SliderFillAmount", frame / 300f);
+            progress.Tick(frame / 60.0);
+        }
+    }
+
+    [Fact]
     public void A_document_with_unreadable_parts_is_kept_aside_whole_with_one_line_and_the_rest_loads()
     {
         string[] badParts = ["QuotedInt", "FractionInt", "HugeInt", "BoolFloat", "WordFloat", "NumberText", "NullText", "unknown"];
