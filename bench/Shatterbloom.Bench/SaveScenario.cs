@@ -15,7 +15,7 @@ public sealed class SaveScenario : Scenario
     public override void Build()
     {
         _folder = Directory.CreateTempSubdirectory("shatterbloom-bench-").FullName;
-        Rig = GameRig.Open(new FileProgressStorage(_folder, new GameLog()));
+        Rig = GameRig.Open(new FileProgressStorage(_folder));
         Rig.Play(balls: 3);
         Rig.FireForever();
     }
