@@ -4,7 +4,9 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// The lose window. Each opening fills the revive circle and lets it empty over 8 seconds; then the revive-by-video
-/// offer is hidden. Its first opening in a scene asks for an interstitial.
+/// offer is hidden and the circle says plainly that it is over. Its first opening in a scene asks for an
+/// interstitial. The 8 seconds run on game time, which stands still while an ad covers the window, so they are
+/// all the player's.
 /// </summary>
 public sealed class LoseWindow : Behaviour
 {
@@ -14,12 +16,16 @@ public sealed class LoseWindow : Behaviour
     public Image CicleTimer = null!;
     public SceneObject AdButton = null!;
 
+    /// <summary>What the circle shows once the offer has run out.</summary>
+    public SceneObject? OfferOver;
+
     // Killed when the window closes, so a later opening starts from a clean circle.
     private Tween? _fill;
     private Tween? _drain;
 
     protected override void OnEnabled()
     {
+        OfferOver?.SetActive(false);
         _fill = Scene.Tweens.Fill(CicleTimer, 1, FillTime);
         ReviveCircle();
     }
@@ -43,5 +49,6 @@ public sealed class LoseWindow : Behaviour
         yield return Wait.Seconds(OfferTime);
         CicleTimer.Object.Child(0).SetActive(false);
         AdButton.SetActive(false);
+        OfferOver?.SetActive(true);
     }
 }

@@ -29,6 +29,7 @@ public static partial class GameScene
         var heart = Widgets.Circle(scene, "ReviveHeart", circle.Object, Vector2.Zero, ReviveCircleSize - 80, Palette.Play.WithAlpha(0.22f)).Object;
         Widgets.Label(scene, "Heart", heart, new Vector2(0, -14), "♥", 120, Palette.Play, 200);
         Widgets.Label(scene, "HeartCaption", heart, new Vector2(0, 66), "+1 BALL", 32, Palette.Text, 200);
+        var over = OfferOver(scene, card, new Vector2(0, -150));
 
         var videoAds = ctx.VideoAds;
         var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 90), new Vector2(640, 136), Palette.Violet,
@@ -47,6 +48,7 @@ public static partial class GameScene
         var window = ctx.LoseWindow.Root.AddComponent<LoseWindow>();
         window.CicleTimer = circle;
         window.AdButton = video;
+        window.OfferOver = over;
         gh.adsForLifeButton = video;
         gh.coinForLifeButton = coins;
 
@@ -54,6 +56,16 @@ public static partial class GameScene
         countdown.Shadow = Palette.Play.WithAlpha(0.6f);
         countdown.Object.SetActive(false);
         gh.countDownForNewLifeText = countdown;
+    }
+
+    /// <summary>What the emptied circle says once the video offer has run out: it is over, and what is left to do.</summary>
+    private static SceneObject OfferOver(Scene scene, SceneObject card, Vector2 at)
+    {
+        var over = Widgets.Circle(scene, "ReviveOfferOver", card, at, ReviveCircleSize - 80, Palette.Background.WithAlpha(0.9f), Palette.Muted).Object;
+        Widgets.Label(scene, "OverTitle", over, new Vector2(0, -26), "TIME'S UP", 46, Palette.SoftText, 220);
+        Widgets.Label(scene, "OverHint", over, new Vector2(0, 34), "video offer over", 26, Palette.SoftText.WithAlpha(0.8f), 220);
+        over.SetActive(false);
+        return over;
     }
 
     /// <summary>A button's caption made of a word and a price with its coin.</summary>

@@ -131,6 +131,56 @@ public class LoseTests
     }
 
     [Fact]
+    public void The_revive_circle_stands_still_while_an_ad_covers_it_and_says_plainly_when_the_offer_is_over()
+    {
+        // The simulated ads load at once, so the interstitial of the first loss covers the window.
+        var game = GameTestApp.Start();
+        game.Play();
+        game.Step(30);
+        var circle = game.Object("ReviveCircle").Require<Image>();
+        var offer = game.Object("ReviveVideoButton");
+        var over = game.Object("ReviveOfferOver");
+        game.LoseLastBall();
+
+        var covered = 0;
+        for (; game.App.Overlay.IsShowing; covered++)
+        {
+            Assert.True(covered < 60 * 60, "The ad never ended.");
+            game.Step();
+        }
+        Assert.True(covered > 60, "An ad covered the lose window for more than a second.");
+        Assert.True(circle.FillAmount > 0.97f);
+
+        game.Test.StepSeconds(7.8f);
+        Assert.True(offer.ActiveSelf, "The player gets all eight seconds once the ad is gone.");
+        Assert.False(over.ActiveSelf);
+
+        game.Test.StepSeconds(0.3f);
+        Assert.False(offer.ActiveSelf);
+        Assert.False(circle.Object.Child(0).ActiveSelf);
+        Assert.True(over.ActiveInHierarchy);
+        Assert.Equal("TIME'S UP", over.Child(0).Require<Text>().Value);
+    }
+
+    [Fact]
+    public void A_new_opening_clears_the_end_of_the_last_offer()
+    {
+        var game = Playing((DataSeaver.Coin, 1500));
+        var over = game.Object("ReviveOfferOver");
+        game.LoseLastBall();
+        game.Test.StepSeconds(8.2f);
+        Assert.True(over.ActiveSelf);
+
+        game.Click("ReviveCoinsButton");
+        game.Test.StepSeconds(3.5f);
+        game.LoseLastBall();
+
+        Assert.False(over.ActiveSelf);
+        game.Test.StepSeconds(8.2f);
+        Assert.True(over.ActiveSelf);
+    }
+
+    [Fact]
     public void A_revive_within_the_eight_seconds_keeps_the_offer_and_a_second_opening_asks_for_no_interstitial()
     {
         var game = Playing((DataSeaver.Coin, 1500));
