@@ -13,7 +13,7 @@ public sealed partial class Sliding
     public const int DoublePowerPrice = 600;
     public const int SunPowerPrice = 3200;
     public const int MoreLifePrice = 1500;
-    private const int SunPowerFromLevel = 43;
+    public const int SunPowerFromLevel = 43;
     private const int SunInformationUpToLevel = 41;
     private const int VideoReward = 100;
 

@@ -15,13 +15,13 @@ public static partial class GameScene
         ctx.Bullet = bullet;
 
         bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(Hud.LeftColumn, Hud.UpperPowerRow), Palette.Shop, "↑↑", "FIRE",
-            bullet.BulletEffect);
+            DataSeaver.BulletPowerLeft, bullet.BulletEffect);
         bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(Hud.LeftColumn, Hud.LowerPowerRow), Palette.Play, "★", "BURST",
-            bullet.BrustingPower);
+            DataSeaver.BrustPowerLeft, bullet.BrustingPower);
         sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(Hud.RightColumn, Hud.UpperPowerRow), Palette.Cool, "+2", "DOUBLE",
-            sliding.DoublePower);
+            DataSeaver.DoublePowerLeft, sliding.DoublePower);
         sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(Hud.RightColumn, Hud.LowerPowerRow), Palette.Sun, null, "SUN",
-            sliding.SunPowerUse);
+            DataSeaver.SunPowerLeft, sliding.SunPowerUse);
 
         // The fire slider: its maximum is the cycle's count, its value the volleys left.
         var fire = scene.CreateObject("FireSlider", root);
@@ -48,20 +48,31 @@ public static partial class GameScene
 
     /// <summary>
     /// A square power button with its glyph (a small sun when there is none), its name and a badge that shows the
-    /// stock; returns the badge's text.
+    /// stock; returns the badge's text. With none in stock it dims and its badge turns red, and a tap on it shakes
+    /// it and flashes the badge.
     /// </summary>
-    private static Text PowerButton(GameSceneContext ctx, string name, Vector2 at, Color colour, string? glyph, string title, Action use)
+    private static Text PowerButton(GameSceneContext ctx, string name, Vector2 at, Color colour, string? glyph, string title, string stockKey,
+        Action use)
     {
         var scene = ctx.Scene;
         var size = Hud.PowerButtonSize;
-        var button = Widgets.Button(scene, name, ctx.GamePlay, at, size, colour, "", 30, use).Object;
+        var button = Widgets.Button(scene, name, ctx.GamePlay, at, size, colour, "", 30);
+        var obj = button.Object;
         var icon = new Vector2(0, -20);
-        if (glyph is null) Widgets.Circle(scene, "Glyph", button, icon, 74, Palette.Gold.Shade(0.3f), Palette.Text);
-        else Widgets.Label(scene, "Glyph", button, icon, glyph, 84, Palette.Text, size.X);
-        Widgets.Label(scene, "Name", button, new Vector2(0, 54), title, 30, Palette.Text, size.X);
-        var badge = Widgets.Circle(scene, "Stock", button, new Vector2(size.X / 2 - 14, -size.Y / 2 + 14), 64,
-            Palette.Background, colour.Shade(0.3f)).Object;
-        return Widgets.Label(scene, name + "Stock", badge, Vector2.Zero, "0", 34, Palette.Text, 64);
+        Graphic picture = glyph is null
+            ? Widgets.Circle(scene, "Glyph", obj, icon, 74, Palette.Gold.Shade(0.3f), Palette.Text)
+            : Widgets.Label(scene, "Glyph", obj, icon, glyph, 84, Palette.Text, size.X);
+        var caption = Widgets.Label(scene, "Name", obj, new Vector2(0, 54), title, 30, Palette.Text, size.X);
+        var badge = Widgets.Circle(scene, "Stock", obj, new Vector2(size.X / 2 - 14, -size.Y / 2 + 14), 64,
+            Palette.Background, colour.Shade(0.3f));
+        var stock = Widgets.Label(scene, name + "Stock", badge.Object, Vector2.Zero, "0", 34, Palette.Text, 64);
+
+        var look = obj.AddComponent<Affordability>();
+        look.key = stockKey;
+        look.dimmed = [picture, caption, button.Object.Require<Image>()];
+        look.warning = badge;
+        Refusable(button, stockKey, use, FlashOf(stock));
+        return stock;
     }
 
     /// <summary>

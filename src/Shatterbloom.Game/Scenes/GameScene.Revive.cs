@@ -17,11 +17,11 @@ public static partial class GameScene
         var gh = ctx.GameHandler;
         var card = ctx.LoseWindow.Card;
 
-        Widgets.Label(scene, "LoseMessage", card, new Vector2(0, -370), "Keep your bricks and play on?", 46, Palette.SoftText, 780);
+        Widgets.Label(scene, "LoseMessage", card, new Vector2(0, -295), "Keep your bricks and play on?", 46, Palette.SoftText, 780);
 
         // The circle empties over the 8 seconds that the video offer stands; its child 0, the heart, goes with it.
-        Widgets.Circle(scene, "ReviveTrack", card, new Vector2(0, -150), ReviveCircleSize, Palette.Background.WithAlpha(0.7f), Palette.PanelEdge);
-        var circle = Widgets.Circle(scene, "ReviveCircle", card, new Vector2(0, -150), ReviveCircleSize, Palette.Play);
+        Widgets.Circle(scene, "ReviveTrack", card, new Vector2(0, -110), ReviveCircleSize, Palette.Background.WithAlpha(0.7f), Palette.PanelEdge);
+        var circle = Widgets.Circle(scene, "ReviveCircle", card, new Vector2(0, -110), ReviveCircleSize, Palette.Play);
         circle.Shape = ImageShape.Ring;
         circle.RingThickness = 26;
         circle.FillMethod = FillMethod.Radial360;
@@ -29,16 +29,17 @@ public static partial class GameScene
         var heart = Widgets.Circle(scene, "ReviveHeart", circle.Object, Vector2.Zero, ReviveCircleSize - 80, Palette.Play.WithAlpha(0.22f)).Object;
         Widgets.Label(scene, "Heart", heart, new Vector2(0, -14), "♥", 120, Palette.Play, 200);
         Widgets.Label(scene, "HeartCaption", heart, new Vector2(0, 66), "+1 BALL", 32, Palette.Text, 200);
-        var over = OfferOver(scene, card, new Vector2(0, -150));
+        var over = OfferOver(scene, card, new Vector2(0, -110));
 
         var videoAds = ctx.VideoAds;
-        var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 90), new Vector2(640, 136), Palette.Violet,
+        var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 130), new Vector2(640, 136), Palette.Violet,
             "▶  WATCH TO REVIVE", 52,
             () => videoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
-        var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 250), new Vector2(640, 136), Palette.Shop, "", 52,
-            ctx.Sliding.BuyMoreLife).Object;
-        PriceCaption(scene, coins, "REVIVE", Sliding.MoreLifePrice);
-        Widgets.Button(scene, "RetryButton", card, new Vector2(0, 400), new Vector2(420, 112), Palette.Muted, "RETRY", 48,
+        var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 290), new Vector2(640, 136), Palette.Shop, "", 52);
+        Refusable(coins, DataSeaver.Coin, ctx.Sliding.BuyMoreLife, Wallet(scene, card, new Vector2(0, -400), 340));
+        Widgets.Label(scene, "Word", coins.Object, new Vector2(-150, 0), "REVIVE", 50, Palette.Text, 320);
+        PriceTag(scene, coins.Object, new Vector2(150, 0), Sliding.MoreLifePrice, 50);
+        Widgets.Button(scene, "RetryButton", card, new Vector2(0, 440), new Vector2(420, 112), Palette.Muted, "RETRY", 48,
             () =>
             {
                 gh.InstailAdsRunAfter3Time();
@@ -50,7 +51,7 @@ public static partial class GameScene
         window.AdButton = video;
         window.OfferOver = over;
         gh.adsForLifeButton = video;
-        gh.coinForLifeButton = coins;
+        gh.coinForLifeButton = coins.Object;
 
         var countdown = Widgets.Label(scene, "ReviveCountdown", ctx.GamePlay, Hud.ReviveCountdownAt, "3", 280, Palette.Gold, 600);
         countdown.Shadow = Palette.Play.WithAlpha(0.6f);
@@ -66,14 +67,5 @@ public static partial class GameScene
         Widgets.Label(scene, "OverHint", over, new Vector2(0, 34), "video offer over", 26, Palette.SoftText.WithAlpha(0.8f), 220);
         over.SetActive(false);
         return over;
-    }
-
-    /// <summary>A button's caption made of a word and a price with its coin.</summary>
-    private static void PriceCaption(Scene scene, SceneObject button, string word, int price)
-    {
-        var width = button.Transform.Size.X;
-        Widgets.Label(scene, "Word", button, new Vector2(-width / 4 + 10, 0), word, 50, Palette.Text, width / 2);
-        CoinIcon(scene, button, new Vector2(width / 8, 0), 54);
-        Widgets.Label(scene, "Price", button, new Vector2(width / 8 + 110, 0), price.ToString(), 50, Palette.Text, 170);
     }
 }

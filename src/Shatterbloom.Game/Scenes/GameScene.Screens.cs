@@ -39,10 +39,10 @@ public static partial class GameScene
         ctx.CompleteWin = Window(ctx, "CompleteWin", "LEVEL COMPLETE", new Vector2(860, 820), Palette.Fresh);
         ctx.ExperinaceWin = Window(ctx, "ExperinaceWin", "EXPERIENCE", new Vector2(860, 900), Palette.Violet);
         ctx.RateUsWindow = Window(ctx, "RateUsWindow", "RATE US", new Vector2(820, 760), Palette.Gold);
-        ctx.LoseWindow = Window(ctx, "LoseWindow", "OUT OF BALLS", new Vector2(860, 1000), Palette.Play);
+        ctx.LoseWindow = Window(ctx, "LoseWindow", "OUT OF BALLS", new Vector2(860, 1080), Palette.Play);
         ctx.AfterExperinceIncrase = Window(ctx, "AfterExperinceIncrase", "LEVEL UP", new Vector2(760, 560), Palette.Violet);
         // A refused sun purchase opens it over either shop.
-        ctx.InformationDesk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 620), Palette.Sun);
+        ctx.InformationDesk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 680), Palette.Sun);
     }
 
     /// <summary>A full-window screen: a backdrop that takes every press, and a card that slides in when it opens.</summary>

@@ -8,9 +8,9 @@ public static partial class GameScene
     private const float ShopRowHeight = 168f;
     private const float ShopRowWidth = 860f;
 
-    /// <summary>What the shops sell: one row per power, with the paddle's purchase operation for it.</summary>
+    /// <summary>What the shops sell: one row per power, with the paddle's purchase operation for it and the level it is sold from.</summary>
     private readonly record struct ShopItem(string Name, string Title, string Detail, string Glyph, Color Colour, string StockKey, int Price,
-        Func<Sliding, Action> Buy);
+        Func<Sliding, Action> Buy, int FromLevel = 0);
 
     private static readonly ShopItem[] ShopItems =
     [
@@ -20,8 +20,8 @@ public static partial class GameScene
             s => s.BuyPowerBrust),
         new("Double", "DOUBLE", "Two more balls at once", "+2", Palette.Cool, DataSeaver.DoublePowerLeft, Sliding.DoublePowerPrice,
             s => s.BuyDoblePower),
-        new("Sun", "SUN", "20 s of one-hit bricks · level 43+", "20s", Palette.Sun, DataSeaver.SunPowerLeft, Sliding.SunPowerPrice,
-            s => s.BuySunPower),
+        new("Sun", "SUN", "20 s of one-hit bricks", "20s", Palette.Sun, DataSeaver.SunPowerLeft, Sliding.SunPowerPrice,
+            s => s.BuySunPower, Sliding.SunPowerFromLevel),
     ];
 
     /// <summary>Both shops sell the four powers and coins for a video; a refused sun purchase opens the information window.</summary>
@@ -41,13 +41,9 @@ public static partial class GameScene
         var card = shop.Card;
         var top = -card.Transform.Size.Y / 2;
 
-        var wallet = Widgets.Panel(scene, "Wallet", card, new Vector2(0, top + 140), new Vector2(300, 84), Palette.Background, 42,
-            Palette.PanelEdge, takesPointer: false).Object;
-        CoinIcon(scene, wallet, new Vector2(-100, 0), 60);
-        SavedCount(Widgets.Label(scene, "Coins", wallet, new Vector2(30, 0), "0", 46, Palette.Gold, 200), DataSeaver.Coin);
-
+        var wallet = Wallet(scene, card, new Vector2(0, top + 140), 340);
         for (var i = 0; i < ShopItems.Length; i++)
-            ShopRow(ctx, card, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i]);
+            ShopRow(ctx, card, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i], wallet);
 
         var gh = ctx.GameHandler;
         var videoAds = ctx.VideoAds;
@@ -63,8 +59,11 @@ public static partial class GameScene
         Widgets.Label(scene, "Amount", video, new Vector2(250, 0), "100", 46, Palette.Gold, 150);
     }
 
-    /// <summary>One power on sale: its icon, name and what it does, how many are owned, and the buy button with the price.</summary>
-    private static void ShopRow(GameSceneContext ctx, SceneObject card, string prefix, Vector2 at, ShopItem item)
+    /// <summary>
+    /// One power on sale: its icon, name and what it does, how many are owned, and the buy button with the price
+    /// (or, below the level that sells it, the lock that names that level).
+    /// </summary>
+    private static void ShopRow(GameSceneContext ctx, SceneObject card, string prefix, Vector2 at, ShopItem item, Flash wallet)
     {
         var scene = ctx.Scene;
         var row = Widgets.Panel(scene, $"{item.Name}Row", card, at, new Vector2(ShopRowWidth, ShopRowHeight), Palette.Background.WithAlpha(0.55f),
@@ -82,37 +81,51 @@ public static partial class GameScene
         count.Alignment = TextAlignment.Left;
         SavedCount(count, item.StockKey);
 
-        var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh,
-            "", 44, item.Buy(ctx.Sliding)).Object;
-        CoinIcon(scene, button, new Vector2(-66, 0), 50);
-        Widgets.Label(scene, "Price", button, new Vector2(30, 0), item.Price.ToString(), 44, Palette.Text, 150);
+        var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh, "", 44);
+        Refusable(button, DataSeaver.Coin, item.Buy(ctx.Sliding), wallet);
+        var price = PriceTag(scene, button.Object, new Vector2(-6, 0), item.Price, 44);
+        if (item.FromLevel > 0)
+        {
+            price.fromLevel = item.FromLevel;
+            price.locked = LevelLock(scene, button.Object, item.FromLevel);
+        }
     }
 
-    /// <summary>A small gold coin with its sign, as the counters and the prices show it.</summary>
-    private static void CoinIcon(Scene scene, SceneObject parent, Vector2 at, float diameter)
+    /// <summary>A padlock and the level (the one play is on, as the top bar shows it) that opens a button.</summary>
+    private static SceneObject LevelLock(Scene scene, SceneObject button, int level)
     {
-        var coin = Widgets.Circle(scene, "Coin", parent, at, diameter, Palette.Gold, Palette.Gold.Shade(-0.4f)).Object;
-        Widgets.Label(scene, "Sign", coin, Vector2.Zero, "$", diameter * 0.64f, Palette.Background, diameter);
+        var tag = scene.CreateObject("LevelLock", button);
+        var shackle = Widgets.Circle(scene, "Shackle", tag, new Vector2(-70, -12), 34, Palette.Text);
+        shackle.Shape = ImageShape.Ring;
+        shackle.RingThickness = 7;
+        shackle.Outline = null;
+        var body = Widgets.Panel(scene, "Body", tag, new Vector2(-70, 8), new Vector2(44, 32), Palette.Text, 7, takesPointer: false).Object;
+        Widgets.Circle(scene, "Keyhole", body, Vector2.Zero, 10, Palette.Fresh.Shade(-0.35f));
+        Widgets.Label(scene, "LockLevel", tag, new Vector2(30, -16), "LEVEL", 26, Palette.Text, 140);
+        Widgets.Label(scene, "LockNumber", tag, new Vector2(30, 18), level.ToString(), 40, Palette.Text, 140);
+        tag.SetActive(false);
+        return tag;
     }
 
-    private static void SavedCount(Text text, string key)
-    {
-        var label = text.Object.AddComponent<SavedCountLabel>();
-        label.key = key;
-        label.text = text;
-    }
-
-    /// <summary>The window a refused sun purchase opens far below the level that sells it.</summary>
+    /// <summary>
+    /// The window a refused sun purchase opens far below the level that sells it: which level that is, and the
+    /// level play is on now, both as the top bar names them.
+    /// </summary>
     private static void BuildInformationDesk(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var desk = ctx.InformationDesk;
         var card = desk.Card;
-        var sun = Widgets.Circle(scene, "Sun", card, new Vector2(0, -130), 150, Palette.Sun, Palette.Gold.Shade(0.4f)).Object;
-        Widgets.Label(scene, "Lock", sun, Vector2.Zero, "43", 64, Palette.Background, 150);
-        Widgets.Label(scene, "InformationText", card, new Vector2(0, 20), "The sun power opens at level 43.", 42, Palette.Text, 700);
-        Widgets.Label(scene, "InformationHint", card, new Vector2(0, 80), "Keep breaking bricks to get there!", 36, Palette.SoftText, 700);
-        Widgets.Button(scene, "InformationCloseButton", card, new Vector2(0, 210), new Vector2(360, 120), Palette.Sun, "GOT IT", 52,
+        var sun = Widgets.Circle(scene, "Sun", card, new Vector2(0, -160), 130, Palette.Sun, Palette.Gold.Shade(0.4f)).Object;
+        Widgets.Circle(scene, "SunCore", sun, Vector2.Zero, 70, Palette.Gold.Shade(0.3f));
+        Widgets.Label(scene, "InformationText", card, new Vector2(0, -40), $"The sun power opens at LEVEL {Sliding.SunPowerFromLevel}.", 40,
+            Palette.Text, 720);
+        var you = Widgets.Label(scene, "InformationYou", card, new Vector2(-60, 50), "You are on LEVEL", 36, Palette.SoftText, 380);
+        you.Alignment = TextAlignment.Right;
+        var badge = Widgets.Circle(scene, "InformationLevelBadge", card, new Vector2(200, 50), 96, Palette.Fresh, Palette.Fresh.Shade(-0.4f)).Object;
+        SavedCount(Widgets.Label(scene, "InformationLevel", badge, Vector2.Zero, "0", 44, Palette.Background, 96), GameHandler.WhichLevelKey);
+        Widgets.Label(scene, "InformationHint", card, new Vector2(0, 130), "Keep breaking bricks to get there!", 32, Palette.SoftText, 700);
+        Widgets.Button(scene, "InformationCloseButton", card, new Vector2(0, 240), new Vector2(360, 120), Palette.Sun, "GOT IT", 52,
             () => desk.Root.SetActive(false));
     }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Makes a counter jump and glow red for a moment, to point at why a tap was refused (too few coins, none in
+/// stock). It runs on unscaled time, since the shops stop the game.
+/// </summary>
+public sealed class Flash : Behaviour
+{
+    public const float Duration = 0.6f;
+    private const float Jump = 0.3f;
+
+    public Graphic target = null!;
+
+    private Color _rest;
+    private Vector3 _restScale;
+    private double _since;
+
+    public bool IsPlaying { get; private set; }
+
+    public void Play()
+    {
+        if (!IsPlaying)
+        {
+            _rest = target.Color;
+            _restScale = target.Transform.LocalScale;
+        }
+        IsPlaying = true;
+        _since = Time.UnscaledTime;
+        Show(1);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsPlaying) return;
+        var t = (float)((Time.UnscaledTime - _since) / Duration);
+        if (t >= 1) Stop();
+        else Show(1 - t);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (IsPlaying) Stop();
+    }
+
+    private void Stop()
+    {
+        IsPlaying = false;
+        target.Color = _rest;
+        target.Transform.LocalScale = _restScale;
+    }
+
+    /// <summary>Strength 1 is the full flash, 0 the counter at rest.</summary>
+    private void Show(float strength)
+    {
+        target.Color = Color.Lerp(_rest, Palette.Hazard.WithAlpha(_rest.A), MathF.Min(1, strength * 1.5f));
+        target.Transform.LocalScale = _restScale * (1 + Jump * MathF.Sin(strength * MathF.PI));
+    }
+}

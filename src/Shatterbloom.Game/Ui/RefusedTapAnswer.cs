@@ -1,0 +1,66 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Runs a button's operation and, when the game refused the tap, lets the player see it: the button shakes and
+/// the counters that say why flash. A tap is refused when the saved count that a granted one changes (the coins
+/// of a purchase, the stock of a power) is unchanged after it, so the rules stay with the operations. Shakes on
+/// unscaled time, since the shops stop the game.
+/// </summary>
+public sealed class RefusedTapAnswer : Behaviour
+{
+    public const float ShakeTime = 0.4f;
+    private const float ShakeDistance = 20f;
+    private const float ShakesPerSecond = 9f;
+
+    public string key = "";
+    public Action operation = null!;
+    public Flash[] flashes = [];
+
+    private Vector3 _home;
+    private double _since;
+
+    public bool IsShaking { get; private set; }
+
+    /// <summary>The button's click handler.</summary>
+    public void Tap()
+    {
+        var before = Progress.GetInt(key);
+        operation();
+        if (Progress.GetInt(key) == before) Refuse();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsShaking) return;
+        var t = (float)((Time.UnscaledTime - _since) / ShakeTime);
+        if (t >= 1)
+        {
+            Stop();
+            return;
+        }
+        var x = MathF.Sin(t * ShakeTime * ShakesPerSecond * MathF.Tau) * ShakeDistance * (1 - t);
+        Transform.LocalPosition = _home + new Vector3(x, 0, 0);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (IsShaking) Stop();
+    }
+
+    private void Refuse()
+    {
+        if (!IsShaking) _home = Transform.LocalPosition;
+        IsShaking = true;
+        _since = Time.UnscaledTime;
+        foreach (var flash in flashes) flash.Play();
+    }
+
+    private void Stop()
+    {
+        IsShaking = false;
+        Transform.LocalPosition = _home;
+    }
+}
