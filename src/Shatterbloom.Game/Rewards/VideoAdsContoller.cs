@@ -3,8 +3,9 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// Shows the video ads service's videos: a rewarded one, whose reward (100 coins or a revive) follows only a video
-/// watched to the end, and a non-rewarded one between levels. The only place where a watched video grants anything.
+/// Shows the video ads service's videos: a rewarded one, whose reward (100 coins, a revive or an experience level)
+/// follows only a video watched to the end, and a non-rewarded one between levels. The only place where a watched
+/// video grants anything.
 /// </summary>
 public sealed class VideoAdsContoller : Behaviour
 {
@@ -13,6 +14,7 @@ public sealed class VideoAdsContoller : Behaviour
     public const string VideoPlacement = "video";
     public const int CoinReward = 1;
     public const int ReviveReward = 2;
+    public const int ExperienceReward = 3;
 
     public static VideoAdsContoller? instance;
 
@@ -64,6 +66,7 @@ public sealed class VideoAdsContoller : Behaviour
                 Log.Write("the ad was successfull run");
                 if (whichReward == CoinReward) sl.RewadwdCoinAds();
                 if (whichReward == ReviveReward) Gm.WatchAds();
+                if (whichReward == ExperienceReward) Gm.IncerseExperinceByAds();
                 break;
         }
     }

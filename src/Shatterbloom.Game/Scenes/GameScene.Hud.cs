@@ -17,15 +17,19 @@ public static partial class GameScene
         Widgets.Button(scene, "HomeButton", bar, Hud.MenuButtonAt, Hud.MenuButtonSize, Palette.Muted, "MENU", 34, ctx.MenuUI.PlayButton);
 
         var coins = Widgets.Panel(scene, "CoinPill", bar, Hud.CoinPillAt, Hud.CoinPillSize, Palette.Background, 42, Palette.PanelEdge, false).Object;
-        Widgets.Circle(scene, "CoinIcon", coins, new Vector2(-68, 0), 60, Palette.Gold, Palette.Gold.Shade(-0.4f));
-        Widgets.Label(scene, "CoinSign", coins, new Vector2(-68, 0), "$", 40, Palette.Background, 60);
-        ctx.CoinText = Widgets.Label(scene, "CoinCounter", coins, new Vector2(28, 0), "0", 46, Palette.Gold, 130);
+        var coinAt = new Vector2(-Hud.CoinPillSize.X / 2 + 45, 0);
+        Widgets.Circle(scene, "CoinIcon", coins, coinAt, 60, Palette.Gold, Palette.Gold.Shade(-0.4f));
+        Widgets.Label(scene, "CoinSign", coins, coinAt, "$", 40, Palette.Background, 60);
+        ctx.CoinText = Widgets.Label(scene, "CoinCounter", coins, new Vector2(coinAt.X + 150, 0), "0", 44, Palette.Gold, 230);
         ctx.Sliding.CoinIncraeseText = ctx.CoinText;
 
-        ctx.LevelText = Widgets.Label(scene, "LevelText", bar, Hud.LevelTextAt, "Level 0", 54, Palette.Text, 360);
+        // The level being played above, the experience level (XP) beside its bar below: two numbers, two names.
+        ctx.LevelText = Widgets.Label(scene, "LevelText", bar, Hud.LevelTextAt, "Level 0", 54, Palette.Text, Hud.LevelTextWidth);
+        Widgets.Label(scene, "ExperienceCaption", bar, Hud.ExperienceCaptionAt, "XP", 30, Palette.Violet.Shade(0.45f), 60);
         gh.sliderGameplay = Widgets.Bar(scene, "ExperienceBar", bar, Hud.ExperienceBarAt, Hud.ExperienceBarSize, Palette.Fresh);
-        var badge = Widgets.Circle(scene, "ExperienceBadge", bar, Hud.ExperienceBadgeAt, 70, Palette.Violet, Palette.Violet.Shade(0.4f)).Object;
-        gh.experinceLevelNumberText = Widgets.Label(scene, "ExperienceLevel", badge, Vector2.Zero, "0", 40, Palette.Text, 70);
+        var badge = Widgets.Circle(scene, "ExperienceBadge", bar, Hud.ExperienceBadgeAt, Hud.ExperienceBadgeSize, Palette.Violet,
+            Palette.Violet.Shade(0.4f)).Object;
+        gh.experinceLevelNumberText = Widgets.Label(scene, "ExperienceLevel", badge, Vector2.Zero, "0", 36, Palette.Text, Hud.ExperienceBadgeSize);
 
         Widgets.Button(scene, "ShopButton", bar, Hud.ShopButtonAt, Hud.ShopButtonSize, Palette.Shop, "SHOP", 42, gh.ShopOpen);
 

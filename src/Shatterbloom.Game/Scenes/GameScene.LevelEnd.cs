@@ -24,8 +24,8 @@ public static partial class GameScene
     }
 
     /// <summary>
-    /// The experience window: the level badge, the bar with its percentage, a bonus level the player can take
-    /// once per window, and the button to the next level.
+    /// The experience window: the XP level badge, the bar with its percentage and its hits in words, a bonus XP
+    /// level for a rewarded video (once per window), and the button to the next level.
     /// </summary>
     private static void BuildExperienceWindow(GameSceneContext ctx)
     {
@@ -34,19 +34,23 @@ public static partial class GameScene
         var card = ctx.ExperinaceWin.Card;
         var window = ctx.ExperinaceWin.Root.AddComponent<ExperinaceWindow>();
 
-        Widgets.Label(scene, "LevelCaption", card, new Vector2(0, -320), "EXPERIENCE LEVEL", 40, Palette.SoftText, 700);
-        var badge = Widgets.Circle(scene, "ExprinceBadge", card, new Vector2(0, -190), 190, Palette.Violet, Palette.Violet.Shade(0.45f)).Object;
+        Widgets.Label(scene, "LevelCaption", card, new Vector2(0, -350), "XP LEVEL", 40, Palette.SoftText, 700);
+        var badge = Widgets.Circle(scene, "ExprinceBadge", card, new Vector2(0, -220), 190, Palette.Violet, Palette.Violet.Shade(0.45f)).Object;
         window.ExprinceLevel = Widgets.Label(scene, "ExprinceLevel", badge, Vector2.Zero, "0", 96, Palette.Text, 190);
 
-        window.ExperinceSliderWindowimage = Widgets.Bar(scene, "ExperinceSlider", card, new Vector2(0, -30), new Vector2(680, 64), Palette.Fresh);
-        window.ExprinceText = Widgets.Label(scene, "ExprinceText", card, new Vector2(0, 50), "0%", 60, Palette.Fresh, 400);
+        window.ExperinceSliderWindowimage = Widgets.Bar(scene, "ExperinceSlider", card, new Vector2(0, -60), new Vector2(680, 64), Palette.Fresh);
+        window.ExprinceText = Widgets.Label(scene, "ExprinceText", card, new Vector2(0, 20), "0%", 60, Palette.Fresh, 400);
+        var hits = Widgets.Label(scene, "ExperienceHits", card, new Vector2(0, 90), "", 32, Palette.SoftText, 760);
+        hits.Object.AddComponent<HitsToNextLevel>().label = hits;
 
-        var bonus = Widgets.Button(scene, "ExperienceBonusButton", card, new Vector2(0, 190), new Vector2(460, 110), Palette.Violet, "+1 LEVEL", 50,
-            gh.IncerseExperinceByAds);
-        // One bonus level per window: the button goes once it has been used.
-        bonus.AddListener(() => bonus.Object.SetActive(false));
+        var videoAds = ctx.VideoAds;
+        var bonus = Widgets.Button(scene, "ExperienceBonusButton", card, new Vector2(0, 200), new Vector2(520, 110), Palette.Violet,
+            "▶  +1 XP LEVEL", 48, () => videoAds.ShowRewardedAd(VideoAdsContoller.ExperienceReward)).Object;
+        Widgets.Label(scene, "BonusHint", bonus, new Vector2(0, 82), $"watch a video · the next XP level then needs {GameHandler.ExperienceStep} more hits", 24,
+            Palette.SoftText, 760);
+        window.BonusOffer = bonus;
 
-        var next = Widgets.Button(scene, "ExperienceNextButton", card, new Vector2(0, 340), new Vector2(480, 140), Palette.Fresh, "NEXT LEVEL", 58,
+        var next = Widgets.Button(scene, "ExperienceNextButton", card, new Vector2(0, 390), new Vector2(480, 140), Palette.Fresh, "NEXT LEVEL", 58,
             gh.VEDIOAdsRunAfter3Time);
         next.AddListener(gh.AfterExperinceWindow);
     }

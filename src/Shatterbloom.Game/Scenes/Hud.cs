@@ -8,17 +8,21 @@ public static class Hud
     /// <summary>The band above the field with the counters, the menu and the shop; the drag area lies below it.</summary>
     public const float TopBandHeight = 200f;
 
-    // In the top band, from its centre.
+    // In the top band, from its centre: the menu, the level over the experience (XP) bar, the coins, the shop.
     public static readonly Vector2 MenuButtonAt = new(-450, -8);
     public static readonly Vector2 MenuButtonSize = new(150, 96);
-    public static readonly Vector2 CoinPillAt = new(215, -8);
-    public static readonly Vector2 CoinPillSize = new(210, 84);
-    public static readonly Vector2 LevelTextAt = new(-40, -45);
-    public static readonly Vector2 ExperienceBarAt = new(-10, 40);
-    public static readonly Vector2 ExperienceBarSize = new(230, 34);
-    public static readonly Vector2 ExperienceBadgeAt = new(-150, 40);
-    public static readonly Vector2 ShopButtonAt = new(430, -8);
-    public static readonly Vector2 ShopButtonSize = new(170, 100);
+    public static readonly Vector2 LevelTextAt = new(-205, -45);
+    public const float LevelTextWidth = 300f;
+    public static readonly Vector2 ExperienceCaptionAt = new(-337, 40);
+    public static readonly Vector2 ExperienceBadgeAt = new(-280, 40);
+    public const float ExperienceBadgeSize = 64f;
+    public static readonly Vector2 ExperienceBarAt = new(-140, 40);
+    public static readonly Vector2 ExperienceBarSize = new(200, 34);
+    // Wide enough for seven digits beside the coin.
+    public static readonly Vector2 CoinPillAt = new(175, -8);
+    public static readonly Vector2 CoinPillSize = new(320, 84);
+    public static readonly Vector2 ShopButtonAt = new(440, -8);
+    public static readonly Vector2 ShopButtonSize = new(150, 100);
 
     // The margins beside the field: two power buttons a side, the booster above the right pair.
     public const float LeftColumn = 103f;

@@ -4,7 +4,8 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// The experience window between two levels: its bar fills up to the stored fill, with the percentage beside it,
-/// and the level text follows the stored experience level while the window is open.
+/// and the level text follows the stored experience level while the window is open. Its bonus offer goes once a
+/// level has been gained while the window is open: one bonus per window.
 /// </summary>
 public sealed class ExperinaceWindow : Behaviour
 {
@@ -13,12 +14,16 @@ public sealed class ExperinaceWindow : Behaviour
     public Image ExperinceSliderWindowimage = null!;
     public Text ExprinceText = null!;
     public Text ExprinceLevel = null!;
+    public SceneObject? BonusOffer;
+
+    private int _levelAtStart;
 
     protected override void OnStart()
     {
         var fill = Progress.GetFloat(DataSeaver.SliderFillAmount);
         Scene.Tweens.Fill(ExperinceSliderWindowimage, fill, FillSeconds);
         ExprinceText.Value = Percentage(fill) + "%";
+        _levelAtStart = Progress.GetInt(DataSeaver.ExperincerLevel);
         ShowLevel();
     }
 
@@ -33,5 +38,10 @@ public sealed class ExperinaceWindow : Behaviour
         return (int)Math.Clamp(percent, int.MinValue, int.MaxValue);
     }
 
-    private void ShowLevel() => NumberLabel.Show(ExprinceLevel, Progress.GetInt(DataSeaver.ExperincerLevel));
+    private void ShowLevel()
+    {
+        var level = Progress.GetInt(DataSeaver.ExperincerLevel);
+        NumberLabel.Show(ExprinceLevel, level);
+        if (level > _levelAtStart) BonusOffer?.SetActive(false);
+    }
 }

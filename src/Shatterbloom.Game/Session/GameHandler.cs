@@ -56,6 +56,9 @@ public sealed partial class GameHandler : Behaviour
     public SceneObject coinForLifeButton = null!;
     public AdMobManager admob = null!;
 
+    /// <summary>How many more hits each experience level needs than the one before.</summary>
+    public const int ExperienceStep = 300;
+
     private readonly List<SceneObject> _balls = new();
 
     static GameHandler() => ResetStatics();
@@ -251,7 +254,7 @@ public sealed partial class GameHandler : Behaviour
     /// <summary>The next experience level, 300 hits further off than this one.</summary>
     private void RaiseExperienceLevel()
     {
-        brickTaget += 300;
+        brickTaget += ExperienceStep;
         Progress.SetFloat(DataSeaver.BrickTarget, brickTaget);
         experinceLevel = Saturating.Add(experinceLevel, 1);
         Progress.SetInt(DataSeaver.ExperincerLevel, experinceLevel);

@@ -8,14 +8,14 @@ namespace Shatterbloom.Tests.Game;
 public class ExperienceWindowTests
 {
     /// <summary>A started store whose bar stands at hits of target, which the controller turns into the stored fill.</summary>
-    private static GameTestApp StartWithBar(float hits, float target, int level = 0)
+    private static GameTestApp StartWithBar(float hits, float target, int level = 0, AppOptions? options = null)
     {
         var storage = new MemoryProgressStorage
         {
             Text = string.Create(CultureInfo.InvariantCulture,
                 $$$"""{"ints": {"ExperincerLevel": {{{level}}}, "FireAmount": 10, "DestoryPower": 50}, "floats": {"BrickCount": {{{hits}}}, "BrickTarget": {{{target}}}, "FireSpeed": 0.08}}"""),
         };
-        return GameTestApp.Start(storage);
+        return GameTestApp.Start(storage, options: options);
     }
 
     private static Image Bar(GameTestApp game) => game.Scene.FindIncludingInactive("ExperinceSlider")!.Child(0).Require<Image>();
@@ -57,20 +57,27 @@ public class ExperienceWindowTests
         Assert.Equal(fill, bar.FillAmount, 4);
     }
 
-    [Fact]
-    public void A_bonus_level_shows_at_once_while_the_percentage_stays_as_it_was()
+    [Theory]
+    [InlineData(ShowResult.Finished, 5)]
+    [InlineData(ShowResult.Skipped, 4)]
+    [InlineData(ShowResult.Failed, 4)]
+    public void A_bonus_level_comes_only_with_a_video_watched_to_the_end_and_shows_at_once(ShowResult result, int level)
     {
-        var game = StartWithBar(150, 600, level: 4).OpenExperienceWindow();
+        var videos = new ScriptedVideoAds();
+        var game = StartWithBar(150, 600, level: 4, videos.Options).OpenExperienceWindow();
         Assert.Equal("4", game.TextOf("ExprinceLevel"));
         Assert.Equal("25%", game.TextOf("ExprinceText"));
 
         game.Click("ExperienceBonusButton");
+        Assert.Equal(4, game.Progress.GetInt("ExperincerLevel"));
+        videos.End(result);
         game.Step();
 
-        Assert.Equal("5", game.TextOf("ExprinceLevel"));
-        Assert.Equal(5, game.Progress.GetInt("ExperincerLevel"));
+        Assert.Equal(level.ToString(), game.TextOf("ExprinceLevel"));
+        Assert.Equal(level, game.Progress.GetInt("ExperincerLevel"));
         Assert.Equal("25%", game.TextOf("ExprinceText"));
-        Assert.Null(game.Scene.Find("ExperienceBonusButton"));
+        Assert.Equal(level == 4, game.Object("ExperienceBonusButton").ActiveInHierarchy);
+        Assert.Equal($"150 of {(level == 4 ? 600 : 900)} hits to XP level {level + 1}", game.TextOf("ExperienceHits"));
     }
 
     [Theory]

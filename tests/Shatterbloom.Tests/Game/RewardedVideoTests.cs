@@ -76,12 +76,14 @@ public class RewardedVideoTests
     {
         var game = InShop(10);
 
-        VideoAdsContoller.instance!.ShowRewardedAd(3);
+        // No button asks for this kind.
+        VideoAdsContoller.instance!.ShowRewardedAd(7);
         _videos.End(ShowResult.Finished);
         game.Test.StepSeconds(3.5f);
 
         Assert.True(game.HasLogLine("the ad was successfull run"));
         Assert.Equal(10, game.Progress.GetInt(DataSeaver.Coin));
+        Assert.Equal(0, game.Progress.GetInt(DataSeaver.ExperincerLevel));
         Assert.Single(game.All("Ball"));
     }
 
