@@ -15,9 +15,7 @@ public static partial class GameScene
         var gh = ctx.GameHandler;
         var menu = ctx.MainMenu.Card;
 
-        Widgets.Label(scene, "Title", menu, new Vector2(0, -560), "SHATTER", 150, Palette.Play, 1000);
-        Widgets.Label(scene, "Title2", menu, new Vector2(0, -420), "BLOOM", 150, Palette.Cool, 1000);
-        Widgets.Label(scene, "Tagline", menu, new Vector2(0, -310), "break every brick", 46, Palette.SoftText, 900);
+        BuildMenuTitle(ctx);
 
         var column = new UiColumn(top: -55, MenuButtonGap);
         Widgets.Button(scene, "PlayButton", menu, new Vector2(0, column.Next(190)), new Vector2(MenuButtonWidth, 190), Palette.Play, "PLAY", 96,
