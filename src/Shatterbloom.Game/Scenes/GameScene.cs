@@ -43,6 +43,7 @@ public static partial class GameScene
         BuildCannons(ctx);
         BuildCoinFly(ctx);
         BuildBooster(ctx);              // GameScene.Booster.cs
+        BuildDragHint(ctx);             // GameScene.DragHint.cs
         BuildShopContents(ctx);         // GameScene.Shops.cs
         BuildSettingsContents(ctx);     // GameScene.Settings.cs
         BuildDailyReward(ctx);          // GameScene.DailyReward.cs

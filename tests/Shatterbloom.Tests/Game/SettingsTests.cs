@@ -32,15 +32,48 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_music_setting_lasts_until_the_scene_is_loaded_again()
+    public void Music_switched_off_stays_off_through_a_scene_load_and_a_restart_until_it_is_switched_on()
     {
-        var game = GameTestApp.Start();
+        var preferences = new MemoryProgressStorage();
+        var options = new AppOptions { PreferencesStorage = preferences };
+        var game = GameTestApp.Start(options: options);
         game.Click("SettingsButton").Click("MusicOffButton").Click("SettingCloseButton");
 
         game.Click("PlayButton").Click("HomeButton");
         game.Step();
+        Assert.Equal(0f, MusicLoop(game).Volume);
 
-        Assert.Equal(SettingPanel.MusicOnVolume, MusicLoop(game).Volume);
+        game.App.Shutdown();
+        var restarted = GameTestApp.Start(options: options).Step();
+        Assert.Equal(0f, MusicLoop(restarted).Volume);
+        restarted.Click("SettingsButton");
+        Assert.False(restarted.Object("SettingWindow").Require<MusicSwitchLook>().ShowsOn);
+        restarted.Click("MusicOnButton");
+        Assert.Equal(0.3f, MusicLoop(restarted).Volume);
+
+        restarted.App.Shutdown();
+        Assert.Equal(0.3f, MusicLoop(GameTestApp.Start(options: options).Step()).Volume);
+    }
+
+    [Fact]
+    public void The_switch_shows_which_of_its_buttons_is_on()
+    {
+        var game = GameTestApp.Start();
+        game.Click("SettingsButton");
+        var look = game.Object("SettingWindow").Require<MusicSwitchLook>();
+        var onTick = game.Object("MusicOnButton").At("Tick");
+        var offTick = game.Object("MusicOffButton").At("Tick");
+        Assert.True(look.ShowsOn);
+        Assert.True(onTick.ActiveSelf);
+        Assert.False(offTick.ActiveSelf);
+
+        game.Click("MusicOffButton");
+        game.Step();
+
+        Assert.False(look.ShowsOn);
+        Assert.False(onTick.ActiveSelf);
+        Assert.True(offTick.ActiveSelf);
+        Assert.Equal(Palette.Muted.WithAlpha(0.8f), game.Object("MusicOnButton").Require<Image>().Color);
     }
 
     [Fact]

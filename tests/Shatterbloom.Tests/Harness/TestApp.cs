@@ -23,6 +23,7 @@ public sealed class TestApp
         {
             Seed = seed,
             Storage = Storage,
+            PreferencesStorage = options?.PreferencesStorage,
             Audio = Audio,
             Ads = options?.Ads ?? SimulatedAdSettings.Reliable,
             Random = options?.Random,

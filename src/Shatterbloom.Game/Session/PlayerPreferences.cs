@@ -1,0 +1,14 @@
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// The keys of the player's own choices that the game keeps in the preferences, beside the save: the save holds
+/// the game's rules, these what one person at this machine chose or has already been shown.
+/// </summary>
+public static class PlayerPreferences
+{
+    /// <summary>False once the player has switched the music off, until they switch it on again.</summary>
+    public const string MusicOn = "MusicOn";
+
+    /// <summary>True once the player has dragged the paddle: the drag hint is not shown again.</summary>
+    public const string DragHintSeen = "DragHintSeen";
+}
