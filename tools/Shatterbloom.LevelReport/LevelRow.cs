@@ -1,0 +1,75 @@
+using Shatterbloom.Game;
+
+namespace Shatterbloom.LevelReport;
+
+/// <summary>One level of the report: its layout's size, its trials summed up, and what is wrong with it.</summary>
+internal sealed class LevelRow
+{
+    /// <summary>A level won this many times slower (or faster) than its neighbours is flagged.</summary>
+    public const double StepLimit = 2.0;
+
+    private readonly List<string> _flags = new();
+
+    private LevelRow(int level, LevelLayout layout, IReadOnlyList<TrialResult> trials)
+    {
+        Level = level;
+        Name = layout.Name;
+        Bricks = layout.BrickCount;
+        foreach (var cell in layout.Cells) Hits += cell.Hits;
+        Trials = trials;
+        Wins = trials.Count(t => t.Won);
+        var times = trials.Where(t => t.Won).Select(t => t.Seconds).Order().ToArray();
+        Seconds = times.Length == 0 ? null : Median(times);
+        FirstFlightLosses = trials.Sum(t => t.FirstFlightLosses);
+        if (Wins * 3 < trials.Count * 2) _flags.Add($"won {Wins} of {trials.Count}");
+        if (FirstFlightLosses > 0) _flags.Add($"first flight met a hazard {FirstFlightLosses} times");
+        foreach (var error in trials.Select(t => t.Error).OfType<string>().Distinct()) _flags.Add($"error: {error}");
+    }
+
+    public int Level { get; }
+    public string Name { get; }
+    public int Bricks { get; }
+    public int Hits { get; }
+    public IReadOnlyList<TrialResult> Trials { get; }
+    public int Wins { get; }
+
+    /// <summary>The median time to win of the won trials; none when no trial was won.</summary>
+    public double? Seconds { get; }
+
+    public int FirstFlightLosses { get; }
+
+    /// <summary>How many times its neighbours' time this level takes (above 1 slower, below 1 faster); none without them.</summary>
+    public double? Step { get; private set; }
+
+    public IReadOnlyList<string> Flags => _flags;
+
+    public double Average(Func<TrialResult, int> count) => Trials.Count == 0 ? 0 : Trials.Average(count);
+
+    /// <summary>Rows for the played levels in ascending order, each compared with the levels next to it.</summary>
+    public static IReadOnlyList<LevelRow> From(IEnumerable<TrialResult> results, LevelLibrary levels)
+    {
+        var rows = results.GroupBy(r => r.Level).OrderBy(g => g.Key)
+            .Select(g => new LevelRow(g.Key, levels.Get(g.Key), g.OrderBy(r => r.Seed).ToList())).ToList();
+        for (var i = 0; i < rows.Count; i++) rows[i].CompareWithNeighbours(Neighbour(rows, i, -1), Neighbour(rows, i, +1));
+        return rows;
+    }
+
+    private static LevelRow? Neighbour(List<LevelRow> rows, int i, int side)
+    {
+        var j = i + side;
+        return j >= 0 && j < rows.Count && rows[j].Level == rows[i].Level + side ? rows[j] : null;
+    }
+
+    private void CompareWithNeighbours(LevelRow? before, LevelRow? after)
+    {
+        var times = new[] { before?.Seconds, after?.Seconds }.OfType<double>().ToArray();
+        if (Seconds is not { } seconds || times.Length == 0) return;
+        var step = seconds / times.Average();
+        Step = step;
+        if (step > StepLimit) _flags.Add($"{step:0.0}x slower than its neighbours");
+        else if (step < 1 / StepLimit) _flags.Add($"{1 / step:0.0}x faster than its neighbours");
+    }
+
+    private static double Median(double[] sorted) =>
+        sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+}

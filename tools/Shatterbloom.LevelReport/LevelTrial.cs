@@ -1,0 +1,156 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.LevelReport;
+
+/// <summary>
+/// Plays one level from a fresh save with the built-in player, headless, as a run with <c>--autoplay</c> would,
+/// and watches what happens: balls lost (and whether one met a hazard on its first flight), lose windows, retries,
+/// powers spent, and the frame in which the level is won. The game keeps its session in statics, so one process
+/// plays one trial at a time.
+/// </summary>
+internal sealed class LevelTrial
+{
+    private static readonly string[] Stocks =
+        [DataSeaver.BulletPowerLeft, DataSeaver.BrustPowerLeft, DataSeaver.DoublePowerLeft, DataSeaver.SunPowerLeft];
+
+    // Below this height a ball coming down has come back to the paddle: nothing but the lose zone lies under it.
+    private const float ReturnedBelow = Arena.PaddleLine + 1f;
+    private const float LaunchTolerance = 0.05f;
+
+    // The splash comes first in the game's catalog; a trial goes straight to the level.
+    private const int GameSceneIndex = 1;
+
+    private readonly int _level;
+    private readonly int _seed;
+    private readonly App _app;
+    private readonly IAutoplayer _player;
+    private readonly Dictionary<SceneObject, BallWatch> _balls = new();
+    private readonly List<SceneObject> _found = new();
+    private readonly int[] _stock = new int[Stocks.Length];
+    private Scene? _scene;
+    private GameHandler? _handler;
+    private SceneObject? _loseWindow;
+    private bool _loseWindowWasOpen;
+    private int _ballsLost;
+    private int _loseWindows;
+    private int _retries;
+    private int _powersUsed;
+    private int _firstFlightLosses;
+
+    private LevelTrial(LevelLibrary levels, int level, int seed)
+    {
+        _level = level;
+        _seed = seed;
+        _app = ShatterbloomGame.CreateApp(new AppOptions { Seed = seed, Storage = new MemoryProgressStorage(), FailOnBuildError = true }, levels);
+        _app.Progress.SetInt(GameHandler.WhichLevelKey, level);
+        _player = ShatterbloomGame.CreateAutoplayer(_app);
+    }
+
+    /// <summary>Plays the level until it is won or the time is up; an error in the game ends the trial and is kept.</summary>
+    public static TrialResult Play(LevelLibrary levels, int level, int seed, double seconds)
+    {
+        var trial = new LevelTrial(levels, level, seed);
+        return trial.Run((long)Math.Ceiling(seconds / GameClock.FixedStep));
+    }
+
+    private TrialResult Run(long frames)
+    {
+        try
+        {
+            _app.Start(GameSceneIndex);
+            for (long frame = 0; frame < frames; frame++)
+            {
+                _player.BeforeFrame();
+                _app.Step();
+                if (_app.ErrorCount > 0) return Result(won: false, _app.LastError?.Message ?? "an error");
+                if (Watch()) return Result(won: true);
+            }
+            return Result(won: false);
+        }
+        catch (Exception e)
+        {
+            return Result(won: false, e.Message);
+        }
+    }
+
+    /// <summary>Looks at the frame just stepped; true once the level is won.</summary>
+    private bool Watch()
+    {
+        var scene = _app.ActiveScene!;
+        if (scene != _scene) Enter(scene);
+        if (_handler!.openWinWindow) return true;
+        WatchBalls(scene);
+        var open = _loseWindow!.ActiveInHierarchy;
+        if (open && !_loseWindowWasOpen) _loseWindows++;
+        _loseWindowWasOpen = open;
+        WatchStocks();
+        return false;
+    }
+
+    private void Enter(Scene scene)
+    {
+        // Any scene after the first one is a retry: a won level ends the trial before the next one loads.
+        if (_scene is not null) _retries++;
+        _scene = scene;
+        _handler = scene.FindIncludingInactive("GameManager")!.Require<GameHandler>();
+        _loseWindow = scene.FindIncludingInactive("LoseWindow")!;
+        _loseWindowWasOpen = false;
+        _balls.Clear();
+        for (var i = 0; i < Stocks.Length; i++) _stock[i] = _app.Progress.GetInt(Stocks[i]);
+    }
+
+    private void WatchBalls(Scene scene)
+    {
+        scene.FindAllWithTag("Ball", _found);
+        foreach (var obj in _found)
+        {
+            if (_balls.ContainsKey(obj) || obj.IsDestroyed) continue;
+            var p = obj.Transform.Position;
+            var launched = MathF.Abs(p.X - Arena.BallStart.X) < LaunchTolerance && MathF.Abs(p.Y - Arena.BallStart.Y) < LaunchTolerance;
+            _balls[obj] = new BallWatch(launched);
+        }
+        List<SceneObject>? gone = null;
+        foreach (var (obj, watch) in _balls)
+        {
+            var p = obj.Transform.Position;
+            if (obj.IsDestroyed || obj.IsRemoved)
+            {
+                (gone ??= new()).Add(obj);
+                _ballsLost++;
+                var onHazard = watch.LastY > Arena.PaddleLine;
+                if (onHazard && watch.Launched && !watch.Returned) _firstFlightLosses++;
+                continue;
+            }
+            watch.LastY = p.Y;
+            if (p.Y < ReturnedBelow && obj.GetComponent<Ball>() is { direction.Y: < 0 }) watch.Returned = true;
+        }
+        if (gone is null) return;
+        foreach (var obj in gone) _balls.Remove(obj);
+    }
+
+    private void WatchStocks()
+    {
+        for (var i = 0; i < Stocks.Length; i++)
+        {
+            var now = _app.Progress.GetInt(Stocks[i]);
+            if (now < _stock[i]) _powersUsed += _stock[i] - now;
+            _stock[i] = now;
+        }
+    }
+
+    private TrialResult Result(bool won, string? error = null)
+    {
+        // Every lose window but one still open was answered by a revive or a retry.
+        var revives = _loseWindows - _retries - (_loseWindowWasOpen ? 1 : 0);
+        return new TrialResult(_level, _seed, won, _app.Time.UnscaledTime, _ballsLost, Math.Max(0, revives), _retries, _powersUsed,
+            _firstFlightLosses, error);
+    }
+
+    private sealed class BallWatch(bool launched)
+    {
+        public bool Launched { get; } = launched;
+        public bool Returned { get; set; }
+        public float LastY { get; set; } = float.MaxValue;
+    }
+}
