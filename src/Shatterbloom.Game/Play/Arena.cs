@@ -60,6 +60,9 @@ public static class Arena
     public const float RowPitch = 0.34f;
     public static readonly Vector2 BrickSize = new(0.46f, 0.3f);
 
+    /// <summary>A hazard is a little smaller than a brick, so the gaps beside it stay open to a ball.</summary>
+    public static readonly Vector2 HazardSize = BrickSize * new Vector2(0.8f, 0.9f);
+
     // The camera looks at the field's middle from this far in front of the paddle's plane, which the drag's press
     // step relies on. Its view holds the field with room above for the top bar and below for the banner.
     public const float CameraDistance = 23f;

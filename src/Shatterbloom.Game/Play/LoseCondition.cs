@@ -31,14 +31,13 @@ public sealed class LoseCondition : Behaviour
 
     protected override void OnContactBegin(Contact contact)
     {
+        // Only a ball can lose the level: a boss body or anything else that lands here leaves the balls in play alone.
         var other = contact.Other;
-        if (other.Tag == "Ball")
-        {
-            Log.Write("Ball left2" + ballCount.Count);
-            Scene.Instantiate(ballParticalEffect, other.Transform.Position, Transform.Rotation);
-            _audio.PlayOneShot(audioClip);
-            Scene.Destroy(other);
-        }
+        if (other.Tag != "Ball") return;
+        Log.Write("Ball left2" + ballCount.Count);
+        Scene.Instantiate(ballParticalEffect, other.Transform.Position, Transform.Rotation);
+        _audio.PlayOneShot(audioClip);
+        Scene.Destroy(other);
         if (ballCount.Count == 1) LoseLevel();
     }
 

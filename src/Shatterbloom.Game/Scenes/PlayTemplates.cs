@@ -47,8 +47,12 @@ public sealed class PlayTemplates
 
     private SceneObject BuildBall(Scene scene) => MovingBall(scene, "Ball", "Ball", Arena.BallRadius, Skins[0], InitialDirection);
 
-    private SceneObject BuildBoss(Scene scene) =>
-        MovingBall(scene, "Boss", "Boss1", Arena.BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
+    private SceneObject BuildBoss(Scene scene)
+    {
+        var boss = MovingBall(scene, "Boss", "Boss1", Arena.BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
+        boss.AddComponent<BossRebound>().boss = boss.Require<Ball>();
+        return boss;
+    }
 
     private SceneObject MovingBall(Scene scene, string name, string tag, float radius, Material look, Vector2 direction)
     {
@@ -131,7 +135,7 @@ public sealed class PlayTemplates
     {
         var enemy = scene.CreateObject("Enemy");
         enemy.Tag = "Enemy";
-        var size = Arena.BrickSize * new Vector2(0.8f, 0.9f);
+        var size = Arena.HazardSize;
         var body = enemy.AddComponent<PhysicsBody>();
         body.Layer = Layers.Hazard;
         body.AddBox(size);

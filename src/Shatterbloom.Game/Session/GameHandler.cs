@@ -60,6 +60,7 @@ public sealed partial class GameHandler : Behaviour
     public const int ExperienceStep = 300;
 
     private readonly List<SceneObject> _balls = new();
+    private readonly LaunchAim _launchAim = new();
 
     static GameHandler() => ResetStatics();
 
@@ -203,10 +204,13 @@ public sealed partial class GameHandler : Behaviour
 
     public void TryAgain() => App.LoadScene("Game 1");
 
-    /// <summary>A new ball at the start point and the paddle back in place: play starting or resuming.</summary>
+    /// <summary>
+    /// A new ball at the start point, aimed so that its first flight comes back to the paddle before any hazard
+    /// can take it, and the paddle back in place: play starting or resuming.
+    /// </summary>
     private void PutBallIntoPlay()
     {
-        Scene.Instantiate(ball, Arena.BallStart, Quaternion.Identity);
+        _launchAim.Aim(Scene.Instantiate(ball, Arena.BallStart, Quaternion.Identity).Require<Ball>());
         paddle.Transform.LocalPosition = Arena.PaddleStart;
     }
 

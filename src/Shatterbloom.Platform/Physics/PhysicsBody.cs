@@ -68,16 +68,14 @@ public sealed class PhysicsBody : Component
     public void AddBox(Vector2 size, Vector2 offset = default, bool trigger = false)
     {
         var scale = Scale();
-        var fixture = Body.CreateRectangle(MathF.Max(size.X * scale.X, 0.001f), MathF.Max(size.Y * scale.Y, 0.001f), 1f,
-            new AetherVector(offset.X * scale.X, offset.Y * scale.Y));
+        var fixture = BodySetup.AddBox(Body, new Vector2(size.X * scale.X, size.Y * scale.Y), new Vector2(offset.X * scale.X, offset.Y * scale.Y));
         Configure(fixture, trigger);
     }
 
     public void AddCircle(float radius, Vector2 offset = default, bool trigger = false)
     {
         var scale = Scale();
-        var fixture = Body.CreateCircle(MathF.Max(radius * MathF.Max(scale.X, scale.Y), 0.001f), 1f,
-            new AetherVector(offset.X * scale.X, offset.Y * scale.Y));
+        var fixture = BodySetup.AddCircle(Body, radius * MathF.Max(scale.X, scale.Y), new Vector2(offset.X * scale.X, offset.Y * scale.Y));
         Configure(fixture, trigger);
     }
 
@@ -178,9 +176,7 @@ public sealed class PhysicsBody : Component
 
     private void Configure(Fixture fixture, bool trigger)
     {
-        fixture.IsSensor = trigger;
-        fixture.Friction = 0f;
-        fixture.Restitution = Restitution;
+        BodySetup.Configure(fixture, trigger, Restitution);
         Scene.Physics.ApplyFilter(this);
     }
 

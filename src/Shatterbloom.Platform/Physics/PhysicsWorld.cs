@@ -49,12 +49,8 @@ public sealed class PhysicsWorld
 
     internal Body CreateBody(PhysicsBody owner, Vector2 position, float angle)
     {
-        var body = _world.CreateBody(new AetherVector(position.X, position.Y), angle, BodyType.Static);
+        var body = BodySetup.Create(_world, position, angle);
         body.Tag = owner;
-        body.FixedRotation = true;
-        // A sleeping body would miss the velocity the game sets each frame; each body says so for itself, so no
-        // global setting of the library is touched.
-        body.SleepingAllowed = false;
         owner.WorldIndex = _bodies.Count;
         _bodies.Add(owner);
         return body;

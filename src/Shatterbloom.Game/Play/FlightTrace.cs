@@ -1,0 +1,150 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>How a traced flight ended.</summary>
+public enum FlightEnd
+{
+    /// <summary>The ball came back down under the field's bricks and hazards, to the paddle.</summary>
+    Returned,
+
+    /// <summary>The ball met a hazard first.</summary>
+    Hazard,
+
+    /// <summary>The ball was still up among the bricks when the trace stopped looking.</summary>
+    StillFlying,
+}
+
+/// <summary>
+/// Works out ahead where a ball put into play would fly. The field's bricks and hazards go into a physics sandbox,
+/// which moves a ball as the scene's physics does; the trace then applies the ball's own rules frame by frame, as
+/// <see cref="Ball"/> and <see cref="Brick"/> do: turning away from a brick's centre, wearing bricks down,
+/// reflecting at the wall limits.
+/// </summary>
+public sealed class FlightTrace
+{
+    public const float SecondsTraced = 20f;
+
+    // A ball this low and coming down has nothing left between it and the paddle.
+    private const float ReturnedBelow = Arena.PaddleLine + 1f;
+
+    private readonly PhysicsSandbox _sandbox = new();
+    private readonly List<Obstacle> _obstacles = new();
+    private readonly List<SceneObject> _found = new();
+    private int[] _hitsLeft = [];
+
+    /// <summary>Whether any hazard is in the field; a field without one needs no trace.</summary>
+    public bool HasHazard { get; private set; }
+
+    /// <summary>Where the last flight ended, and after how many frames of travel.</summary>
+    public Vector2 EndedAt { get; private set; }
+
+    public int FramesFlown { get; private set; }
+
+    /// <summary>Takes the bricks and hazards now in the field (what is already destroyed is gone).</summary>
+    public void Load(Scene scene)
+    {
+        _obstacles.Clear();
+        scene.FindAllWithTag("Brick", _found);
+        foreach (var brick in _found)
+        {
+            if (!brick.IsDestroyed) _obstacles.Add(new Obstacle(brick.Id, Centre(brick), HitsOf(brick), IsHazard: false));
+        }
+        var bricks = _obstacles.Count;
+        scene.FindAllWithTag("Enemy", _found);
+        foreach (var hazard in _found)
+        {
+            if (!hazard.IsDestroyed) _obstacles.Add(new Obstacle(hazard.Id, Centre(hazard), 0, IsHazard: true));
+        }
+        HasHazard = _obstacles.Count > bricks;
+        // Contacts of one step reach the ball in the order the touched objects were made.
+        _obstacles.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        if (_hitsLeft.Length < _obstacles.Count) _hitsLeft = new int[_obstacles.Count * 2];
+    }
+
+    /// <summary>
+    /// Flies a ball from a point in a direction through the loaded field. Hazards count as
+    /// <paramref name="hazardMargin"/> larger on every side, so a flight that only grazes past one can be refused.
+    /// </summary>
+    public FlightEnd Fly(Vector2 start, Vector2 direction, float hazardMargin)
+    {
+        _sandbox.Clear();
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            var obstacle = _obstacles[i];
+            _hitsLeft[i] = obstacle.Hits;
+            _sandbox.AddBox(obstacle.Centre, obstacle.IsHazard ? Arena.HazardSize + new Vector2(2 * hazardMargin) : Arena.BrickSize);
+        }
+        _sandbox.PlaceCircle(start, Arena.BallRadius);
+        var goingLeft = direction.X < 0;
+        var goingDown = direction.Y < 0;
+        _sandbox.CircleVelocity = direction * Ball.NormalSpeed * GameClock.FixedStep;
+
+        var frames = (int)(SecondsTraced / GameClock.FixedStep);
+        for (FramesFlown = 1; FramesFlown <= frames; FramesFlown++)
+        {
+            _sandbox.Step(GameClock.FixedStep);
+            var position = _sandbox.CirclePosition;
+            EndedAt = position;
+            foreach (var touched in _sandbox.Touched)
+            {
+                if (_obstacles[touched].IsHazard) return FlightEnd.Hazard;
+                direction = AwayFrom(position, _obstacles[touched].Centre, ref goingLeft, ref goingDown);
+                if (--_hitsLeft[touched] == 0) _sandbox.RemoveBox(touched);
+            }
+
+            // The frame pass: the velocity comes from the direction first, then the wall rule may turn the direction.
+            _sandbox.CircleVelocity = direction * Ball.NormalSpeed * GameClock.FixedStep;
+            if (position.X > Arena.BallRightLimit && !goingLeft)
+            {
+                direction.X = -direction.X;
+                goingLeft = true;
+            }
+            if (position.X < Arena.BallLeftLimit && goingLeft)
+            {
+                direction.X = -direction.X;
+                goingLeft = false;
+            }
+            if (position.Y > Arena.BallTopLimit && !goingDown)
+            {
+                direction.Y = -direction.Y;
+                goingDown = true;
+            }
+            if (direction.Y < 0 && position.Y < ReturnedBelow) return FlightEnd.Returned;
+        }
+        return FlightEnd.StillFlying;
+    }
+
+    /// <summary>The brick's turn, as <see cref="Ball.SetDirection"/> makes it.</summary>
+    private static Vector2 AwayFrom(Vector2 position, Vector2 centre, ref bool goingLeft, ref bool goingDown)
+    {
+        var d = position - centre;
+        var length = d.Length();
+        d = length > 0.00001f ? d / length : Vector2.Zero;
+        if (d.X > 0) goingLeft = false;
+        else if (d.X < 0) goingLeft = true;
+        if (d.Y > 0) goingDown = false;
+        else if (d.Y < 0) goingDown = true;
+        return d;
+    }
+
+    private static Vector2 Centre(SceneObject obj)
+    {
+        var p = obj.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The hits a brick still takes, read from its label as <see cref="Brick.LabelStep"/> reads it.</summary>
+    private static int HitsOf(SceneObject brick)
+    {
+        var label = brick.Transform.ChildCount > 0 && brick.Child(0).Transform.ChildCount > 0
+            ? brick.Child(0).Child(0).GetComponent<WorldText>()
+            : null;
+        if (label is null || label.Value == "1" || !int.TryParse(label.Value, out var hits)) return 1;
+        // A label at 0 or below is lowered for ever and never breaks.
+        return hits > 1 ? hits : int.MaxValue;
+    }
+
+    private readonly record struct Obstacle(long Id, Vector2 Centre, int Hits, bool IsHazard);
+}

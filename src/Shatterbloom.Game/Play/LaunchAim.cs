@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Aims a ball put into play from the start point. It keeps the ball's own direction unless that first flight,
+/// traced through the bricks and hazards now in the field, would meet a hazard before the ball comes back to the
+/// paddle: then it takes the first of a few other angles whose flight is safe, so no try, retry or revive throws
+/// its ball away before the player has touched it. A field without hazards is never traced.
+/// </summary>
+public sealed class LaunchAim
+{
+    /// <summary>Angles from straight up, in degrees (right is positive), tried after the ball's own and its mirror image.</summary>
+    private static readonly float[] OtherAngles = [15, -15, 30, -30, 8, -8, 40, -40, 0];
+
+    // A flight that passes a hazard this close is taken only when no other angle keeps clear of every hazard.
+    private const float HazardMargin = 0.06f;
+
+    private readonly FlightTrace _trace = new();
+
+    /// <summary>Turns a ball that has not moved yet to a safe first flight; its direction's length is kept.</summary>
+    public void Aim(Ball ball)
+    {
+        _trace.Load(ball.Scene);
+        if (!_trace.HasHazard) return;
+        var p = ball.Transform.Position;
+        var start = new Vector2(p.X, p.Y);
+        var own = ball.direction;
+        var length = own.Length();
+        if (length <= 0) return;
+
+        Vector2? close = null;
+        for (var i = -2; i < OtherAngles.Length; i++)
+        {
+            var direction = i switch
+            {
+                -2 => own,
+                -1 => new Vector2(-own.X, own.Y),
+                _ => Direction(OtherAngles[i], length),
+            };
+            if (IsSafe(start, direction, HazardMargin))
+            {
+                Point(ball, direction);
+                return;
+            }
+            if (close is null && IsSafe(start, direction, 0)) close = direction;
+        }
+        if (close is { } closeButSafe) Point(ball, closeButSafe);
+    }
+
+    private bool IsSafe(Vector2 start, Vector2 direction, float margin) => _trace.Fly(start, direction, margin) != FlightEnd.Hazard;
+
+    private static void Point(Ball ball, Vector2 direction)
+    {
+        ball.direction = direction;
+        ball.goingLeft = direction.X < 0;
+        ball.goingDown = direction.Y < 0;
+    }
+
+    private static Vector2 Direction(float degrees, float length)
+    {
+        var radians = degrees * MathF.PI / 180;
+        return new Vector2(MathF.Sin(radians), MathF.Cos(radians)) * length;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+/// <summary>
+/// The first flight of a ball put into play (a level's start, a retry, a revive) comes back to the paddle before
+/// any hazard can take it, on every authored level and every generated one up to 200.
+/// </summary>
+public class FirstFlightTests
+{
+    private const float ReturnedBelow = Arena.PaddleLine + 1f;
+
+    // The template's flight out of the start point crosses the cell in column 7 of row 7 after a bounce off the
+    // right limit; the shield in row 8 catches the ball before it gets there.
+    private const string Trap = "name: Trap\ngrid:\n9 . . . . . . . .\n. . . . . . . . .\n. . . . . . . . .\n. . . . . . . . .\n" +
+        ". . . . . . . . .\n. . . . . . . . .\n. . . . . . . . .\n. . . . . . . E .\n";
+    private const string ShieldedTrap = Trap + ". . . . . . . 1 .\n";
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, 201));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_first_ball_of_a_level_comes_back_to_the_paddle_before_any_hazard(int level)
+    {
+        var game = GameTestApp.Start(LevelEndSteps.SavedLevel(level)).Play();
+
+        AssertComesBack(game, $"level {level}");
+    }
+
+    [Fact]
+    public void A_launch_that_would_meet_a_hazard_is_turned_to_a_safe_angle()
+    {
+        var game = Start(Trap);
+        var templated = Templated(game);
+        game.Play();
+        var aimed = game.OnlyBall();
+        Assert.NotEqual(templated, aimed.direction);
+        Assert.Equal(1f, aimed.direction.Length(), 4);
+        AssertComesBack(game, "the aimed ball");
+
+        aimed.direction = Vector2.Zero;
+        var unaimed = game.Launch(new Vector2(Arena.BallStart.X, Arena.BallStart.Y), templated);
+        game.StepUntilRemoved(unaimed.Object);
+        Assert.True(unaimed.Transform.Position.Y > ReturnedBelow, "the template's own flight meets the hazard");
+    }
+
+    [Fact]
+    public void A_revive_aims_at_the_field_as_it_is_then_not_as_the_level_began()
+    {
+        var game = Start(ShieldedTrap, (DataSeaver.Coin, 1500));
+        var templated = Templated(game);
+        game.Play();
+        Assert.Equal(templated, game.OnlyBall().direction);
+        game.Scene.Destroy(game.All("Brick").Single(brick => brick.Transform.Position.Y < 6.5f));
+        game.LoseLastBall();
+
+        game.Click("ReviveCoinsButton");
+        for (var frame = 0; frame < 5 * 60 && game.All("Ball").Count == 0; frame++) game.Step();
+
+        Assert.NotEqual(templated, game.OnlyBall().direction);
+        AssertComesBack(game, "the revived ball");
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(48)]
+    [InlineData(53)]
+    [InlineData(59)]
+    [InlineData(89)]
+    [InlineData(150)]
+    public void The_trace_foresees_the_real_flight_to_the_frame(int level)
+    {
+        var game = GameTestApp.Start(LevelEndSteps.SavedLevel(level)).Play();
+        var ball = game.OnlyBall();
+        var trace = new FlightTrace();
+        trace.Load(game.Scene);
+        var start = ball.Transform.Position;
+
+        Assert.Equal(FlightEnd.Returned, trace.Fly(new Vector2(start.X, start.Y), ball.direction, hazardMargin: 0));
+        game.Step(trace.FramesFlown);
+
+        var end = ball.Transform.Position;
+        Assert.Equal(trace.EndedAt.X, end.X, 4);
+        Assert.Equal(trace.EndedAt.Y, end.Y, 4);
+    }
+
+    /// <summary>A one-level game over a save holding these integers; no interstitial ever covers the window.</summary>
+    private static GameTestApp Start(string level, params (string Key, int Value)[] saved)
+    {
+        var options = new AppOptions { MobileAds = _ => new FakeMobileAds() };
+        var game = GameTestApp.Start(options: options, levels: LevelLibrary.FromFiles([("level-00.txt", level)]));
+        foreach (var (key, value) in saved) game.Progress.SetInt(key, value);
+        return game;
+    }
+
+    /// <summary>The direction the ball template carries, before any aiming: read off a copy made and dropped before play.</summary>
+    private static Vector2 Templated(GameTestApp game)
+    {
+        var copy = game.Scene.Instantiate(game.Templates.Ball, new Vector2(-2.2f, 5f));
+        var direction = copy.Require<Ball>().direction;
+        game.Scene.Destroy(copy);
+        game.Step();
+        return direction;
+    }
+
+    /// <summary>Steps the untouched paddle's game until the only ball comes down under the field; fails if it is lost first.</summary>
+    private static void AssertComesBack(GameTestApp game, string what)
+    {
+        var ball = game.OnlyBall();
+        var frames = (int)(FlightTrace.SecondsTraced / GameClock.FixedStep);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Step();
+            Assert.False(ball.Object.IsDestroyed, $"{what}: the first ball met a hazard at {ball.Transform.Position} after {frame} frames");
+            if (ball.direction.Y < 0 && ball.Transform.Position.Y < ReturnedBelow) return;
+        }
+    }
+}
