@@ -25,7 +25,7 @@ public sealed class LayoutBricks : Behaviour
                 var brick = Scene.Instantiate(templates.Brick, at, Object);
                 brick.Require<ShapeRenderer>().Material.Color = cell.Color;
                 var label = brick.Child(0).Child(0).Require<WorldText>();
-                label.Value = cell.Hits.ToString();
+                label.Value = NumberText.Of(cell.Hits);
                 label.Material.Color = LabelColourOn(cell.Color);
                 break;
             case LevelCellKind.Enemy:

@@ -59,7 +59,6 @@ public sealed partial class Sliding : Behaviour
         {
             var w = PointerInWorld(Arena.CameraDistance);
             theXposition = Transform.Position.X - Reach * w.X;
-            Log.Write("sdsdsasaddasdas" + theXposition);
         }
         if (dragging && Input.PointerHeld)
         {

@@ -56,7 +56,7 @@ public sealed class Brick : Behaviour
             Scene.Destroy(Object);
             return;
         }
-        label.Value = (hits - 1).ToString();
+        label.Value = NumberText.Of(hits - 1);
     }
 
     private void HitByBall(Ball? ball)

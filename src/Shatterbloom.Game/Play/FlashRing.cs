@@ -15,6 +15,8 @@ public sealed class FlashRing : Behaviour
 
     protected override void OnStart()
     {
+        // A pooled effect starts again with every break it shows.
+        _age = 0;
         _ring = Object.Require<Renderer>();
         _colour = _ring.Material.Color;
     }

@@ -92,7 +92,7 @@ public static partial class GameScene
         bullet.postionTwoParent = Cannon(scene, "Left Cannon", paddle, Bullet.TwoParentHome);
         bullet.postionOne = bullet.postionOneParent.Child(1);
         bullet.postionTwo = bullet.postionTwoParent.Child(1);
-        bullet.bulletPerfab = new Template("Bullet", BuildBullet);
+        bullet.bulletPerfab = new Template("Bullet", BuildBullet, pooled: true);
         bullet.breakEffect = ctx.Templates.BreakEffect;
         bullet.BreakeBreake = Sounds.BrickHit;
         bullet.audiosource = paddle.Require<AudioSource>();

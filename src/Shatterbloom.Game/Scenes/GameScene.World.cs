@@ -62,11 +62,16 @@ public static partial class GameScene
         }
     }
 
-    /// <summary>Every layout of the level set under one parent; a level file the set could not use is logged.</summary>
+    /// <summary>
+    /// Every layout of the level set under one parent; a level file the set could not use is logged. Only the stored
+    /// level's layout is shown from the start (the level display picks the same one when it starts), so only its
+    /// bricks are built at a scene load.
+    /// </summary>
     private static void BuildLevels(GameSceneContext ctx)
     {
         foreach (var problem in ctx.Levels.Problems) ctx.Scene.App.Log.Write($"Level files: {problem}");
         ctx.LevelParent = ctx.Scene.CreateObject("Levels");
+        var played = ctx.Scene.App.Progress.GetInt(GameHandler.WhichLevelKey);
         var layouts = ctx.Levels.Layouts;
         for (var i = 0; i < layouts.Count; i++)
         {
@@ -74,8 +79,7 @@ public static partial class GameScene
             var bricks = level.AddComponent<LayoutBricks>();
             bricks.layout = layouts[i];
             bricks.templates = ctx.Templates;
-            // The level display picks the stored level when it starts; until it is built, level 0 shows.
-            level.SetActive(i == 0);
+            level.SetActive(i == played);
         }
     }
 

@@ -18,15 +18,16 @@ public sealed class PlayTemplates
     public PlayTemplates()
     {
         Skins = BallSkins.Create();
-        BreakEffect = new Template("Break Effect", scene => Burst(scene, "Break Effect", Color.White, 14, 0.55f));
-        SunPowerEffect = new Template("Sun Burst", scene => Burst(scene, "Sun Burst", Palette.Sun, 26, 0.9f));
-        Explosion = new Template("Explosion", scene => Burst(scene, "Explosion", Palette.Hazard, 30, 1.4f));
-        MoneySparkle = new Template("Money Sparkle", scene => Burst(scene, "Money Sparkle", Palette.Gold, 18, 0.6f));
+        // What every hit, catch and explosion makes is pooled: copies come back instead of being built again.
+        BreakEffect = new Template("Break Effect", scene => Burst(scene, "Break Effect", Color.White, 14, 0.55f), pooled: true);
+        SunPowerEffect = new Template("Sun Burst", scene => Burst(scene, "Sun Burst", Palette.Sun, 26, 0.9f), pooled: true);
+        Explosion = new Template("Explosion", scene => Burst(scene, "Explosion", Palette.Hazard, 30, 1.4f), pooled: true);
+        MoneySparkle = new Template("Money Sparkle", scene => Burst(scene, "Money Sparkle", Palette.Gold, 18, 0.6f), pooled: true);
         Pickups = new Template[PickupKinds.All.Length];
         for (var i = 0; i < Pickups.Length; i++)
         {
             var kind = PickupKinds.All[i];
-            Pickups[i] = new Template(kind.Tag, scene => Pickup(scene, kind));
+            Pickups[i] = new Template(kind.Tag, scene => Pickup(scene, kind), pooled: true);
         }
         Ball = new Template("Ball", BuildBall);
         Brick = new Template("Brick", BuildBrick);

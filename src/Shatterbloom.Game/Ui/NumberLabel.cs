@@ -11,6 +11,6 @@ public static class NumberLabel
         Span<char> digits = stackalloc char[11];
         value.TryFormat(digits, out var length);
         if (label.Value.AsSpan().SequenceEqual(digits[..length])) return;
-        label.Value = value.ToString();
+        label.Value = NumberText.Of(value);
     }
 }

@@ -2,10 +2,13 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Harness;
 
-/// <summary>Counts the bullets that a fire cycle makes, frame by frame, and the frames of its volleys.</summary>
+/// <summary>
+/// Counts the bullets that a fire cycle makes, frame by frame, and the frames of its volleys. Bullets are told
+/// apart by id: they are pooled, so a new bullet can be an earlier one's object come back with a new id.
+/// </summary>
 internal sealed class VolleyCounter(GameTestApp game)
 {
-    private readonly HashSet<SceneObject> _seen = new();
+    private readonly HashSet<long> _seen = new();
     private readonly List<SceneObject> _found = new();
 
     public int Bullets => _seen.Count;
@@ -17,7 +20,7 @@ internal sealed class VolleyCounter(GameTestApp game)
         game.Scene.FindAllWithTag("Bullet", _found);
         var fresh = 0;
         foreach (var bullet in _found)
-            if (_seen.Add(bullet)) fresh++;
+            if (_seen.Add(bullet.Id)) fresh++;
         if (fresh == 0) return;
         Assert.Equal(2, fresh);
         VolleyFrames.Add(game.App.Time.FrameCount);
