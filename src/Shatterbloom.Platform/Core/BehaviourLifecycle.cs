@@ -16,9 +16,9 @@ internal sealed class BehaviourLifecycle
     private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
 
     private readonly Scene _scene;
-    private readonly List<Behaviour> _frame = new();
-    private readonly List<Behaviour> _physics = new();
-    private readonly List<Behaviour> _debugGui = new();
+    private readonly ComponentRoll<Behaviour> _frame = new();
+    private readonly ComponentRoll<Behaviour> _physics = new();
+    private readonly ComponentRoll<Behaviour> _debugGui = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _starting = new();
     private readonly List<Behaviour> _awaitingCreate = new();
@@ -129,27 +129,30 @@ internal sealed class BehaviourLifecycle
             Invoke(b, static x => x.OnDisabled(), "disabled");
         }
         if (b.IsCreated) Invoke(b, static x => x.OnDestroyed(), "destroyed");
+        var hooks = HooksByType.GetOrAdd(b.GetType(), FindHooks);
+        if ((hooks & Hooks.Frame) != 0) _frame.Removed();
+        if ((hooks & Hooks.Physics) != 0) _physics.Removed();
+        if ((hooks & Hooks.DebugGui) != 0) _debugGui.Removed();
     }
 
-    /// <summary>Drops removed behaviours from the lists; runs once per frame, after destruction.</summary>
-    /// <param name="firstRemoved">The lowest sequence of a component removed in this frame.</param>
-    public void DropRemoved(long firstRemoved)
+    /// <summary>Clears removed behaviours out of the lists; runs once per frame, after destruction.</summary>
+    public void DropRemoved()
     {
-        CreationOrder.DropRemoved(_frame, firstRemoved);
-        CreationOrder.DropRemoved(_physics, firstRemoved);
-        CreationOrder.DropRemoved(_debugGui, firstRemoved);
+        _frame.SweepIfDue();
+        _physics.SweepIfDue();
+        _debugGui.SweepIfDue();
         // Waiting starts are in the order they became live, and few.
         if (_pendingStart.Count > 0) _pendingStart.RemoveAll(static b => b.Object.IsRemoved);
     }
 
-    private void RunEach(List<Behaviour> list, Action<Behaviour> hook, string what)
+    private void RunEach(ComponentRoll<Behaviour> list, Action<Behaviour> hook, string what)
     {
         // Behaviours added during the pass have not started yet, so the count taken here is enough.
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (!b.IsStarted || !b.IsLive) continue;
+            var b = list.At(i);
+            if (b is null || !b.IsStarted || !b.IsLive) continue;
             Invoke(b, hook, what);
         }
     }

@@ -4,7 +4,7 @@ namespace Shatterbloom.Platform;
 /// Anything attached to a <see cref="SceneObject"/>. Platform components (bodies, renderers, UI controls)
 /// derive from this directly; game code derives from <see cref="Behaviour"/>.
 /// </summary>
-public abstract class Component : ICreationOrdered
+public abstract class Component
 {
     private SceneObject? _object;
 
@@ -16,9 +16,6 @@ public abstract class Component : ICreationOrdered
 
     /// <summary>When the component was added, counted across its scene: the order of the scene's lists.</summary>
     internal long Sequence { get; private set; }
-
-    long ICreationOrdered.CreationIndex => Sequence;
-    bool ICreationOrdered.IsGone => Object.IsRemoved;
 
     internal void Attach(SceneObject owner)
     {

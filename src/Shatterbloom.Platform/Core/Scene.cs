@@ -12,15 +12,14 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly DrawOrder _drawOrder = new();
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Animator> _animators = new();
-    private readonly List<ParticleEffect> _particles = new();
+    private readonly ComponentRoll<Animator> _animators = new();
+    private readonly ComponentRoll<ParticleEffect> _particles = new();
     private readonly Dictionary<Template, Stack<PooledCopy>> _parked = new();
     private long _nextId;
     private long _nextComponent;
 
-    // The lowest creation indices removed in this frame's removal, so the lists are walked only from there.
+    // The lowest id removed in this frame's removal, so the object list is walked only from there.
     private long _firstRemovedObject = long.MaxValue;
-    private long _firstRemovedComponent = long.MaxValue;
     private bool _canvasRemoved;
 
     // Lower sort orders draw first and get the pointer last; ties go by creation.
@@ -221,15 +220,15 @@ public sealed class Scene
     {
         for (var i = 0; i < _animators.Count; i++)
         {
-            var animator = _animators[i];
-            if (!animator.Object.ActiveInHierarchy) continue;
+            var animator = _animators.At(i);
+            if (animator is null || !animator.Object.ActiveInHierarchy) continue;
             try { animator.Advance(dt); }
             catch (Exception e) { App.ReportError(e, animator, "animation"); }
         }
         for (var i = 0; i < _particles.Count; i++)
         {
-            var particles = _particles[i];
-            if (!particles.Object.ActiveInHierarchy) continue;
+            var particles = _particles.At(i);
+            if (particles is null || !particles.Object.ActiveInHierarchy) continue;
             try { particles.Advance(dt); }
             catch (Exception e) { App.ReportError(e, particles, "particles"); }
         }
@@ -260,16 +259,23 @@ public sealed class Scene
                 RemoveTree(obj, park: false);
             }
             _pendingDestroy.Clear();
-            CreationOrder.DropRemoved(_objects, _firstRemovedObject);
-            _drawOrder.DropRemoved();
-            CreationOrder.DropRemoved(_animators, _firstRemovedComponent);
-            CreationOrder.DropRemoved(_particles, _firstRemovedComponent);
-            // Canvases are kept in drawing order, not creation order, and there are only a few.
-            if (_canvasRemoved) _canvases.RemoveAll(static c => c.Object.IsRemoved);
-            Lifecycle.DropRemoved(_firstRemovedComponent);
-            _firstRemovedObject = _firstRemovedComponent = long.MaxValue;
-            _canvasRemoved = false;
+            DropRemovedEntries();
         }
+    }
+
+    /// <summary>Takes what was removed out of the scene's lists.</summary>
+    private void DropRemovedEntries()
+    {
+        if (_firstRemovedObject == long.MaxValue) return;
+        CreationOrder.DropRemoved(_objects, _firstRemovedObject);
+        _drawOrder.DropRemoved();
+        _animators.SweepIfDue();
+        _particles.SweepIfDue();
+        // Canvases are kept in drawing order, not creation order, and there are only a few.
+        if (_canvasRemoved) _canvases.RemoveAll(static c => c.Object.IsRemoved);
+        Lifecycle.DropRemoved();
+        _firstRemovedObject = long.MaxValue;
+        _canvasRemoved = false;
     }
 
     private SceneObject Build(Template template)
@@ -282,6 +288,9 @@ public sealed class Scene
     private SceneObject? TakeParked(Template template)
     {
         if (!template.Pooled || !_parked.TryGetValue(template, out var copies) || copies.Count == 0) return null;
+        // A copy parked earlier in this very removal (a destroyed hook instantiating) must leave the lists before it
+        // is listed again.
+        DropRemovedEntries();
         var root = copies.Pop().Revive(this);
         root.RefreshHierarchyActive(root.ActiveInHierarchy);
         return root;
@@ -305,9 +314,13 @@ public sealed class Scene
         for (var i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
-            _firstRemovedComponent = Math.Min(_firstRemovedComponent, c.Sequence);
-            _canvasRemoved |= c is Canvas;
-            if (c is Renderer) _drawOrder.Removed();
+            switch (c)
+            {
+                case Canvas: _canvasRemoved = true; break;
+                case ParticleEffect p: _drawOrder.Removed(p); _particles.Removed(); break;
+                case Renderer r: _drawOrder.Removed(r); break;
+                case Animator: _animators.Removed(); break;
+            }
             if (c is Behaviour b) Lifecycle.Removed(b);
             try
             {

@@ -5,7 +5,7 @@ namespace Shatterbloom.Platform;
 /// An inactive object (or one under an inactive parent) is neither drawn nor updated, and its routines stop.
 /// <see cref="Scene.Destroy"/> takes effect at the end of the frame: until then the object is still found.
 /// </summary>
-public sealed class SceneObject : ICreationOrdered
+public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private string _tag = "";
@@ -49,9 +49,6 @@ public sealed class SceneObject : ICreationOrdered
 
     /// <summary>On the root of a copy of a pooled template: what its recipe built, to set it back on reuse.</summary>
     internal PooledCopy? Copy { get; set; }
-
-    long ICreationOrdered.CreationIndex => Id;
-    bool ICreationOrdered.IsGone => IsRemoved;
 
     public int ComponentCount => _components.Count;
     public Component GetComponentAt(int index) => _components[index];

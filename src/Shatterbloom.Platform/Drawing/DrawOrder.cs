@@ -9,7 +9,7 @@ namespace Shatterbloom.Platform;
 internal sealed class DrawOrder
 {
     private readonly List<Renderer> _items = new();
-    private bool _anyRemoved;
+    private int _firstRemovedAt = int.MaxValue;
 
     public IReadOnlyList<Renderer> Items => _items;
 
@@ -21,19 +21,25 @@ internal sealed class DrawOrder
         var at = PlaceOf(renderer.SortingOrder, renderer.Sequence);
         if (at >= _items.Count || _items[at] != renderer) return false;
         _items.RemoveAt(at);
+        // What sat after it moved up by one, a removed renderer waiting to be dropped too.
+        if (at < _firstRemovedAt && _firstRemovedAt != int.MaxValue) _firstRemovedAt--;
         return true;
     }
 
-    /// <summary>Notes that a renderer has been removed from the scene; <see cref="DropRemoved"/> takes it out.</summary>
-    public void Removed() => _anyRemoved = true;
+    /// <summary>
+    /// Notes where a renderer that has been removed from the scene sits; <see cref="DropRemoved"/> takes it out, walking
+    /// the list only from the first such place.
+    /// </summary>
+    public void Removed(Renderer renderer) =>
+        _firstRemovedAt = Math.Min(_firstRemovedAt, PlaceOf(renderer.SortingOrder, renderer.Sequence));
 
     public void DropRemoved()
     {
-        if (!_anyRemoved) return;
-        _anyRemoved = false;
+        if (_firstRemovedAt == int.MaxValue) return;
         var items = CollectionsMarshal.AsSpan(_items);
-        var kept = 0;
-        for (var i = 0; i < items.Length; i++)
+        var kept = Math.Min(_firstRemovedAt, items.Length);
+        _firstRemovedAt = int.MaxValue;
+        for (var i = kept; i < items.Length; i++)
         {
             var item = items[i];
             if (!item.Object.IsRemoved) items[kept++] = item;

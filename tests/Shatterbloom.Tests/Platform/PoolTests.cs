@@ -163,6 +163,34 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void A_copy_taken_back_within_the_removal_that_parked_it_is_listed_once()
+    {
+        var app = TestApp.WithScene(_ => { });
+        var scene = app.Scene;
+        var template = Spark();
+        var first = scene.Instantiate(template, Vector2.Zero);
+        first.Require<HookRecorder>().RecordsFrames = true;
+        var second = scene.Instantiate(template, Vector2.Zero);
+        // The second copy's destroyed hook takes back the first, parked a moment earlier in the same removal.
+        second.Require<HookRecorder>().After = hook =>
+        {
+            if (hook == "destroyed") Assert.Same(first, scene.Instantiate(template, Vector2.One));
+        };
+        app.Step();
+        scene.Destroy(first);
+        scene.Destroy(second);
+        // The removal, then the first copy's start.
+        app.Step(2);
+        _lines.Clear();
+
+        app.Step();
+
+        Assert.Single(scene.Objects, o => o.Name == "Spark");
+        Assert.Single(scene.Renderers, r => r.Object.Name == "Flash");
+        Assert.Equal(new[] { "spark physics step", "spark frame" }, _lines);
+    }
+
+    [Fact]
     public void A_tween_of_a_copy_dies_with_its_life_and_never_moves_the_copy_that_comes_back()
     {
         var app = TestApp.WithScene(_ => { });
