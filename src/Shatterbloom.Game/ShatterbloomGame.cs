@@ -5,10 +5,14 @@ namespace Shatterbloom.Game;
 /// <summary>The game's entry: its scenes, in order, the reset of the statics it keeps across scenes, and its autoplayer.</summary>
 public static class ShatterbloomGame
 {
-    /// <summary>The splash scene (index 0) and "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise.</summary>
+    /// <summary>
+    /// The splash scene (index 0), "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise,
+    /// and the classic mode (index 2).
+    /// </summary>
     public static SceneCatalog CreateCatalog(LevelLibrary? levels = null) => new SceneCatalog()
         .Add(SplashScene.Name, SplashScene.Build)
-        .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored));
+        .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored))
+        .Add(ClassicScene.Name, ClassicScene.Build);
 
     /// <summary>
     /// Puts every static field the game keeps back to its app-start value; each class resets its own, next to its
@@ -22,6 +26,8 @@ public static class ShatterbloomGame
         DragContoller.ResetStatics();
         AdMobManager.ResetStatics();
         VideoAdsContoller.ResetStatics();
+        CharchatercONTROLLER.ResetStatics();
+        PlayerMoving.ResetStatics();
     }
 
     /// <summary>A fresh app of the game, with its statics reset: how every run and every test starts one.</summary>

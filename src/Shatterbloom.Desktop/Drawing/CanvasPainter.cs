@@ -108,7 +108,8 @@ internal sealed class CanvasPainter
     {
         if (image.Sprite is null)
         {
-            _shapes.Fill(kind, centre, size, 0, roundness, ring, color);
+            // The canvas points y down, so a turn that is counter-clockwise in its numbers is clockwise on screen.
+            _shapes.Fill(kind, centre, size, DrawAngle.Of(image.Transform), roundness, ring, color);
             return;
         }
         var texture = _textures.Get(image.Sprite);

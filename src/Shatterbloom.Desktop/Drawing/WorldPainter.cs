@@ -47,7 +47,7 @@ internal sealed class WorldPainter
         var transform = shape.Transform;
         var scale = transform.LossyScale;
         var size = shape.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
-        DrawLook(KindOf(shape.Shape), projection.ToPixels(transform.Position), size, -transform.Angle2D, shape.Roundness,
+        DrawLook(KindOf(shape.Shape), projection.ToPixels(transform.Position), size, -DrawAngle.Of(transform), shape.Roundness,
             shape.Material, shape.Material.Color);
     }
 

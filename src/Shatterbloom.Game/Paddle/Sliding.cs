@@ -65,7 +65,7 @@ public sealed partial class Sliding : Behaviour
             targetPos = PointerInWorld(Transform.Position.Z - _camera.Transform.Position.Z);
             var position = Transform.Position;
             var goal = new Vector3(Reach * targetPos.X + theXposition, Arena.PaddleHoldLine, position.Z);
-            Transform.Position = MoveTowards(position, goal, MaxTravelPerSecond * Time.FrameTime);
+            Transform.Position = Motion.MoveTowards(position, goal, MaxTravelPerSecond * Time.FrameTime);
         }
         var x = Math.Clamp(Transform.Position.X, -Arena.PaddleLimit, Arena.PaddleLimit);
         Transform.Position = new Vector3(x, Arena.PaddleLine, 0);
@@ -76,12 +76,5 @@ public sealed partial class Sliding : Behaviour
     {
         var p = _camera.ScreenToWorldPoint(Input.PointerPosition);
         return new Vector3(p.X, p.Y, _camera.Transform.Position.Z + depth);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var offset = to - from;
-        var distance = offset.Length();
-        return distance <= maxStep || distance == 0 ? to : from + offset / distance * maxStep;
     }
 }

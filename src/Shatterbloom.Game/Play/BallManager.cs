@@ -16,9 +16,13 @@ public sealed class BallManager : Behaviour
     public List<SceneObject> ball { get; private set; } = new();
     private bool gameStart;
 
+    /// <summary>False while the ball still waits on the paddle.</summary>
+    public bool HasLaunched => gameStart;
+
     protected override void OnStart()
     {
-        intialball = Scene.Instantiate(ballPerfab, HeldPosition(), Quaternion.Identity);
+        // Under the launcher, so that whatever hides or removes the launcher does the same to its ball.
+        intialball = Scene.Instantiate(ballPerfab, HeldPosition(), Quaternion.Identity, Object);
         intailRb = intialball.Require<PhysicsBody>();
         ball = new List<SceneObject> { intialball };
     }

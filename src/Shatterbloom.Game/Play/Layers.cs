@@ -14,8 +14,12 @@ public static class Layers
     public const int TopZone = 6;
     public const int LoseZone = 7;
     public const int Hazard = 8;
+    public const int Bomb = 9;
 
-    /// <summary>The only pairs that meet: balls never touch each other, and pickups fall through all but the paddle.</summary>
+    /// <summary>
+    /// The only pairs that meet: balls never touch each other, and pickups and bombs fall through all but the paddle
+    /// (a bomb is no ball: the bricks and the lose zone never see it).
+    /// </summary>
     private static readonly (int A, int B)[] Meeting =
     [
         (Ball, Paddle),
@@ -23,15 +27,16 @@ public static class Layers
         (Ball, Hazard),
         (Ball, LoseZone),
         (Pickup, Paddle),
+        (Bomb, Paddle),
         (Bullet, Brick),
         (Bullet, TopZone),
     ];
 
     public static void Apply(PhysicsWorld physics)
     {
-        for (var a = Default; a <= Hazard; a++)
+        for (var a = Default; a <= Bomb; a++)
         {
-            for (var b = a; b <= Hazard; b++) physics.SetLayersCollide(a, b, false);
+            for (var b = a; b <= Bomb; b++) physics.SetLayersCollide(a, b, false);
         }
         foreach (var (a, b) in Meeting) physics.SetLayersCollide(a, b, true);
     }

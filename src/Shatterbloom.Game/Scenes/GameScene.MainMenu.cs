@@ -8,7 +8,10 @@ public static partial class GameScene
     private const float MenuButtonWidth = 560f;
     private const float MenuButtonGap = 40f;
 
-    /// <summary>The title, then the buttons in a column: play, the shop, the daily reward beside the settings, quit.</summary>
+    /// <summary>
+    /// The title, then the buttons in a column: play, the shop, the daily reward beside the settings, the classic mode
+    /// beside quit.
+    /// </summary>
     private static void BuildMainMenu(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
@@ -28,7 +31,11 @@ public static partial class GameScene
             gh.OpenDailyRewardSystem);
         Widgets.Button(scene, "SettingsButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), pair), half, Palette.Cool, "SETTINGS", 44,
             gh.SettingWindowOpen);
-        Widgets.Button(scene, "QuitButton", menu, new Vector2(0, column.Next(100)), new Vector2(300, 100), Palette.Muted, "QUIT", 44,
+        var bottomRow = column.Next(120);
+        var small = new Vector2(half.X, 120);
+        Widgets.Button(scene, "ClassicModeButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), bottomRow), small, Palette.Violet, "CLASSIC", 44,
+            ctx.MenuUI.ClassicModeButton);
+        Widgets.Button(scene, "QuitButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), bottomRow), small, Palette.Muted, "QUIT", 44,
             ctx.MenuUI.QuitButton);
     }
 }

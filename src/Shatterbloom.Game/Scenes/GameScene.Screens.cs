@@ -34,7 +34,9 @@ public static partial class GameScene
 
         ctx.ShopCanvas = Window(ctx, "ShopCanvas", "SHOP", new Vector2(940, 1320), Palette.Shop);
         ctx.ShopMainMenu = Window(ctx, "ShopMainMenu", "SHOP", new Vector2(940, 1320), Palette.Shop);
-        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 760), Palette.Cool);
+        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 900), Palette.Cool);
+        // Opened from the settings window.
+        ctx.CharacterCorner = Window(ctx, "CharacterCorner", "CHARACTERS", new Vector2(900, 1040), Palette.Violet);
         ctx.DailyPrize = Window(ctx, "DailyPrize", "DAILY REWARD", new Vector2(860, 900), Palette.Fresh);
         ctx.CompleteWin = Window(ctx, "CompleteWin", "LEVEL COMPLETE", new Vector2(860, 820), Palette.Fresh);
         ctx.ExperinaceWin = Window(ctx, "ExperinaceWin", "EXPERIENCE", new Vector2(860, 960), Palette.Violet);
@@ -45,33 +47,11 @@ public static partial class GameScene
         ctx.InformationDesk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 680), Palette.Sun);
     }
 
-    /// <summary>A full-window screen: a backdrop that takes every press, and a card that slides in when it opens.</summary>
-    private static ScreenParts Screen(GameSceneContext ctx, string name, Color dim, Image? card)
-    {
-        var scene = ctx.Scene;
-        var root = scene.CreateObject(name, ctx.Canvas);
-        var backdrop = Widgets.Panel(scene, "Backdrop", root, Widgets.CanvasCentre, Widgets.FullCanvas, dim, 0);
-        var holder = card?.Object ?? scene.CreateObject("Card", root);
-        if (card is null) holder.Transform.LocalPosition = new Vector3(Widgets.CanvasCentre, 0);
-        else holder.Transform.SetParent(root.Transform, keepWorldPlacement: false);
-        var intro = root.AddComponent<ScreenIntro>();
-        intro.card = holder;
-        intro.backdrop = backdrop;
-        root.SetActive(false);
-        return new ScreenParts(root, holder);
-    }
+    private static ScreenParts Screen(GameSceneContext ctx, string name, Color dim, Image? card) =>
+        ScreenFrames.Screen(ctx.Scene, ctx.Canvas, name, dim, card);
 
-    /// <summary>A window: a rounded card with a coloured title ribbon across its top edge.</summary>
-    private static ScreenParts Window(GameSceneContext ctx, string name, string title, Vector2 size, Color accent)
-    {
-        var scene = ctx.Scene;
-        var card = Widgets.Panel(scene, "Card", ctx.Canvas, Hud.WindowCentre, size, Palette.Panel, 56, accent);
-        var parts = Screen(ctx, name, Palette.Dim, card);
-        var ribbon = Widgets.Panel(scene, "Ribbon", card.Object, new Vector2(0, -size.Y / 2), new Vector2(Math.Min(size.X - 80, 640), 124),
-            accent, 44, accent.Shade(-0.35f), takesPointer: false);
-        Widgets.Label(scene, "Title", ribbon.Object, Vector2.Zero, title, 62, Palette.Text, 620);
-        return parts;
-    }
+    private static ScreenParts Window(GameSceneContext ctx, string name, string title, Vector2 size, Color accent) =>
+        ScreenFrames.Window(ctx.Scene, ctx.Canvas, name, title, size, accent);
 
     /// <summary>The round "X" on a window's top right corner.</summary>
     private static void CloseButton(GameSceneContext ctx, ScreenParts window, string name, Action close)

@@ -38,6 +38,7 @@ public static partial class GameScene
         // What each screen holds, and the world objects its buttons drive.
         BuildHud(ctx);                  // GameScene.Hud.cs
         BuildMainMenu(ctx);             // GameScene.MainMenu.cs
+        BuildTouchFollower(ctx);        // GameScene.TouchFollower.cs
         BuildLevelDisplay(ctx);         // GameScene.Levels.cs
         BuildPowerControls(ctx);        // GameScene.Powers.cs
         BuildCannons(ctx);
@@ -46,6 +47,7 @@ public static partial class GameScene
         BuildDragHint(ctx);             // GameScene.DragHint.cs
         BuildShopContents(ctx);         // GameScene.Shops.cs
         BuildSettingsContents(ctx);     // GameScene.Settings.cs
+        BuildCharacterCorner(ctx);      // GameScene.CharacterCorner.cs
         BuildDailyReward(ctx);          // GameScene.DailyReward.cs
         BuildLevelComplete(ctx);        // GameScene.LevelEnd.cs
         BuildExperienceWindow(ctx);
@@ -53,6 +55,7 @@ public static partial class GameScene
         BuildAfterExperienceIncrease(ctx);
         BuildLoseZone(ctx);             // GameScene.LoseZone.cs
         BuildLoseWindow(ctx);           // GameScene.Revive.cs
+        BuildWalkingCharacter(ctx);     // GameScene.WalkingCharacter.cs
 
         // Last, because it reaches every button of the scene (GameScene.Settings.cs).
         WireButtonSounds(ctx);

@@ -47,6 +47,7 @@ public sealed class GameSceneContext
     public ScreenParts LoseWindow { get; set; } = null!;
     public ScreenParts AfterExperinceIncrase { get; set; } = null!;
     public ScreenParts InformationDesk { get; set; } = null!;
+    public ScreenParts CharacterCorner { get; set; } = null!;
 
     // Parts of the in-play screen that other steps place things by.
     public Text CoinText { get; set; } = null!;

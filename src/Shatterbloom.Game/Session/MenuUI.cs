@@ -2,10 +2,12 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>The main menu's stand-alone buttons: play (the game scene by index) and quit.</summary>
+/// <summary>The main menu's stand-alone buttons: play (the game scene by index), the classic mode and quit.</summary>
 public sealed class MenuUI : Behaviour
 {
     public void PlayButton() => App.LoadScene(1);
+
+    public void ClassicModeButton() => App.LoadScene(ClassicScene.Name);
 
     public void QuitButton() => Device.Quit();
 }

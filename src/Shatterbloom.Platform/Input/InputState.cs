@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// The input of the current frame: the primary pointer (left mouse button or first touch), the touches, the keys
-/// and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame applies the
-/// queued ones, at most one press or release of the pointer and of each key, so no edge is ever lost.
+/// The input of the current frame: the primary pointer (left mouse button or first touch), the fingers on the
+/// screen, the keys and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame
+/// applies the queued ones, at most one press or release of the pointer and of each key, so no edge is ever lost.
 /// Positions are in canvas units (1080 x 1920, origin top left, y down).
 /// </summary>
 public sealed class InputState
@@ -34,8 +34,18 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
-    public int TouchCount => _touches.Count;
-    public Vector2 GetTouch(int index) => _touches[index];
+    /// <summary>
+    /// The fingers on the screen. With none fed, a held primary pointer counts as one finger: on the desktop the mouse
+    /// is the player's finger, and scripts and the autoplayer touch the screen the same way.
+    /// </summary>
+    public int TouchCount => _touches.Count > 0 ? _touches.Count : PointerHeld ? 1 : 0;
+
+    public Vector2 GetTouch(int index)
+    {
+        if (_touches.Count > 0) return _touches[index];
+        if (index != 0 || !PointerHeld) throw new ArgumentOutOfRangeException(nameof(index), "No finger has that index.");
+        return PointerPosition;
+    }
 
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key];

@@ -56,6 +56,21 @@ public sealed class PhysicsBody : Component
         set { _continuous = value; Body.IsBullet = value; }
     }
 
+    /// <summary>
+    /// The body's mass, which its shapes give it from their area until it is set (set it after adding them). A push of
+    /// <see cref="AddForce"/> changes the velocity by the force over the mass. A value that is not finite and positive
+    /// is reported and ignored.
+    /// </summary>
+    public float Mass
+    {
+        get => Body.Mass;
+        set
+        {
+            if (float.IsFinite(value) && value > 0) Body.Mass = value;
+            else Refuse($"a mass of {value}");
+        }
+    }
+
     /// <summary>Bounciness of the body's shapes (0 to 1); the game's bodies are frictionless.</summary>
     public float Restitution { get; set; } = 1f;
 

@@ -24,6 +24,22 @@ public sealed class GameTestApp
         return new GameTestApp(test);
     }
 
+    /// <summary>A small scene built by the test, started, with the game's statics as a fresh app has them.</summary>
+    public static TestApp Fixture(Action<Scene> build)
+    {
+        ShatterbloomGame.ResetStatics();
+        return TestApp.WithScene(build);
+    }
+
+    /// <summary>The classic mode's scene, started from the game's own app, its first frame still to run.</summary>
+    public static TestApp Classic(int seed = 1)
+    {
+        var test = GameApp(seed: seed);
+        test.App.Start(ShatterbloomGame.CreateCatalog().IndexOf(ClassicScene.Name));
+        test.ThrowIfFailed();
+        return test;
+    }
+
     /// <summary>The game's app over test options, not started.</summary>
     public static TestApp GameApp(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null) =>
         new(appOptions => ShatterbloomGame.CreateApp(appOptions, levels), storage, seed, options);

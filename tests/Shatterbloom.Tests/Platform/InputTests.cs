@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 
@@ -49,5 +50,24 @@ public sealed class InputTests
 
         _app.Step();
         Assert.False(Input.GetKeyUp(Key.Space));
+    }
+
+    [Fact]
+    public void A_held_pointer_is_one_finger_until_the_backend_feeds_real_touches()
+    {
+        Assert.Equal(0, Input.TouchCount);
+
+        _app.Press(new Vector2(300, 1700));
+        Assert.Equal(1, Input.TouchCount);
+        Assert.Equal(new Vector2(300, 1700), Input.GetTouch(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(1));
+
+        Input.FeedTouches([new Vector2(10, 20), new Vector2(30, 40)]);
+        Assert.Equal(2, Input.TouchCount);
+        Assert.Equal(new Vector2(30, 40), Input.GetTouch(1));
+
+        Input.FeedTouches([]);
+        _app.Release(new Vector2(300, 1700));
+        Assert.Equal(0, Input.TouchCount);
     }
 }

@@ -172,4 +172,25 @@ public sealed class PhysicsTests
         Assert.True(float.IsFinite(broken.Transform.Position.X) && float.IsFinite(other.Transform.Position.X));
         Assert.Contains(app.App.Log.Recent, l => l.StartsWith("Error in physics of PhysicsBody on 'Broken': ") && l.Contains("NaN"));
     }
+
+    [Theory]
+    [InlineData(1f, 250f / 60f)]
+    [InlineData(0.5f, 500f / 60f)]
+    public void A_push_changes_the_velocity_by_the_force_over_the_mass_that_was_set(float mass, float speed)
+    {
+        PhysicsBody ball = null!;
+        var app = World(scene => ball = Ball(scene, "Ball", Vector2.Zero, radius: 0.13f));
+        ball.Mass = mass;
+        ball.Kind = BodyKind.Dynamic;
+        app.AllowErrors = true;
+        ball.Mass = float.NaN;
+        ball.Mass = 0;
+
+        ball.AddForce(new Vector2(0, 250));
+        app.Step();
+
+        Assert.Equal(mass, ball.Mass);
+        Assert.Equal(speed, ball.Velocity.Y, 3);
+        Assert.Equal(2, app.App.ErrorCount);
+    }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class ClassicScene
+{
+    private const float LifeIconPitch = 62f;
+
+    /// <summary>
+    /// The top band: the way back, the score, the bricks left (the paddle's own count) and the spare lives; and under
+    /// the field, the hint that waits with a served ball. Returns the bricks-left label for the paddle.
+    /// </summary>
+    private static Text Hud(Scene scene, SceneObject canvas, GameManager manager, GameUI ui)
+    {
+        var bar = Widgets.Panel(scene, "TopBar", canvas, new Vector2(Canvas.Width / 2, Game.Hud.TopBandHeight / 2),
+            new Vector2(Canvas.Width, Game.Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
+        Widgets.Button(scene, "ClassicMenuButton", bar, Game.Hud.MenuButtonAt, Game.Hud.MenuButtonSize, Palette.Muted, "MENU", 34, ui.MenuButton);
+
+        var hud = canvas.AddComponent<ClassicHud>();
+        hud.manager = manager;
+        Caption(scene, bar, new Vector2(-190, -50), "SCORE");
+        hud.scoreText = Widgets.Label(scene, "ClassicScore", bar, new Vector2(-190, 10), "0", 64, Palette.Gold, 260);
+        Caption(scene, bar, new Vector2(60, -50), "BRICKS");
+        var bricksLeft = Widgets.Label(scene, "ClassicBricksLeft", bar, new Vector2(60, 10), "0", 64, Palette.Text, 200);
+        Caption(scene, bar, new Vector2(340, -50), "LIVES");
+        hud.lifeIcons = new SceneObject[3];
+        for (var i = 0; i < hud.lifeIcons.Length; i++)
+        {
+            var at = new Vector2(340 + UiRow.Offset(i, hud.lifeIcons.Length, LifeIconPitch), 12);
+            Widgets.Circle(scene, "LifeSlot", bar, at, 46, Palette.Background, Palette.PanelEdge);
+            hud.lifeIcons[i] = Widgets.Circle(scene, "Life", bar, at, 40, Color.White, Palette.Gold).Object;
+        }
+
+        var hint = scene.CreateObject("LaunchHint", canvas);
+        Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "TAP OR CLICK TO LAUNCH", 52, Palette.Text, 1000);
+        Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrow keys or a held finger steer", 36, Palette.SoftText, 1000);
+        hud.launchHint = hint;
+        return bricksLeft;
+    }
+
+    private static void Caption(Scene scene, SceneObject parent, Vector2 at, string text) =>
+        Widgets.Label(scene, "Caption", parent, at, text, 30, Palette.SoftText, 240);
+
+    private static void GameOverScreen(Scene scene, SceneObject canvas, GameUI ui)
+    {
+        var screen = ScreenFrames.Window(scene, canvas, "GameOverScreen", "GAME OVER", new Vector2(860, 760), Palette.Play);
+        var score = Widgets.Label(scene, "GameOverScore", screen.Card, new Vector2(0, -110), "", 54, Palette.Text, 780);
+        score.Bold = false;
+        score.Transform.Size = new Vector2(780, 160);
+        ui.gameOverScreen = screen.Root;
+        ui.gameOverScoreText = score;
+        EndButtons(scene, screen.Card, "GameOver", ui);
+    }
+
+    private static void WinScreen(Scene scene, SceneObject canvas, GameUI ui)
+    {
+        var screen = ScreenFrames.Window(scene, canvas, "WinScreen", "YOU WIN!", new Vector2(860, 760), Palette.Fresh);
+        Widgets.Label(scene, "WinMessage", screen.Card, new Vector2(0, -140), "EVERY BRICK IS DOWN", 56, Palette.Text, 780);
+        Widgets.Label(scene, "WinScoreHint", screen.Card, new Vector2(0, -60), "your score stands at the top", 38, Palette.SoftText, 780);
+        ui.winScreen = screen.Root;
+        EndButtons(scene, screen.Card, "Win", ui);
+    }
+
+    private static void EndButtons(Scene scene, SceneObject card, string prefix, GameUI ui)
+    {
+        Widgets.Button(scene, prefix + "TryAgainButton", card, new Vector2(0, 90), new Vector2(560, 150), Palette.Fresh, "TRY AGAIN", 66,
+            ui.TryAgainButton);
+        Widgets.Button(scene, prefix + "MenuButton", card, new Vector2(0, 260), new Vector2(360, 110), Palette.Muted, "MENU", 50, ui.MenuButton);
+    }
+}

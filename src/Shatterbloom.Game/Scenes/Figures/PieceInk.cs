@@ -1,0 +1,4 @@
+namespace Shatterbloom.Game;
+
+/// <summary>What colour a piece of a character takes from its look.</summary>
+public enum PieceInk { Body, Feet, Ink, White, Shine, Mouth, Tongue, Blush, Tear, Accent, Shadow }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+public static partial class GameScene
+{
+    /// <summary>Canvas units per figure unit: the corner's characters stand about 200 units across.</summary>
+    private const float CornerUnit = 100f;
+    private const float CornerJumpHeight = 1.1f;
+    private static readonly Vector2 StageAt = new(0, -270);
+    private static readonly Vector2 StageSize = new(780, 460);
+    private static readonly Vector2 FeetAt = new(0, -175);
+
+    /// <summary>
+    /// The characters corner, opened from the settings window: a stage with one of three characters, whom the
+    /// arrow keys walk (shift runs, shift then space jumps), and the buttons that change its face or show the next one.
+    /// </summary>
+    private static void BuildCharacterCorner(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+        var corner = ctx.CharacterCorner;
+        var card = corner.Card;
+        Widgets.Button(scene, "CharactersButton", ctx.SettingWindow.Card, new Vector2(0, 340), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
+            () => SwitchWindow(ctx.SettingWindow, corner));
+        CloseButton(ctx, corner, "CharacterCornerCloseButton", () => SwitchWindow(corner, ctx.SettingWindow));
+
+        Widgets.Panel(scene, "Stage", card, StageAt, StageSize, Palette.Background, 40, Palette.PanelEdge, takesPointer: false);
+        Widgets.Panel(scene, "Floor", card, FeetAt + new Vector2(0, 75), new Vector2(StageSize.X - 40, 110), Palette.Violet.WithAlpha(0.18f), 60,
+            takesPointer: false);
+        var faces = corner.Root.AddComponent<ChangeFaces>();
+        faces.totalEyeExpressions = (int)Eyes_Expressions.Closed_mad;
+        faces.totalMouthExpressions = (int)Mouth_Expressions.Cute;
+        foreach (var look in CharacterLooks.Corner) faces.charPlaceFaceAnim.Add(CornerCharacter(scene, card, look));
+
+        var buttons = new (string Name, string Caption, Color Colour, Action Step)[]
+        {
+            ("FacesLeftEyeButton", "LEFT EYE", Palette.Cool, faces.NextLeftEyeAnim),
+            ("FacesRightEyeButton", "RIGHT EYE", Palette.Cool, faces.NextRightEyeAnim),
+            ("FacesMouthButton", "MOUTH", Palette.Play, faces.NextMouthAnim),
+            ("FacesNextCharacterButton", "NEXT ONE", Palette.Fresh, faces.ChangeCurrentActiveCharacter),
+        };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, colour, step) = buttons[i];
+            var at = new Vector2(UiRow.Offset(i % 2, 2, 400), 60 + i / 2 * 150);
+            Widgets.Button(scene, name, card, at, new Vector2(370, 120), colour, caption, 46, step);
+        }
+        Widgets.Label(scene, "CornerHint", card, new Vector2(0, 350), "arrow keys walk · shift runs · shift then space jumps", 34, Palette.SoftText, 820);
+    }
+
+    /// <summary>One character on the stage, hidden until the corner shows it, with its name over its head.</summary>
+    private static SceneObject CornerCharacter(Scene scene, SceneObject card, CharacterLook look)
+    {
+        var root = scene.CreateObject(look.Name, card);
+        root.Transform.LocalPosition = new Vector3(FeetAt, 0);
+        FigureBuilder.Build(new UiFigureKit(scene, CornerUnit), root, look);
+        Widgets.Label(scene, "Name", root, new Vector2(0, -1.95f * CornerUnit), look.Name, 44, look.Body, 300);
+
+        var jump = CharacterClips.Jump(CornerJumpHeight).AddEvent(CharacterClips.JumpLength, static o => o.Require<Animator>().SetBool("Jump", false));
+        var animator = root.AddComponent<Animator>()
+            .AddState("Idle", CharacterClips.Idle())
+            .AddState("Walk", CharacterClips.Stride("Walk", 0.55f, reach: 0.16f, lift: 0.14f, bob: 0.05f))
+            .AddState("Run", CharacterClips.Stride("Run", 0.32f, reach: 0.24f, lift: 0.2f, bob: 0.09f))
+            .AddState("Jump", jump)
+            .AddTransition(Animator.AnyState, "Jump", condition: static a => a.GetBool("Jump") && a.State != "Jump")
+            .AddExitTransition("Jump", "Idle")
+            .AddTransition("Idle", "Walk", condition: static a => Moving(a) && !Running(a))
+            .AddTransition("Idle", "Run", condition: static a => Moving(a) && Running(a))
+            .AddTransition("Walk", "Run", condition: static a => Running(a))
+            .AddTransition("Walk", "Idle", condition: static a => !Moving(a))
+            .AddTransition("Run", "Walk", condition: static a => Moving(a) && !Running(a))
+            .AddTransition("Run", "Idle", condition: static a => !Moving(a));
+        root.AddComponent<Character_Animations>();
+        var stroll = root.AddComponent<CharacterStroll>();
+        stroll.animator = animator;
+        stroll.up = -1;
+        root.SetActive(false);
+        return root;
+    }
+
+    private static bool Moving(Animator a) => a.GetFloat("Walk") != 0 || a.GetFloat("Turn") != 0;
+
+    private static bool Running(Animator a) => a.GetFloat("Run") > 0;
+
+    private static void SwitchWindow(ScreenParts from, ScreenParts to)
+    {
+        from.Root.SetActive(false);
+        to.Root.SetActive(true);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>The frames every screen and window of the game is built in, whichever scene holds them.</summary>
+public static class ScreenFrames
+{
+    /// <summary>A full-window screen: a backdrop that takes every press, and a card that slides in when it opens.</summary>
+    public static ScreenParts Screen(Scene scene, SceneObject canvas, string name, Color dim, Image? card)
+    {
+        var root = scene.CreateObject(name, canvas);
+        var backdrop = Widgets.Panel(scene, "Backdrop", root, Widgets.CanvasCentre, Widgets.FullCanvas, dim, 0);
+        var holder = card?.Object ?? scene.CreateObject("Card", root);
+        if (card is null) holder.Transform.LocalPosition = new Vector3(Widgets.CanvasCentre, 0);
+        else holder.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        var intro = root.AddComponent<ScreenIntro>();
+        intro.card = holder;
+        intro.backdrop = backdrop;
+        root.SetActive(false);
+        return new ScreenParts(root, holder);
+    }
+
+    /// <summary>A window: a rounded card with a coloured title ribbon across its top edge.</summary>
+    public static ScreenParts Window(Scene scene, SceneObject canvas, string name, string title, Vector2 size, Color accent)
+    {
+        var card = Widgets.Panel(scene, "Card", canvas, Hud.WindowCentre, size, Palette.Panel, 56, accent);
+        var parts = Screen(scene, canvas, name, Palette.Dim, card);
+        var ribbon = Widgets.Panel(scene, "Ribbon", card.Object, new Vector2(0, -size.Y / 2), new Vector2(Math.Min(size.X - 80, 640), 124),
+            accent, 44, accent.Shade(-0.35f), takesPointer: false);
+        Widgets.Label(scene, "Title", ribbon.Object, Vector2.Zero, title, 62, Palette.Text, 620);
+        return parts;
+    }
+}
