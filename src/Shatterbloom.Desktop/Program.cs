@@ -15,6 +15,12 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.IconPath is { } icon)
+        {
+            if (WindowIcon.Save(icon, out error)) return 0;
+            Console.Error.WriteLine($"shatterbloom: could not write the icon {LogText.Quote(icon)}: {LogText.OneLine(error)}");
+            return 1;
+        }
         if (!Launch.TryPrepare(options, out var launch, out error)) return Refuse(error);
         return options.Headless ? HeadlessLoop.Run(launch) : GameWindow.Run(launch);
     }

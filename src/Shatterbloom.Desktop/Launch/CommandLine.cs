@@ -22,6 +22,7 @@ internal static class CommandLine
           --autoplay             let the built-in player play
           --script FILE          play timed input from FILE
           --verbose              show every log line on the console, not only warnings and errors
+          --icon FILE            write the game's icon as a 256-pixel PNG to FILE and quit
           --help                 show this help
         """;
 
@@ -70,7 +71,7 @@ internal static class CommandLine
             "--windowed" => $"a size like {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, each side from {MinWindowSide} to {MaxWindowSide}",
             "--seed" => "a whole number",
             "--time-limit" => "a number of seconds above 0",
-            "--screenshot" or "--script" => "a file name",
+            "--screenshot" or "--script" or "--icon" => "a file name",
             _ => null,
         };
         if (needs is null)
@@ -95,6 +96,7 @@ internal static class CommandLine
             "--data-dir" => options with { DataDirectory = value },
             "--screenshot" => options with { ScreenshotPath = value },
             "--script" => options with { ScriptPath = value },
+            "--icon" => options with { IconPath = value },
             "--seed" => StrictNumber.TryParseInt(value, out var seed) ? options with { Seed = seed } : null,
             "--time-limit" => StrictNumber.TryParseDouble(value, out var limit) && limit > 0 ? options with { TimeLimit = limit } : null,
             _ => TryParseSize(value, out var width, out var height)

@@ -26,4 +26,7 @@ internal sealed record LaunchOptions
     /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
     public bool Verbose { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to write the icon, for a desktop menu entry; the game does not start.</summary>
+    public string? IconPath { get; init; }
 }

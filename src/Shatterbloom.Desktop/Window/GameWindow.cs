@@ -39,6 +39,7 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
+        WindowIcon.Apply();
         // Escape belongs to the game (it skips ads), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         { "--script demo.txt", Defaults with { ScriptPath = "demo.txt" } },
         { "--verbose --seed +3", Defaults with { Verbose = true, Seed = 3 } },
         { "--time-limit 1e2", Defaults with { TimeLimit = 100 } },
+        { "--icon shatterbloom.png", Defaults with { IconPath = "shatterbloom.png" } },
         { "--help --seed nope", new LaunchOptions { ShowHelp = true } },
         { "-h", new LaunchOptions { ShowHelp = true } },
     };

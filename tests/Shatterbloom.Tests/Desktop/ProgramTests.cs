@@ -68,5 +68,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(ErrorLines());
     }
 
+    [Fact]
+    public void The_icon_is_written_as_a_png_without_starting_the_game()
+    {
+        var icon = Path.Combine(_folder, "shatterbloom.png");
+
+        Assert.Equal(0, Program.Main(["--icon", icon, "--data-dir", _folder]));
+        var bytes = File.ReadAllBytes(icon);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+        // Width and height, big-endian, in the header chunk.
+        Assert.Equal(WindowIcon.FileSize, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
+        Assert.Equal(WindowIcon.FileSize, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+        Assert.False(File.Exists(Path.Combine(_folder, "progress.json")));
+        Assert.Empty(ErrorLines());
+    }
+
+    [Fact]
+    public void An_icon_that_cannot_be_written_exits_with_code_1_and_one_line()
+    {
+        var icon = Path.Combine(_folder, "missing-folder", "shatterbloom.png");
+
+        Assert.Equal(1, Program.Main(["--icon", icon]));
+        Assert.StartsWith($"shatterbloom: could not write the icon '{icon}': ", Assert.Single(ErrorLines()));
+    }
+
     private string[] ErrorLines() => _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }
