@@ -9,10 +9,8 @@ internal static class DrawAngle
     /// The object's turn, counter-clockwise in degrees, reversed under a mirroring scale (one negative axis), so that
     /// a mirrored figure's turned pieces draw as the mirror image of its unmirrored ones.
     /// </summary>
-    public static float Of(Transform transform)
-    {
-        var scale = transform.LossyScale;
-        var angle = transform.Angle2D;
-        return scale.X * scale.Y < 0 ? -angle : angle;
-    }
+    public static float Of(Transform transform) => Of(Placement.Of(transform));
+
+    public static float Of(in Placement placement) =>
+        placement.Scale.X * placement.Scale.Y < 0 ? -placement.Angle : placement.Angle;
 }

@@ -6,8 +6,8 @@ using Sprite = Shatterbloom.Platform.Sprite;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// Draws one frame of the app: the letterbox bars, the scene background, the world, the canvases and the banner
-/// inside the canvas area, then the ad overlay over the whole window and the debug pass on top. Each layer draws on
+/// Draws one frame of the app: the letterbox bars, the scene background, the world, the canvases with the
+/// keyboard's focus ring, and the banner inside the canvas area, then the ad overlay over the whole window and the debug pass on top. Each layer draws on
 /// its own: one that throws is reported and the others still draw, so a broken renderer never hides the ad's
 /// close control or the buttons.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ViewClip _clip = new();
     private readonly WorldPainter _world;
     private readonly CanvasPainter _canvas;
+    private readonly FocusRingPainter _focus;
     private readonly AdPainter _ads;
     private readonly DebugGuiPainter _debug;
     private bool _failedLastFrame;
@@ -29,12 +30,16 @@ internal sealed class FrameRenderer : IDisposable
         var shapes = new ShapePainter(_textures.Get(Sprite.Glow(128)));
         _world = new WorldPainter(shapes, _text, _textures);
         _canvas = new CanvasPainter(shapes, _text, _textures, _clip);
+        _focus = new FocusRingPainter(shapes);
         _ads = new AdPainter(shapes, _text);
         _debug = new DebugGuiPainter(shapes, _text);
     }
 
-    /// <summary>Draws into the current frame; <paramref name="kick"/> moves the picture but not the clip.</summary>
-    public void Draw(App app, in ViewLayout layout, Vector2 kick)
+    /// <summary>
+    /// Draws into the current frame; <paramref name="kick"/> moves the picture but not the clip, and the world is drawn
+    /// <paramref name="stepProgress"/> (0 to 1) of the way from the last step's start to its end.
+    /// </summary>
+    public void Draw(App app, in ViewLayout layout, Vector2 kick, float stepProgress, double now)
     {
         _failedThisFrame = false;
         Raylib.ClearBackground(Colors.Bars);
@@ -44,10 +49,12 @@ internal sealed class FrameRenderer : IDisposable
         if (scene is not null)
         {
             Raylib.DrawRectangleV(layout.Origin, layout.CanvasSizeInPixels, scene.Background.ToRaylib());
-            try { _world.Draw(scene, view); }
+            try { _world.Draw(scene, view, stepProgress); }
             catch (Exception e) { Failed(app, e, "the world"); }
             try { _canvas.Draw(scene, view); }
             catch (Exception e) { Failed(app, e, "the canvases"); }
+            try { _focus.Draw(scene, view, now); }
+            catch (Exception e) { Failed(app, e, "the focus ring"); }
         }
         if (app.MobileAds.VisibleBanner is { } banner)
         {

@@ -8,12 +8,16 @@ using Material = Shatterbloom.Platform.Material;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>Draws the scene's renderers through its main camera, in the scene's drawing order.</summary>
+/// <summary>
+/// Draws the scene's renderers through its main camera, in the scene's drawing order, each where it stands the given
+/// share of the way through the last step (see <see cref="Renderer.DrawnPlacement"/>).
+/// </summary>
 internal sealed class WorldPainter
 {
     private readonly ShapePainter _shapes;
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
+    private float _stepProgress;
 
     public WorldPainter(ShapePainter shapes, TextPainter text, TextureCache textures)
     {
@@ -22,8 +26,9 @@ internal sealed class WorldPainter
         _textures = textures;
     }
 
-    public void Draw(Scene scene, in ViewLayout view)
+    public void Draw(Scene scene, in ViewLayout view, float stepProgress)
     {
+        _stepProgress = stepProgress;
         var camera = scene.MainCamera;
         if (camera is null) return;
         var projection = WorldProjection.Of(camera, view);
@@ -44,10 +49,10 @@ internal sealed class WorldPainter
 
     private void DrawShape(ShapeRenderer shape, in WorldProjection projection)
     {
-        var transform = shape.Transform;
-        var scale = transform.LossyScale;
+        var placement = shape.DrawnPlacement(_stepProgress);
+        var scale = placement.Scale;
         var size = shape.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
-        DrawLook(KindOf(shape.Shape), projection.ToPixels(transform.Position), size, -DrawAngle.Of(transform), shape.Roundness,
+        DrawLook(KindOf(shape.Shape), projection.ToPixels(placement.Position), size, -DrawAngle.Of(placement), shape.Roundness,
             shape.Material, shape.Material.Color);
     }
 
@@ -69,22 +74,24 @@ internal sealed class WorldPainter
 
     private void DrawText(WorldText text, in WorldProjection projection)
     {
-        var pixels = text.Height * MathF.Abs(text.Transform.LossyScale.Y) * projection.PixelsPerUnit;
+        var placement = text.DrawnPlacement(_stepProgress);
+        var pixels = text.Height * MathF.Abs(placement.Scale.Y) * projection.PixelsPerUnit;
         var look = new TextLook(pixels, TextAlignment.Center, text.Bold, text.Material.Color.ToRaylib(), new RlColor(0, 0, 0, 90));
-        _text.Draw(text.Value, projection.ToPixels(text.Transform.Position), 0, look);
+        _text.Draw(text.Value, projection.ToPixels(placement.Position), 0, look);
     }
 
     private void DrawSprite(SpriteRenderer renderer, in WorldProjection projection)
     {
         if (renderer.Sprite is null) return;
         var texture = _textures.Get(renderer.Sprite);
-        var scale = renderer.Transform.LossyScale;
+        var placement = renderer.DrawnPlacement(_stepProgress);
+        var scale = placement.Scale;
         var size = renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
-        var centre = projection.ToPixels(renderer.Transform.Position);
+        var centre = projection.ToPixels(placement.Position);
         var additive = renderer.Material.Shader != PlatformShader.Standard;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -renderer.Transform.Angle2D, renderer.Material.Color.ToRaylib());
+            new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -placement.Angle, renderer.Material.Color.ToRaylib());
         if (additive) Raylib.EndBlendMode();
     }
 

@@ -4,7 +4,8 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// The window: fixed 1/60 s steps from an accumulator of real time, one drawing per display refresh.
+/// The window: fixed 1/60 s steps from an accumulator of real time, one drawing per display refresh, which shows
+/// the world between the last two steps by the share of a step already owed, so any refresh rate moves smoothly.
 /// A long frame runs at most a few steps and drops the rest, so the game never spirals behind.
 /// </summary>
 internal sealed class GameWindow
@@ -82,6 +83,7 @@ internal sealed class GameWindow
             last = now;
             var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Feed(_session.App, layout);
+            if (_input.FullscreenAsked) Raylib.ToggleBorderlessWindowed();
             var steps = 0;
             for (; owed >= step && steps < MaxStepsPerRefresh && !_session.IsOver; steps++)
             {
@@ -96,7 +98,7 @@ internal sealed class GameWindow
             if (closing && exitScreenshot is not null) _screenshots.Add(exitScreenshot);
 
             Raylib.BeginDrawing();
-            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale));
+            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale), (float)(owed / step), now);
             var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _session.App.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();

@@ -4,53 +4,79 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>Reads the mouse, touches and keys once per refresh and feeds them to the app in canvas units.</summary>
+/// <summary>
+/// Reads the mouse, touches, keys, the first gamepad and the window's focus once per refresh and feeds them to the
+/// app, positions in canvas units. F11 and Alt+Enter belong to the window (fullscreen), not to the game.
+/// </summary>
 internal sealed class InputFeeder
 {
     private const int MaxTouches = 10;
+    private const int Pad = 0;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    // The stick's slack around its centre, and the steps its position is rounded to, so a resting stick feeds nothing.
+    private const float StickDeadZone = 0.2f;
+    private const float StickStep = 0.01f;
 
-    private readonly bool[] _held = new bool[KeyMap.Length];
+    private readonly record struct Binding(Key Key, KeyboardKey Keyboard, KeyboardKey Other, GamepadButton PadButton);
+
+    private static readonly Binding[] Bindings = BuildBindings();
+
+    private readonly bool[] _held = new bool[Bindings.Length];
     private bool _pointerHeld;
     private Vector2 _lastPointer = new(float.NaN);
+    private Vector2 _stick;
+    private bool _focused = true;
+    private bool _everFocused;
+    private bool _enterTaken;
+
+    /// <summary>F11 or Alt+Enter was pressed in this refresh.</summary>
+    public bool FullscreenAsked { get; private set; }
 
     public void Feed(App app, in ViewLayout view)
     {
         var input = app.Input;
-        var pointer = view.ToCanvas(Raylib.GetMousePosition());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != _pointerHeld)
-        {
-            if (down) input.FeedPointerDown(pointer);
-            else input.FeedPointerUp(pointer);
-            _pointerHeld = down;
-        }
-        // Only real movement is fed, so a resting mouse never drags a scripted pointer back.
-        else if (pointer != _lastPointer)
-        {
-            input.FeedPointerMove(pointer);
-        }
-        _lastPointer = pointer;
+        FeedPointer(input, view);
 
         Span<Vector2> touches = stackalloc Vector2[MaxTouches];
         var count = Math.Clamp(Raylib.GetTouchPointCount(), 0, MaxTouches);
         for (var i = 0; i < count; i++) touches[i] = view.ToCanvas(Raylib.GetTouchPosition(i));
         input.FeedTouches(touches[..count]);
 
-        for (var i = 0; i < KeyMap.Length; i++)
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        FullscreenAsked = Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter;
+        // An Enter that went to the fullscreen toggle never reaches the game, even if Alt is let go first.
+        _enterTaken = altEnter || (_enterTaken && Raylib.IsKeyDown(KeyboardKey.Enter));
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        for (var i = 0; i < Bindings.Length; i++)
         {
-            bool held = Raylib.IsKeyDown(KeyMap[i].Raylib);
+            var binding = Bindings[i];
+            var held = IsHeld(binding, pad);
+            if (binding.Key == Key.Enter && _enterTaken && !_held[i]) held = false;
             if (held == _held[i]) continue;
-            if (held) input.FeedKeyDown(KeyMap[i].Key);
-            else input.FeedKeyUp(KeyMap[i].Key);
+            if (held) input.FeedKeyDown(binding.Key);
+            else input.FeedKeyUp(binding.Key);
             _held[i] = held;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) app.DebugGui.Visible = !app.DebugGui.Visible;
+        var stick = pad ? Stick(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : Vector2.Zero;
+        if (stick != _stick)
+        {
+            input.FeedStick(stick);
+            _stick = stick;
+        }
+
+        // A window that never had the focus (a display without a window manager) is not one that lost it.
+        var focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        if (_everFocused && focused != _focused)
+        {
+            input.FeedFocus(focused);
+            _focused = focused;
+        }
     }
 
-    /// <summary>The raylib key of each game key (Null for one that has none).</summary>
+    /// <summary>The raylib key of a keyboard key (Null for a pad's button).</summary>
     internal static KeyboardKey RaylibKeyOf(Key key) => key switch
     {
         Key.Left => KeyboardKey.Left,
@@ -65,14 +91,90 @@ internal sealed class InputFeeder
         Key.Space => KeyboardKey.Space,
         Key.Enter => KeyboardKey.Enter,
         Key.Escape => KeyboardKey.Escape,
+        Key.Tab => KeyboardKey.Tab,
+        Key.P => KeyboardKey.P,
+        Key.Digit1 => KeyboardKey.One,
+        Key.Digit2 => KeyboardKey.Two,
+        Key.Digit3 => KeyboardKey.Three,
+        Key.Digit4 => KeyboardKey.Four,
+        Key.Digit5 => KeyboardKey.Five,
+        Key.F1 => KeyboardKey.F1,
         _ => KeyboardKey.Null,
     };
 
-    private static (Key, KeyboardKey)[] BuildKeyMap()
+    /// <summary>The raylib button of a pad's button (Unknown for a keyboard key).</summary>
+    internal static GamepadButton RaylibPadButtonOf(Key key) => key switch
+    {
+        Key.PadUp => GamepadButton.LeftFaceUp,
+        Key.PadDown => GamepadButton.LeftFaceDown,
+        Key.PadLeft => GamepadButton.LeftFaceLeft,
+        Key.PadRight => GamepadButton.LeftFaceRight,
+        Key.PadA => GamepadButton.RightFaceDown,
+        Key.PadB => GamepadButton.RightFaceRight,
+        Key.PadX => GamepadButton.RightFaceLeft,
+        Key.PadY => GamepadButton.RightFaceUp,
+        Key.PadLeftBumper => GamepadButton.LeftTrigger1,
+        Key.PadLeftTrigger => GamepadButton.LeftTrigger2,
+        Key.PadRightBumper => GamepadButton.RightTrigger1,
+        Key.PadRightTrigger => GamepadButton.RightTrigger2,
+        Key.PadStart => GamepadButton.MiddleRight,
+        _ => GamepadButton.Unknown,
+    };
+
+    /// <summary>A stick's raw position as the game gets it: nothing inside the slack, then 0 to 1 beyond it, in small steps.</summary>
+    internal static Vector2 Stick(float x, float y)
+    {
+        var raw = new Vector2(x, y);
+        var length = raw.Length();
+        if (!(length > StickDeadZone)) return Vector2.Zero;
+        var scaled = raw / length * MathF.Min(1f, (length - StickDeadZone) / (1 - StickDeadZone));
+        return new Vector2(MathF.Round(scaled.X / StickStep) * StickStep, MathF.Round(scaled.Y / StickStep) * StickStep);
+    }
+
+    private void FeedPointer(InputState input, in ViewLayout view)
+    {
+        var pointer = view.ToCanvas(Raylib.GetMousePosition());
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != _pointerHeld)
+        {
+            if (down) input.FeedPointerDown(pointer);
+            else input.FeedPointerUp(pointer);
+            _pointerHeld = down;
+        }
+        // Only real movement is fed, so a resting mouse never drags a scripted pointer back.
+        else if (pointer != _lastPointer)
+        {
+            input.FeedPointerMove(pointer);
+        }
+        _lastPointer = pointer;
+    }
+
+    private static bool IsHeld(in Binding binding, bool pad)
+    {
+        if (KeyKinds.IsPadButton(binding.Key)) return pad && Raylib.IsGamepadButtonDown(Pad, binding.PadButton);
+        return Raylib.IsKeyDown(binding.Keyboard) || (binding.Other != KeyboardKey.Null && Raylib.IsKeyDown(binding.Other));
+    }
+
+    // Each game key with the keyboard's second key for it, where there is one (the other shift, the keypad's).
+    private static Binding[] BuildBindings()
     {
         var keys = Enum.GetValues<Key>();
-        var map = new (Key, KeyboardKey)[keys.Length];
-        for (var i = 0; i < keys.Length; i++) map[i] = (keys[i], RaylibKeyOf(keys[i]));
-        return map;
+        var bindings = new Binding[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var other = keys[i] switch
+            {
+                Key.LeftShift => KeyboardKey.RightShift,
+                Key.Enter => KeyboardKey.KpEnter,
+                Key.Digit1 => KeyboardKey.Kp1,
+                Key.Digit2 => KeyboardKey.Kp2,
+                Key.Digit3 => KeyboardKey.Kp3,
+                Key.Digit4 => KeyboardKey.Kp4,
+                Key.Digit5 => KeyboardKey.Kp5,
+                _ => KeyboardKey.Null,
+            };
+            bindings[i] = new Binding(keys[i], RaylibKeyOf(keys[i]), other, RaylibPadButtonOf(keys[i]));
+        }
+        return bindings;
     }
 }

@@ -5,8 +5,8 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// The paddle of the main game. It follows a finger dragged on the drag area, 2.1 times the finger's sideways
-/// travel, and every frame ends pinned to x −2..2 at y −2.5. Its pickups, purchases and powers live in the
-/// other parts of this class.
+/// travel, or the keys, and every frame ends pinned to x −2..2 at y −2.5. Its keys, pickups, purchases and powers
+/// live in the other parts of this class.
 /// </summary>
 public sealed partial class Sliding : Behaviour
 {
@@ -67,6 +67,7 @@ public sealed partial class Sliding : Behaviour
             var goal = new Vector3(Reach * targetPos.X + theXposition, Arena.PaddleHoldLine, position.Z);
             Transform.Position = Motion.MoveTowards(position, goal, MaxTravelPerSecond * Time.FrameTime);
         }
+        KeyStep();
         var x = Math.Clamp(Transform.Position.X, -Arena.PaddleLimit, Arena.PaddleLimit);
         Transform.Position = new Vector3(x, Arena.PaddleLine, 0);
     }

@@ -5,7 +5,7 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>The in-play screen's top band: the way back to the menu, the level, the experience bar, the coins and the shop.</summary>
+    /// <summary>The in-play screen's top band: the way back to the menu, the pause, the level, the experience bar, the coins and the shop.</summary>
     private static void BuildHud(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
@@ -14,7 +14,12 @@ public static partial class GameScene
         var bar = Widgets.Panel(scene, "TopBar", root, new Vector2(Canvas.Width / 2, Hud.TopBandHeight / 2),
             new Vector2(Canvas.Width, Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
 
-        Widgets.Button(scene, "HomeButton", bar, Hud.MenuButtonAt, Hud.MenuButtonSize, Palette.Muted, "MENU", 34, ctx.MenuUI.PlayButton);
+        var leave = ctx.LeaveQuestion.Root;
+        Widgets.Button(scene, "HomeButton", bar, Hud.MenuButtonAt, Hud.MenuButtonSize, Palette.Muted, "MENU", 34, () => leave.SetActive(true));
+        var pauseWindow = ctx.PauseWindow.Root;
+        var pause = Widgets.Button(scene, "PauseButton", bar, Hud.PauseButtonAt, Hud.PauseButtonSize, Palette.Muted, "II", 44,
+            () => pauseWindow.SetActive(true));
+        PauseKeys(pause);
 
         var coins = Widgets.Panel(scene, "CoinPill", bar, Hud.CoinPillAt, Hud.CoinPillSize, Palette.Background, 42, Palette.PanelEdge, false).Object;
         var coinAt = new Vector2(-Hud.CoinPillSize.X / 2 + 45, 0);

@@ -35,7 +35,9 @@ public static partial class GameScene
         var small = new Vector2(half.X, 120);
         Widgets.Button(scene, "ClassicModeButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), bottomRow), small, Palette.Violet, "CLASSIC", 44,
             ctx.MenuUI.ClassicModeButton);
-        Widgets.Button(scene, "QuitButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), bottomRow), small, Palette.Muted, "QUIT", 44,
-            ctx.MenuUI.QuitButton);
+        var quitQuestion = ctx.QuitQuestion.Root;
+        var quit = Widgets.Button(scene, "QuitButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), bottomRow), small, Palette.Muted, "QUIT", 44,
+            () => quitQuestion.SetActive(true));
+        BackKeys(quit);
     }
 }

@@ -34,7 +34,6 @@ public static partial class GameScene
 
         ctx.ShopCanvas = Window(ctx, "ShopCanvas", "SHOP", new Vector2(940, 1320), Palette.Shop);
         ctx.ShopMainMenu = Window(ctx, "ShopMainMenu", "SHOP", new Vector2(940, 1320), Palette.Shop);
-        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 900), Palette.Cool);
         // Opened from the settings window.
         ctx.CharacterCorner = Window(ctx, "CharacterCorner", "CHARACTERS", new Vector2(900, 1040), Palette.Violet);
         ctx.DailyPrize = Window(ctx, "DailyPrize", "DAILY REWARD", new Vector2(860, 900), Palette.Fresh);
@@ -45,6 +44,11 @@ public static partial class GameScene
         ctx.AfterExperinceIncrase = Window(ctx, "AfterExperinceIncrase", "LEVEL UP", new Vector2(760, 560), Palette.Violet);
         // A refused sun purchase opens it over either shop.
         ctx.InformationDesk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 680), Palette.Sun);
+        // The pause can open over the lose window; the settings open over the pause, the questions over both.
+        ctx.PauseWindow = Window(ctx, "PauseWindow", "PAUSED", new Vector2(760, 860), Palette.Cool);
+        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 760), Palette.Cool);
+        ctx.LeaveQuestion = Window(ctx, "LeaveQuestion", "LEAVE?", new Vector2(820, 560), Palette.Play);
+        ctx.QuitQuestion = Window(ctx, "QuitQuestion", "QUIT?", new Vector2(820, 560), Palette.Muted);
     }
 
     private static ScreenParts Screen(GameSceneContext ctx, string name, Color dim, Image? card) =>
@@ -53,11 +57,19 @@ public static partial class GameScene
     private static ScreenParts Window(GameSceneContext ctx, string name, string title, Vector2 size, Color accent) =>
         ScreenFrames.Window(ctx.Scene, ctx.Canvas, name, title, size, accent);
 
-    /// <summary>The round "X" on a window's top right corner.</summary>
+    /// <summary>The round "X" on a window's top right corner; Esc and the pad's B press it while the window is on top.</summary>
     private static void CloseButton(GameSceneContext ctx, ScreenParts window, string name, Action close)
     {
         var size = window.Card.Transform.Size;
-        Widgets.Button(ctx.Scene, name, window.Card, new Vector2(size.X / 2 - 30, -size.Y / 2 - 10), new Vector2(110, 110),
+        var button = Widgets.Button(ctx.Scene, name, window.Card, new Vector2(size.X / 2 - 30, -size.Y / 2 - 10), new Vector2(110, 110),
             Palette.Play, "X", 56, close);
+        BackKeys(button);
+    }
+
+    /// <summary>The keys that back out of a screen: they press this button while the pointer could.</summary>
+    private static void BackKeys(Button button)
+    {
+        button.AddShortcut(Key.Escape);
+        button.AddShortcut(Key.PadB);
     }
 }

@@ -56,6 +56,8 @@ public static partial class GameScene
         BuildLoseZone(ctx);             // GameScene.LoseZone.cs
         BuildLoseWindow(ctx);           // GameScene.Revive.cs
         BuildWalkingCharacter(ctx);     // GameScene.WalkingCharacter.cs
+        BuildPause(ctx);                // GameScene.Pause.cs
+        BuildKeyControls(ctx);          // GameScene.Keys.cs
 
         // Last, because it reaches every button of the scene (GameScene.Settings.cs).
         WireButtonSounds(ctx);

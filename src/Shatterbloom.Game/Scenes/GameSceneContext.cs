@@ -48,6 +48,9 @@ public sealed class GameSceneContext
     public ScreenParts AfterExperinceIncrase { get; set; } = null!;
     public ScreenParts InformationDesk { get; set; } = null!;
     public ScreenParts CharacterCorner { get; set; } = null!;
+    public ScreenParts PauseWindow { get; set; } = null!;
+    public ScreenParts LeaveQuestion { get; set; } = null!;
+    public ScreenParts QuitQuestion { get; set; } = null!;
 
     // Parts of the in-play screen that other steps place things by.
     public Text CoinText { get; set; } = null!;

@@ -8,16 +8,18 @@ public static class Hud
     /// <summary>The band above the field with the counters, the menu and the shop; the drag area lies below it.</summary>
     public const float TopBandHeight = 200f;
 
-    // In the top band, from its centre: the menu, the level over the experience (XP) bar, the coins, the shop.
-    public static readonly Vector2 MenuButtonAt = new(-450, -8);
-    public static readonly Vector2 MenuButtonSize = new(150, 96);
-    public static readonly Vector2 LevelTextAt = new(-205, -45);
-    public const float LevelTextWidth = 300f;
-    public static readonly Vector2 ExperienceCaptionAt = new(-337, 40);
-    public static readonly Vector2 ExperienceBadgeAt = new(-280, 40);
+    // In the top band, from its centre: the menu, the pause, the level over the experience (XP) bar, the coins, the shop.
+    public static readonly Vector2 MenuButtonAt = new(-462, -8);
+    public static readonly Vector2 MenuButtonSize = new(126, 96);
+    public static readonly Vector2 PauseButtonAt = new(-354, -8);
+    public static readonly Vector2 PauseButtonSize = new(78, 96);
+    public static readonly Vector2 LevelTextAt = new(-160, -45);
+    public const float LevelTextWidth = 290f;
+    public static readonly Vector2 ExperienceCaptionAt = new(-282, 40);
+    public static readonly Vector2 ExperienceBadgeAt = new(-228, 40);
     public const float ExperienceBadgeSize = 64f;
-    public static readonly Vector2 ExperienceBarAt = new(-140, 40);
-    public static readonly Vector2 ExperienceBarSize = new(200, 34);
+    public static readonly Vector2 ExperienceBarAt = new(-105, 40);
+    public static readonly Vector2 ExperienceBarSize = new(170, 34);
     // Wide enough for seven digits beside the coin.
     public static readonly Vector2 CoinPillAt = new(175, -8);
     public static readonly Vector2 CoinPillSize = new(320, 84);

@@ -21,7 +21,7 @@ public sealed class App
         Preferences = new Preferences(options.PreferencesStorage ?? new MemoryProgressStorage(), Log);
         Device = new Device(options.LocalTicks ?? (() => DateTime.Now.Ticks), options.WebPages ?? new NoWebPages(Log), Log);
         Random = options.Random ?? new SeededRandom(options.Seed);
-        Audio = options.Audio ?? new SilentAudioSink();
+        Audio = new AudioOutput(options.Audio ?? new SilentAudioSink());
         DebugGui = new DebugGui(Input);
         Overlay = new AdOverlay(this);
         var ads = options.Ads ?? new SimulatedAdSettings();
@@ -38,7 +38,7 @@ public sealed class App
     public Device Device { get; }
     public GameLog Log { get; }
     public IRandomSource Random { get; }
-    public IAudioSink Audio { get; }
+    public AudioOutput Audio { get; }
     public DebugGui DebugGui { get; }
     public AdOverlay Overlay { get; }
     public IMobileAdsService MobileAds { get; }
@@ -114,10 +114,11 @@ public sealed class App
     }
 
     /// <summary>
-    /// One frame. While an ad covers the window the scene stands still and only the ad advances; otherwise the
-    /// scene runs, in this order:
+    /// One frame. First every renderer notes where it stands, for drawing between steps. While an ad covers the
+    /// window the scene stands still and only the ad advances; otherwise the scene runs, in this order:
     /// <list type="number">
-    /// <item>pointer events: presses, drags and releases reach the buttons and objects under the pointer;</item>
+    /// <item>pointer events: presses, drags and releases reach the buttons and objects under the pointer; then the keys
+    /// that click buttons (shortcuts and the focus ring);</item>
     /// <item>physics-step hooks, the physics step, then its contacts and triggers (in creation order); both are skipped
     /// while the time scale is 0, since a step of no time would only deliver stale contacts;</item>
     /// <item>the start hooks of behaviours that have not started yet (including ones made by other starts);</item>
@@ -129,9 +130,12 @@ public sealed class App
     /// </summary>
     private void RunFrame()
     {
+        ActiveScene?.RememberStepStart();
         var overlay = Overlay.IsShowing;
-        Time.BeginFrame(paused: overlay);
+        Time.BeginFrame(underAd: overlay);
         Input.BeginFrame();
+        // Through the input, not beside it, so a recorded run replays the debug buttons it used.
+        if (Input.GetKeyDown(Key.F1)) DebugGui.Visible = !DebugGui.Visible;
         if (MobileAds is IAdTicker mobile) mobile.Tick(GameClock.FixedStep);
         if (VideoAds is IAdTicker video) video.Tick(GameClock.FixedStep);
         if (overlay) Overlay.Advance(GameClock.FixedStep, Input);
@@ -149,6 +153,7 @@ public sealed class App
     private void RunSceneFrame(Scene scene, float dt)
     {
         scene.Events.Run();
+        scene.Focus.Run();
         if (dt > 0)
         {
             scene.Lifecycle.RunPhysicsStep();
@@ -167,6 +172,9 @@ public sealed class App
     private void SwitchTo(int index)
     {
         ActiveScene?.Unload();
+        // A pause and a mute belong to the scene whose window set them.
+        Time.Paused = false;
+        Audio.Muted = false;
         Progress.Flush();
         var scene = new Scene(this, _catalog.NameOf(index), index);
         ActiveScene = scene;

@@ -26,6 +26,9 @@ internal sealed class BehaviourLifecycle
 
     public BehaviourLifecycle(Scene scene) => _scene = scene;
 
+    /// <summary>How many live behaviours steer with the arrow keys (<see cref="IReadsArrowKeys"/>).</summary>
+    public int LiveArrowReaders { get; private set; }
+
     public void Register(Behaviour behaviour)
     {
         var hooks = HooksByType.GetOrAdd(behaviour.GetType(), FindHooks);
@@ -74,6 +77,7 @@ internal sealed class BehaviourLifecycle
             return;
         }
         b.IsLive = live;
+        if (b is IReadsArrowKeys) LiveArrowReaders += live ? 1 : -1;
         if (live)
         {
             if (!b.IsStarted && !_pendingStart.Contains(b)) _pendingStart.Add(b);
@@ -125,6 +129,7 @@ internal sealed class BehaviourLifecycle
         if (b.IsLive)
         {
             b.IsLive = false;
+            if (b is IReadsArrowKeys) LiveArrowReaders--;
             b.StopAllRoutines();
             Invoke(b, static x => x.OnDisabled(), "disabled");
         }

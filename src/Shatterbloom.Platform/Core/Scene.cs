@@ -36,6 +36,7 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Events = new EventSystem(this);
+        Focus = new FocusRing(this);
     }
 
     public App App { get; }
@@ -44,6 +45,9 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public DebugGui DebugGui => App.DebugGui;
+
+    /// <summary>The buttons' shortcut keys and the keyboard's focus ring.</summary>
+    public FocusRing Focus { get; }
 
     /// <summary>The scene's background colour, drawn behind everything.</summary>
     public Color Background { get; set; } = Color.FromHex("#101426");
@@ -204,6 +208,13 @@ public sealed class Scene
 
     internal void Register(Renderer r) => _drawOrder.Add(r);
     internal bool Unlist(Renderer r) => _drawOrder.Remove(r);
+
+    /// <summary>Every renderer notes where it stands before a step, for drawing between steps.</summary>
+    internal void RememberStepStart()
+    {
+        var renderers = _drawOrder.Items;
+        for (var i = 0; i < renderers.Count; i++) renderers[i].RememberStepStart();
+    }
     internal void Register(Animator a) => _animators.Add(a);
     internal void Register(ParticleEffect p) => _particles.Add(p);
 

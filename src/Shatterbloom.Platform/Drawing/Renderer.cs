@@ -1,11 +1,16 @@
 namespace Shatterbloom.Platform;
 
-/// <summary>Something drawn in the world (y up, world units). Lower sorting orders draw first.</summary>
+/// <summary>
+/// Something drawn in the world (y up, world units). Lower sorting orders draw first. It remembers where it stood
+/// when each fixed step began, so a display faster than the steps can draw it between the last two of them.
+/// </summary>
 public abstract class Renderer : Component
 {
     private Material? _material;
     private int _sortingOrder;
     private BuiltLook? _built;
+    private Placement _stepStart;
+    private bool _shownAtStepStart;
 
     private sealed record BuiltLook(Material? Material, Color Color, Shader Shader, bool Visible, int SortingOrder);
 
@@ -31,6 +36,17 @@ public abstract class Renderer : Component
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>
+    /// Where to draw it a share <paramref name="progress"/> (0 to 1) of the way through the last step: from where it
+    /// stood when that step began to where it stands now. One that was not shown when the step began is drawn where
+    /// it is, so an object that appears or comes back from a pool never slides in from an old place.
+    /// </summary>
+    public Placement DrawnPlacement(float progress)
+    {
+        var now = Placement.Of(Transform);
+        return _shownAtStepStart ? Placement.Lerp(_stepStart, now, Math.Clamp(progress, 0f, 1f)) : now;
+    }
+
     internal override void OnAttached() => Scene.Register(this);
 
     internal override void KeepBuiltState() =>
@@ -49,6 +65,15 @@ public abstract class Renderer : Component
             Visible = built.Visible;
             _sortingOrder = built.SortingOrder;
         }
+        // A copy taken back from the pool starts where it is put, not where its last life ended.
+        _shownAtStepStart = false;
         Scene.Register(this);
+    }
+
+    /// <summary>Called by the app before each step; reading the placement changes nothing in the simulation.</summary>
+    internal void RememberStepStart()
+    {
+        _shownAtStepStart = Visible && Object.ActiveInHierarchy;
+        if (_shownAtStepStart) _stepStart = Placement.Of(Transform);
     }
 }

@@ -4,13 +4,14 @@ namespace Shatterbloom.Platform;
 
 /// <summary>
 /// The input of the current frame: the primary pointer (left mouse button or first touch), the fingers on the
-/// screen, the keys and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame
-/// applies the queued ones, at most one press or release of the pointer and of each key, so no edge is ever lost.
+/// screen, the keys (a gamepad's buttons among them), the gamepad's left stick, whether the window has the focus,
+/// and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame applies the queued ones, at
+/// most one press or release of the pointer and of each key, so no edge is ever lost.
 /// Positions are in canvas units (1080 x 1920, origin top left, y down).
 /// </summary>
 public sealed class InputState
 {
-    private enum EventKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp }
+    private enum EventKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Stick, FocusLost, FocusGained }
 
     private readonly record struct InputEvent(EventKind Kind, Vector2 Position, Key Key);
 
@@ -34,6 +35,15 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The gamepad's left stick, each axis from −1 to 1, y up; zero when there is no pad.</summary>
+    public Vector2 Stick { get; private set; }
+
+    /// <summary>False while the window has lost the focus to another one.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The device of the last press or move: the pointer until a key or a pad is used.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>
     /// The fingers on the screen. With none fed, a held primary pointer counts as one finger: on the desktop the mouse
     /// is the player's finger, and scripts and the autoplayer touch the screen the same way.
@@ -51,11 +61,14 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _down[(int)key];
     public bool GetKeyUp(Key key) => _up[(int)key];
 
-    /// <summary>"Horizontal": right or D minus left or A. "Vertical": up or W minus down or S. Unknown names read 0.</summary>
+    /// <summary>
+    /// "Horizontal": right, D or the pad's right minus left, A or the pad's left, plus the stick's x. "Vertical": the
+    /// same with up, W and down, S and the stick's y. Each stays within −1 to 1; unknown names read 0.
+    /// </summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A),
-        "Vertical" => Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S),
+        "Horizontal" => Math.Clamp(Axis(Key.Right, Key.D, Key.PadRight) - Axis(Key.Left, Key.A, Key.PadLeft) + Stick.X, -1f, 1f),
+        "Vertical" => Math.Clamp(Axis(Key.Up, Key.W, Key.PadUp) - Axis(Key.Down, Key.S, Key.PadDown) + Stick.Y, -1f, 1f),
         _ => 0f,
     };
 
@@ -64,6 +77,13 @@ public sealed class InputState
     public void FeedPointerUp(Vector2 position) => _queue.Add(new InputEvent(EventKind.PointerUp, position, default));
     public void FeedKeyDown(Key key) => _queue.Add(new InputEvent(EventKind.KeyDown, default, key));
     public void FeedKeyUp(Key key) => _queue.Add(new InputEvent(EventKind.KeyUp, default, key));
+
+    /// <summary>Where the left stick now stands; each axis is clamped to −1..1 (NaN reads 0).</summary>
+    public void FeedStick(Vector2 position) =>
+        _queue.Add(new InputEvent(EventKind.Stick, new Vector2(StickAxis(position.X), StickAxis(position.Y)), default));
+
+    /// <summary>The window lost or regained the focus.</summary>
+    public void FeedFocus(bool focused) => _queue.Add(new InputEvent(focused ? EventKind.FocusGained : EventKind.FocusLost, default, default));
 
     /// <summary>Replaces the fingers on the screen; a touch is a state, not an event.</summary>
     public void FeedTouches(ReadOnlySpan<Vector2> positions)
@@ -93,10 +113,21 @@ public sealed class InputState
                 PointerDown = down;
                 PointerUp = !down;
                 PointerPosition = e.Position;
+                LastDevice = InputDevice.Pointer;
             }
             else if (e.Kind == EventKind.PointerMove)
             {
                 PointerPosition = e.Position;
+                LastDevice = InputDevice.Pointer;
+            }
+            else if (e.Kind == EventKind.Stick)
+            {
+                Stick = e.Position;
+                if (Stick != Vector2.Zero) LastDevice = InputDevice.Gamepad;
+            }
+            else if (e.Kind is EventKind.FocusLost or EventKind.FocusGained)
+            {
+                HasFocus = e.Kind == EventKind.FocusGained;
             }
             else
             {
@@ -108,10 +139,13 @@ public sealed class InputState
                 _held[k] = down;
                 _down[k] = down;
                 _up[k] = !down;
+                if (down) LastDevice = KeyKinds.DeviceOf(e.Key);
             }
         }
         _queue.RemoveRange(0, used);
     }
 
-    private float Axis(Key a, Key b) => _held[(int)a] || _held[(int)b] ? 1f : 0f;
+    private float Axis(Key a, Key b, Key c) => _held[(int)a] || _held[(int)b] || _held[(int)c] ? 1f : 0f;
+
+    private static float StickAxis(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Raylib_cs;
+using Shatterbloom.Platform;
+using Image = Shatterbloom.Platform.Image;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>
+/// The keyboard's focus ring: a bright outline that breathes a little around the focused button, a soft glow under it,
+/// shaped like the button (round for a round one).
+/// </summary>
+internal sealed class FocusRingPainter
+{
+    private const float Gap = 14f;
+    private const float Width = 8f;
+    private const double BreathsPerSecond = 1.2;
+
+    private static readonly Raylib_cs.Color Ring = new(255, 255, 255, 255);
+    private static readonly Raylib_cs.Color Glow = new(120, 230, 255, 150);
+
+    private readonly ShapePainter _shapes;
+
+    public FocusRingPainter(ShapePainter shapes) => _shapes = shapes;
+
+    public void Draw(Scene scene, in ViewLayout view, double now)
+    {
+        var focus = scene.Focus;
+        if (!focus.Visible || focus.Focused!.Object.GetComponent<Graphic>() is not { } graphic) return;
+        var (centre, size) = graphic.CanvasRect;
+        var breath = (float)(0.5 + 0.5 * Math.Sin(now * BreathsPerSecond * 2 * Math.PI));
+        var grow = (Gap + 4f * breath) * 2;
+        var pixels = view.ToPixels(centre);
+        var ringSize = (size + new Vector2(grow)) * view.Scale;
+        var image = graphic as Image;
+        var round = image?.Shape is ImageShape.Circle or ImageShape.Ring;
+        var kind = round ? ShapeKind.Circle : ShapeKind.Rounded;
+        var corner = (image?.CornerRadius ?? 0) + grow / 2;
+        var roundness = round ? 1f : ShapePainter.RoundnessOf(corner * view.Scale, ringSize);
+        _shapes.Halo(pixels, ringSize * 1.25f, 0, Glow);
+        _shapes.Outline(kind, pixels, ringSize, roundness, MathF.Max(2f, Width * view.Scale), Ring);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Shatterbloom.Game;
+
+/// <summary>The paddle under keys and a gamepad: one more step of the frame, between the hold step and the clamp.</summary>
+public sealed partial class Sliding
+{
+    /// <summary>The in-play screen's keys; the paddle follows them only while that screen shows and play runs.</summary>
+    public PaddleKeys? keys;
+
+    private void KeyStep()
+    {
+        if (!GameHandler.gameStart || keys is null || !keys.Enabled || !keys.Object.ActiveInHierarchy) return;
+        var travel = keys.Travel();
+        if (travel != 0) Transform.Position += new Vector3(travel, 0, 0);
+    }
+}

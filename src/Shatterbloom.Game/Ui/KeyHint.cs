@@ -1,0 +1,26 @@
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// A small tag on a button that names its key while the keyboard is in use, or its pad button while a gamepad is,
+/// and hides while the pointer is. It changes the tag only when the device changes.
+/// </summary>
+public sealed class KeyHint : Behaviour
+{
+    public SceneObject tag = null!;
+    public Text label = null!;
+    public string keyboard = "";
+    public string gamepad = "";
+
+    private InputDevice? _shown;
+
+    protected override void OnFrame()
+    {
+        var device = Input.LastDevice;
+        if (device == _shown) return;
+        _shown = device;
+        tag.SetActive(device != InputDevice.Pointer);
+        label.Value = device == InputDevice.Gamepad ? gamepad : keyboard;
+    }
+}
