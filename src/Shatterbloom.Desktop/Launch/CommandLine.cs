@@ -13,14 +13,15 @@ internal static class CommandLine
         Usage: shatterbloom [options]
 
           --data-dir DIR         keep saved progress in DIR
-          --windowed WxH         window size in pixels (default 540x960)
-          --fullscreen           fill the screen
+          --windowed WxH         a window of this size in pixels for this run (else the last run's, first 540x960)
+          --fullscreen           fill the screen for this run (F11 or Alt+Enter switches at any time)
           --seed N               seed of the game's randomness (a whole number)
           --headless             no window: run the simulation as fast as it goes, silent
           --time-limit SECONDS   quit cleanly after this much stepped time
           --screenshot FILE      save the last frame as PNG at exit (needs a window)
           --autoplay             let the built-in player play
           --script FILE          play timed input from FILE
+          --record FILE          write this run's input to FILE as a script that replays it
           --verbose              show every log line on the console, not only warnings and errors
           --icon FILE            write the game's icon as a 256-pixel PNG to FILE and quit
           --help                 show this help
@@ -71,7 +72,7 @@ internal static class CommandLine
             "--windowed" => $"a size like {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, each side from {MinWindowSide} to {MaxWindowSide}",
             "--seed" => "a whole number",
             "--time-limit" => "a number of seconds above 0",
-            "--screenshot" or "--script" or "--icon" => "a file name",
+            "--screenshot" or "--script" or "--icon" or "--record" => "a file name",
             _ => null,
         };
         if (needs is null)
@@ -97,10 +98,11 @@ internal static class CommandLine
             "--screenshot" => options with { ScreenshotPath = value },
             "--script" => options with { ScriptPath = value },
             "--icon" => options with { IconPath = value },
+            "--record" => options with { RecordPath = value },
             "--seed" => StrictNumber.TryParseInt(value, out var seed) ? options with { Seed = seed } : null,
             "--time-limit" => StrictNumber.TryParseDouble(value, out var limit) && limit > 0 ? options with { TimeLimit = limit } : null,
             _ => TryParseSize(value, out var width, out var height)
-                ? options with { WindowWidth = width, WindowHeight = height } : null,
+                ? options with { WindowWidth = width, WindowHeight = height, Windowed = true } : null,
         };
         if (applied is null)
         {

@@ -4,34 +4,49 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// Everything a run needs that can be checked before a window opens: the data folder, the script and the seed.
-/// Bad input ends the run here with one line, before anything starts.
+/// Everything a run needs that can be checked before a window opens: the data folder, the script, the recording's
+/// file, the seed and the clock. Bad input ends the run here with one line, before anything starts.
 /// </summary>
 internal sealed class Launch
 {
     public const string PreferencesFile = "preferences.json";
 
-    private Launch(LaunchOptions options, string dataDirectory, IReadOnlyList<ScriptCommand>? script, int seed)
+    private readonly RecordedScript? _recorded;
+    private readonly TextWriter? _recording;
+
+    private Launch(LaunchOptions options, string dataDirectory, ParsedScript? script, TextWriter? recording)
     {
         Options = options;
         DataDirectory = dataDirectory;
-        Script = script;
-        Seed = seed;
+        Script = script?.Commands;
+        _recorded = script?.Recorded;
+        _recording = recording;
+        Seed = options.Seed ?? _recorded?.Seed ?? Environment.TickCount & int.MaxValue;
+        // A recorded run, and the replay of one, keep a clock of their own so that both see the same times.
+        var clockLine = Script?.FirstOrDefault(static c => c.Action == ScriptAction.Clock);
+        Clock = new RunClock(clockLine?.Clock ?? (recording is null ? null : DateTime.Now));
     }
 
     public LaunchOptions Options { get; }
     public string DataDirectory { get; }
     public IReadOnlyList<ScriptCommand>? Script { get; }
     public int Seed { get; }
+    public RunClock Clock { get; }
+
+    /// <summary>What a recording's first line says about the run that made it.</summary>
+    private sealed record RecordedScript(int Seed, string Version);
+
+    private sealed record ParsedScript(IReadOnlyList<ScriptCommand> Commands, RecordedScript? Recorded);
 
     public static bool TryPrepare(LaunchOptions options, out Launch launch, out string error)
     {
         launch = null!;
         if (!TryDataDirectory(options.DataDirectory, out var directory, out error)) return false;
-        IReadOnlyList<ScriptCommand>? script = null;
+        ParsedScript? script = null;
         if (options.ScriptPath is { } path && !TryReadScript(path, out script, out error)) return false;
-        var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
-        launch = new Launch(options, directory, script, seed);
+        TextWriter? recording = null;
+        if (options.RecordPath is { } record && !TryOpenRecording(record, out recording, out error)) return false;
+        launch = new Launch(options, directory, script, recording);
         return true;
     }
 
@@ -49,6 +64,7 @@ internal sealed class Launch
         var app = ShatterbloomGame.CreateApp(new AppOptions
         {
             Seed = Seed,
+            LocalTicks = Clock.LocalTicks,
             Log = log,
             Storage = new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync),
             PreferencesStorage = new FileProgressStorage(DataDirectory, PreferencesFile, FolderSync.Sync),
@@ -59,11 +75,42 @@ internal sealed class Launch
             FailOnBuildError = Options.Headless,
         });
         if (logFile is not null) logFile.Clock = app.Time;
-        if (Options.Seed is null) log.Notice($"Seed {Seed} (replay it with --seed {Seed}).");
+        Clock.Follow(app.Time);
+        NoteSeed(log);
+        var recorder = _recording is null ? null : new ScriptRecorder(app, _recording, Seed, Clock.Start!.Value);
         app.Start();
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
-        return new Session(app, runner, autoplayer, Options.TimeLimit, logFile);
+        return new Session(app, runner, autoplayer, Options.TimeLimit, logFile, recorder);
+    }
+
+    private void NoteSeed(GameLog log)
+    {
+        if (Options.Seed is not null) return;
+        if (_recorded is null)
+        {
+            log.Notice($"Seed {Seed} (replay it with --seed {Seed}).");
+            return;
+        }
+        log.Notice($"Seed {Seed}, from the recording's first line.");
+        if (_recorded.Version != ScriptRecorder.Version)
+            log.Warn($"The recording was made by version {_recorded.Version} and this is {ScriptRecorder.Version}: the replay may go another way.");
+    }
+
+    private static bool TryOpenRecording(string path, out TextWriter? recording, out string error)
+    {
+        recording = null;
+        error = "";
+        try
+        {
+            recording = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot write the recording {LogText.Quote(path)}: {e.Message}";
+            return false;
+        }
     }
 
     private static bool TryDataDirectory(string? requested, out string directory, out string error)
@@ -83,7 +130,7 @@ internal sealed class Launch
         }
     }
 
-    private static bool TryReadScript(string path, out IReadOnlyList<ScriptCommand>? script, out string error)
+    private static bool TryReadScript(string path, out ParsedScript? script, out string error)
     {
         script = null;
         string[] lines;
@@ -94,7 +141,8 @@ internal sealed class Launch
             return false;
         }
         if (!ScriptParser.TryParse(path, lines, out var commands, out error)) return false;
-        script = commands;
+        var recorded = lines.Length > 0 && ScriptRecorder.TryReadSeed(lines[0], out var seed, out var version) ? new RecordedScript(seed, version) : null;
+        script = new ParsedScript(commands, recorded);
         return true;
     }
 }

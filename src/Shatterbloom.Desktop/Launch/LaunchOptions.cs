@@ -9,6 +9,10 @@ internal sealed record LaunchOptions
     public string? DataDirectory { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>--windowed was given: this run's window has that size, whatever was remembered.</summary>
+    public bool Windowed { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>The seed of the game's randomness; none means one from the clock.</summary>
@@ -22,6 +26,9 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Autoplay { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>Where to write the run's input as a script that replays it.</summary>
+    public string? RecordPath { get; init; }
 
     /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
     public bool Verbose { get; init; }

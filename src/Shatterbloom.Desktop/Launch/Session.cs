@@ -4,7 +4,8 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// A running app with what drives it besides the player: the script and the autoplayer, both fed before each
-/// step, and the time limit. The window and the headless loop both step it. It owns the run's log file.
+/// step, and the time limit; and the recorder, which writes down the input after each step. The window and the
+/// headless loop both step it. It owns the run's log file and recording.
 /// </summary>
 internal sealed class Session
 {
@@ -12,14 +13,17 @@ internal sealed class Session
     private readonly IAutoplayer? _autoplayer;
     private readonly double? _timeLimit;
     private readonly IDisposable? _logFile;
+    private readonly ScriptRecorder? _recorder;
 
-    public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null)
+    public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
+        ScriptRecorder? recorder = null)
     {
         App = app;
         _script = script;
         _autoplayer = autoplayer;
         _timeLimit = timeLimit;
         _logFile = logFile;
+        _recorder = recorder;
     }
 
     public App App { get; }
@@ -41,6 +45,7 @@ internal sealed class Session
             App.ReportError(e, null, "feeding the scripted or automatic input");
         }
         App.Step();
+        RecordStep();
     }
 
     /// <summary>
@@ -58,7 +63,15 @@ internal sealed class Session
             App.ReportError(e, null, "shutting down");
             saved = false;
         }
+        try { _recorder?.Dispose(); }
+        catch (IOException e) { App.Log.Error($"The recording could not be written in full: {e.Message}"); }
         _logFile?.Dispose();
         return saved;
+    }
+
+    private void RecordStep()
+    {
+        try { _recorder?.AfterFrame(); }
+        catch (Exception e) { App.ReportError(e, null, "recording the input"); }
     }
 }

@@ -16,6 +16,14 @@ internal static class StrictNumber
             && double.IsFinite(value);
     }
 
+    public static bool TryParseSingle(string text, out float value)
+    {
+        value = 0;
+        return IsDecimal(text, allowFraction: true)
+            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+            && float.IsFinite(value);
+    }
+
     public static bool TryParseInt(string text, out int value)
     {
         value = 0;

@@ -3,11 +3,12 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
-internal enum ScriptAction { Click, Press, Move, Release, Key, Screenshot }
+internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Focus, Clock, Screenshot }
 
 /// <summary>
 /// One line of a script. It runs before the step that follows <see cref="DueFrame"/> frames since launch.
-/// <see cref="Text"/> is the button name or the screenshot file; <see cref="Frames"/> is how long a move or a key lasts.
+/// <see cref="Text"/> is the button name or the screenshot file; <see cref="Frames"/> is how long a move or a key lasts;
+/// <see cref="Point"/> is a pointer's place in canvas units or the stick's position.
 /// </summary>
 internal sealed record ScriptCommand(int Line, double Seconds)
 {
@@ -16,6 +17,10 @@ internal sealed record ScriptCommand(int Line, double Seconds)
     public Vector2 Point { get; init; }
     public Key Key { get; init; }
     public int Frames { get; init; }
+    public bool Focused { get; init; }
+
+    /// <summary>For <see cref="ScriptAction.Clock"/>: the local time the run starts at.</summary>
+    public DateTime Clock { get; init; }
 
     public long DueFrame => FramesOf(Seconds);
 

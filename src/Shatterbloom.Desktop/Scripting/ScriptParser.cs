@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Shatterbloom.Platform;
 
@@ -5,8 +6,9 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// Reads a script: one command a line, <c>SECONDS click NAME</c>, <c>SECONDS press X Y</c>,
-/// <c>SECONDS move X Y DURATION</c>, <c>SECONDS release</c>, <c>SECONDS key NAME DURATION</c> or
-/// <c>SECONDS screenshot FILE</c>. <c>#</c> starts a comment. The whole file is checked before anything runs.
+/// <c>SECONDS move X Y DURATION</c>, <c>SECONDS release</c>, <c>SECONDS key NAME DURATION</c>,
+/// <c>SECONDS stick X Y</c>, <c>SECONDS focus on|off</c>, <c>0 clock TIME</c> or <c>SECONDS screenshot FILE</c>.
+/// <c>#</c> starts a comment. The whole file is checked before anything runs.
 /// </summary>
 internal static class ScriptParser
 {
@@ -15,6 +17,11 @@ internal static class ScriptParser
 
     // Far beyond the canvas (a point out there is only off the window), and well inside what a float holds exactly enough.
     private const double MaxCoordinate = 100000;
+
+    private const string Commands = "click, press, move, release, key, stick, focus, clock or screenshot";
+
+    /// <summary>How a clock line writes the time: local, to the tick.</summary>
+    public const string ClockFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff";
 
     private static readonly string KeyNames = string.Join(", ", Enum.GetNames<Key>());
 
@@ -68,10 +75,19 @@ internal static class ScriptParser
             case "key":
                 Expect(words, 2, "'key' needs a key name and how many seconds to hold it");
                 return command with { Action = ScriptAction.Key, Key = KeyNamed(words[0]), Frames = DurationFrames(words[1]) };
+            case "stick":
+                Expect(words, 2, "'stick' needs X Y, each from -1 to 1");
+                return command with { Action = ScriptAction.Stick, Point = StickPosition(words) };
+            case "focus":
+                if (words is not ["on" or "off"]) throw new BadLineException("'focus' needs on or off");
+                return command with { Action = ScriptAction.Focus, Focused = words[0] == "on" };
+            case "clock":
+                if (seconds != 0) throw new BadLineException("'clock' sets the time the run starts at, so it goes at second 0");
+                return command with { Action = ScriptAction.Clock, Clock = ClockTime(args) };
             case "":
-                throw new BadLineException("the time needs a command after it (click, press, move, release, key or screenshot)");
+                throw new BadLineException($"the time needs a command after it ({Commands})");
             default:
-                throw new BadLineException($"unknown command {LogText.Quote(verb)} (use click, press, move, release, key or screenshot)");
+                throw new BadLineException($"unknown command {LogText.Quote(verb)} (use {Commands})");
         }
     }
 
@@ -84,11 +100,31 @@ internal static class ScriptParser
 
     private static float Coordinate(string word)
     {
-        var value = Number(word);
+        var value = Single(word);
         if (Math.Abs(value) > MaxCoordinate)
             throw new BadLineException($"X and Y are canvas units from {-MaxCoordinate:0} to {MaxCoordinate:0}, got {LogText.Quote(word)}");
-        return (float)value;
+        return value;
     }
+
+    private static Vector2 StickPosition(string[] words)
+    {
+        var position = new Vector2(Single(words[0]), Single(words[1]));
+        if (Math.Abs(position.X) > 1 || Math.Abs(position.Y) > 1)
+            throw new BadLineException($"the stick's X and Y go from -1 to 1, got {LogText.Quote(words[0])} {LogText.Quote(words[1])}");
+        return position;
+    }
+
+    private static DateTime ClockTime(string text)
+    {
+        if (DateTime.TryParseExact(text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            || DateTime.TryParseExact(text, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out time))
+            return time;
+        throw new BadLineException($"'clock' needs a local date and time like 2026-03-01T10:00:00, got {LogText.Quote(text)}");
+    }
+
+    // Read straight as a float, so a number that a recording wrote from a float comes back as that float.
+    private static float Single(string word) =>
+        StrictNumber.TryParseSingle(word, out var value) ? value : throw new BadLineException($"{LogText.Quote(word)} is not a number");
 
     /// <summary>A hold or a move lasts at least one frame.</summary>
     private static int DurationFrames(string word) =>
@@ -100,9 +136,6 @@ internal static class ScriptParser
             throw new BadLineException($"{what} (0 to {MaxSeconds:0}), got {LogText.Quote(word)}");
         return seconds;
     }
-
-    private static double Number(string word) =>
-        TryNumber(word, out var value) ? value : throw new BadLineException($"{LogText.Quote(word)} is not a number");
 
     private static bool TryNumber(string word, out double value) => StrictNumber.TryParseDouble(word, out value);
 

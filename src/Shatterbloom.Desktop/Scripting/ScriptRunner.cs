@@ -83,6 +83,15 @@ internal sealed class ScriptRunner
                 input.FeedKeyDown(command.Key);
                 _heldKeys.Add((command.Key, frame + command.Frames));
                 break;
+            case ScriptAction.Stick:
+                input.FeedStick(command.Point);
+                break;
+            case ScriptAction.Focus:
+                input.FeedFocus(command.Focused);
+                break;
+            case ScriptAction.Clock:
+                // The launch set the run's clock from it before the app started.
+                break;
             case ScriptAction.Screenshot when _screenshot is not null:
                 _screenshot(command.Text);
                 break;
