@@ -98,21 +98,12 @@ internal static class ScriptParser
 
     private static Vector2 Point(string[] words) => new(Coordinate(words[0]), Coordinate(words[1]));
 
-    private static float Coordinate(string word)
-    {
-        var value = Single(word);
-        if (Math.Abs(value) > MaxCoordinate)
-            throw new BadLineException($"X and Y are canvas units from {-MaxCoordinate:0} to {MaxCoordinate:0}, got {LogText.Quote(word)}");
-        return value;
-    }
+    private static float Coordinate(string word) =>
+        Single(word, MaxCoordinate, $"X and Y are canvas units from {-MaxCoordinate:0} to {MaxCoordinate:0}, got {LogText.Quote(word)}");
 
-    private static Vector2 StickPosition(string[] words)
-    {
-        var position = new Vector2(Single(words[0]), Single(words[1]));
-        if (Math.Abs(position.X) > 1 || Math.Abs(position.Y) > 1)
-            throw new BadLineException($"the stick's X and Y go from -1 to 1, got {LogText.Quote(words[0])} {LogText.Quote(words[1])}");
-        return position;
-    }
+    private static Vector2 StickPosition(string[] words) => new(StickAxis(words[0]), StickAxis(words[1]));
+
+    private static float StickAxis(string word) => Single(word, 1, $"the stick's X and Y go from -1 to 1, got {LogText.Quote(word)}");
 
     private static DateTime ClockTime(string text)
     {
@@ -122,9 +113,17 @@ internal static class ScriptParser
         throw new BadLineException($"'clock' needs a local date and time like 2026-03-01T10:00:00, got {LogText.Quote(text)}");
     }
 
-    // Read straight as a float, so a number that a recording wrote from a float comes back as that float.
-    private static float Single(string word) =>
-        StrictNumber.TryParseSingle(word, out var value) ? value : throw new BadLineException($"{LogText.Quote(word)} is not a number");
+    /// <summary>
+    /// A number within ±<paramref name="limit"/>, read in the end straight as a float, so a number that a recording
+    /// wrote from a float comes back as that very float.
+    /// </summary>
+    private static float Single(string word, double limit, string outOfRange)
+    {
+        if (!TryNumber(word, out var value)) throw new BadLineException($"{LogText.Quote(word)} is not a number");
+        if (Math.Abs(value) > limit) throw new BadLineException(outOfRange);
+        StrictNumber.TryParseSingle(word, out var single);
+        return single;
+    }
 
     /// <summary>A hold or a move lasts at least one frame.</summary>
     private static int DurationFrames(string word) =>

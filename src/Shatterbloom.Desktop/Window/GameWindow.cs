@@ -18,10 +18,12 @@ internal sealed class GameWindow
     private readonly InputFeeder _input = new();
     private readonly ViewKick _kick = new();
     private readonly List<string> _screenshots;
+    private readonly WindowPlacement _placement;
 
-    private GameWindow(Session session, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots)
+    private GameWindow(Session session, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement)
     {
         _session = session;
+        _placement = placement;
         _screenshots = screenshots;
         _audio = audio;
         _renderer = renderer;
@@ -32,7 +34,8 @@ internal sealed class GameWindow
     {
         var options = launch.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Hidden until it stands where the player left it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Shatterbloom");
         if (!Raylib.IsWindowReady())
         {
@@ -41,11 +44,8 @@ internal sealed class GameWindow
         }
         Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
         WindowIcon.Apply();
-        // Escape belongs to the game (it skips ads), not to raylib's quit.
+        // Escape belongs to the game (it pauses, closes windows and skips ads), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
 
         var audio = RaylibAudioSink.TryOpen();
         var regular = FontLocator.Regular();
@@ -55,14 +55,19 @@ internal sealed class GameWindow
         var session = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
         if (audio is null) session.App.Log.Warn("No audio device: running silent.");
         if (regular is null) session.App.Log.Warn("No DejaVu Sans font found: using raylib's own font.");
+        var placement = WindowPlacement.Apply(options, session.App.Preferences, session.App.Log);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         using var stop = new StopRequest();
         var exitCode = 1;
         try
         {
-            exitCode = new GameWindow(session, audio, renderer, screenshots).Loop(options.ScreenshotPath, stop);
+            exitCode = new GameWindow(session, audio, renderer, screenshots, placement).Loop(options.ScreenshotPath, stop);
         }
         finally
         {
+            placement.Remember(session.App.Preferences);
             if (!session.Shutdown(stop.Signal)) exitCode = 1;
             renderer.Dispose();
             audio?.Dispose();
@@ -83,7 +88,8 @@ internal sealed class GameWindow
             last = now;
             var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Feed(_session.App, layout);
-            if (_input.FullscreenAsked) Raylib.ToggleBorderlessWindowed();
+            if (_input.FullscreenAsked) _placement.ToggleFullscreen();
+            else _placement.Follow();
             var steps = 0;
             for (; owed >= step && steps < MaxStepsPerRefresh && !_session.IsOver; steps++)
             {

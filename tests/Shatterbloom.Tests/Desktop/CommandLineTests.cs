@@ -10,14 +10,15 @@ public sealed class CommandLineTests
     {
         { "", Defaults },
         { "--data-dir /tmp/sb", Defaults with { DataDirectory = "/tmp/sb" } },
-        { "--windowed 720x1280", Defaults with { WindowWidth = 720, WindowHeight = 1280 } },
-        { "--windowed 200X8000", Defaults with { WindowWidth = 200, WindowHeight = 8000 } },
+        { "--windowed 720x1280", Defaults with { WindowWidth = 720, WindowHeight = 1280, Windowed = true } },
+        { "--windowed 200X8000", Defaults with { WindowWidth = 200, WindowHeight = 8000, Windowed = true } },
         { "--fullscreen", Defaults with { Fullscreen = true } },
         { "--seed -7", Defaults with { Seed = -7 } },
         { "--seed 1 --seed 2", Defaults with { Seed = 2 } },
         { "--headless --time-limit 2.5", Defaults with { Headless = true, TimeLimit = 2.5 } },
         { "--screenshot out.png --autoplay", Defaults with { ScreenshotPath = "out.png", Autoplay = true } },
         { "--script demo.txt", Defaults with { ScriptPath = "demo.txt" } },
+        { "--autoplay --record run.txt", Defaults with { Autoplay = true, RecordPath = "run.txt" } },
         { "--verbose --seed +3", Defaults with { Verbose = true, Seed = 3 } },
         { "--time-limit 1e2", Defaults with { TimeLimit = 100 } },
         { "--icon shatterbloom.png", Defaults with { IconPath = "shatterbloom.png" } },
@@ -50,6 +51,7 @@ public sealed class CommandLineTests
     [InlineData("--time-limit NaN", "--time-limit needs a number of seconds above 0, got 'NaN'")]
     [InlineData("--time-limit 1e400", "--time-limit needs a number of seconds above 0, got '1e400'")]
     [InlineData("--screenshot", "--screenshot needs a file name")]
+    [InlineData("--record --autoplay", "--record needs a file name")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window")]
     [InlineData("--screenshot shot.png --headless", "--screenshot needs a window")]
     public void A_bad_option_gives_one_clear_line(string line, string expected)

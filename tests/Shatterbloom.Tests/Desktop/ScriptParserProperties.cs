@@ -37,6 +37,8 @@ public sealed class ScriptParserProperties
         from hold in Gen.Int[0, 50]
         from name in Gen.String[Gen.Char.AlphaNumeric, 1, 12]
         from key in Gen.Enum<Key>()
+        from stick in Gen.Int[-100, 100]
+        from focused in Gen.Bool
         from action in Gen.Enum<ScriptAction>()
         let seconds = tenths / 10.0
         let at = seconds.ToString(CultureInfo.InvariantCulture)
@@ -49,6 +51,10 @@ public sealed class ScriptParserProperties
             ScriptAction.Move => (seconds, $"{at} move {x} {y} {duration}", new ScriptCommand(0, seconds) { Action = action, Point = new Vector2(x, y), Frames = frames }),
             ScriptAction.Release => (seconds, $"{at} release", new ScriptCommand(0, seconds) { Action = action }),
             ScriptAction.Key => (seconds, $"{at}\tkey {key.ToString().ToUpperInvariant()} {duration}", new ScriptCommand(0, seconds) { Action = action, Key = key, Frames = frames }),
+            ScriptAction.Stick => (seconds, $"{at} stick {stick / 100f} {-stick / 100f}", new ScriptCommand(0, seconds) { Action = action, Point = new Vector2(stick / 100f, -stick / 100f) }),
+            ScriptAction.Focus => (seconds, $"{at} focus {(focused ? "on" : "off")}", new ScriptCommand(0, seconds) { Action = action, Focused = focused }),
+            // A clock line goes at second 0 only.
+            ScriptAction.Clock => (0, "0 clock 2026-03-01T10:00:00", new ScriptCommand(0, 0) { Action = action, Clock = new DateTime(2026, 3, 1, 10, 0, 0) }),
             _ => (seconds, $"{at} screenshot shots/{name}.png", new ScriptCommand(0, seconds) { Action = action, Text = $"shots/{name}.png" }),
         };
 

@@ -5,7 +5,11 @@ namespace Shatterbloom.Tests.Desktop;
 
 public sealed class ScriptParserTests
 {
-    private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape";
+    private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape, Tab, P, Digit1, Digit2, Digit3, Digit4, "
+        + "Digit5, F1, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
+        + "PadRightTrigger, PadStart";
+
+    private const string Commands = "click, press, move, release, key, stick, focus, clock or screenshot";
 
     [Theory]
     [InlineData("0 click Play", "Click", 0, "Play")]
@@ -47,8 +51,8 @@ public sealed class ScriptParserTests
     [InlineData("-1 release", "a line starts with its time in seconds (0 to 36000), got '-1'")]
     [InlineData("NaN release", "a line starts with its time in seconds (0 to 36000), got 'NaN'")]
     [InlineData("99999 release", "a line starts with its time in seconds (0 to 36000), got '99999'")]
-    [InlineData("1", "the time needs a command after it (click, press, move, release, key or screenshot)")]
-    [InlineData("1 jump high", "unknown command 'jump' (use click, press, move, release, key or screenshot)")]
+    [InlineData("1", "the time needs a command after it (" + Commands + ")")]
+    [InlineData("1 jump high", "unknown command 'jump' (use " + Commands + ")")]
     [InlineData("1 click", "'click' needs the name of a button")]
     [InlineData("1 click   # nobody", "'click' needs the name of a button")]
     [InlineData("1 screenshot", "'screenshot' needs a file name")]
@@ -67,11 +71,48 @@ public sealed class ScriptParserTests
     [InlineData("0x10 release", "a line starts with its time in seconds (0 to 36000), got '0x10'")]
     [InlineData("1 press 1e39 0", "X and Y are canvas units from -100000 to 100000, got '1e39'")]
     [InlineData("1 move 0 -2e5 1", "X and Y are canvas units from -100000 to 100000, got '-2e5'")]
-    [InlineData("1 jump\u001b[31m", "unknown command 'jump\\u001b[31m' (use click, press, move, release, key or screenshot)")]
+    [InlineData("1 jump\u001b[31m", "unknown command 'jump\\u001b[31m' (use " + Commands + ")")]
+    [InlineData("1 stick 0.5", "'stick' needs X Y, each from -1 to 1")]
+    [InlineData("1 stick 0.5 1.01", "the stick's X and Y go from -1 to 1, got '1.01'")]
+    [InlineData("1 stick left 0", "'left' is not a number")]
+    [InlineData("1 focus", "'focus' needs on or off")]
+    [InlineData("1 focus yes", "'focus' needs on or off")]
+    [InlineData("1 clock 2026-03-01T10:00:00", "'clock' sets the time the run starts at, so it goes at second 0")]
+    [InlineData("0 clock tomorrow", "'clock' needs a local date and time like 2026-03-01T10:00:00, got 'tomorrow'")]
     public void A_bad_line_is_reported_with_the_file_and_line(string line, string expected)
     {
         Assert.False(ScriptParser.TryParse("script.txt", [line], out _, out var error));
         Assert.Equal($"script.txt:1: {expected}", error);
+    }
+
+    [Theory]
+    [InlineData("2 stick 0.25 -1", "Stick", 120, 0.25f, -1f)]
+    [InlineData("2 stick -0.3333333 0.7", "Stick", 120, -0.3333333f, 0.7f)]
+    [InlineData("3 move 540.3333 1700.1 0", "Move", 180, 540.3333f, 1700.1f)]
+    public void Points_and_the_stick_read_back_as_the_floats_they_were_written_from(string line, string action, long dueFrame, float x, float y)
+    {
+        var command = ParseOne(line);
+        Assert.Equal((action, dueFrame, x, y), (command.Action.ToString(), command.DueFrame, command.Point.X, command.Point.Y));
+    }
+
+    [Theory]
+    [InlineData("4 focus off", 240, false)]
+    [InlineData("4.5 FOCUS on", 270, true)]
+    public void Focus_lines_say_whether_the_window_has_the_focus(string line, long dueFrame, bool focused)
+    {
+        var command = ParseOne(line);
+        Assert.Equal((ScriptAction.Focus, dueFrame, focused), (command.Action, command.DueFrame, command.Focused));
+    }
+
+    [Theory]
+    [InlineData("0 clock 2026-03-01T10:00:00", 2026, 3, 1, 10, 0, 0, 0L)]
+    [InlineData("0 clock 2026-12-23T14:43:43.3412058", 2026, 12, 23, 14, 43, 43, 3412058L)]
+    public void A_clock_line_gives_the_local_time_the_run_starts_at_to_the_tick(string line, int year, int month, int day, int hour,
+        int minute, int second, long ticks)
+    {
+        var command = ParseOne(line);
+        Assert.Equal(ScriptAction.Clock, command.Action);
+        Assert.Equal(new DateTime(year, month, day, hour, minute, second).AddTicks(ticks), command.Clock);
     }
 
     [Fact]

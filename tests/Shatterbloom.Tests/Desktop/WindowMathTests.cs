@@ -54,8 +54,29 @@ public sealed class WindowMathTests
     }
 
     [Fact]
-    public void Every_game_key_has_a_keyboard_key()
+    public void Every_game_key_has_a_keyboard_key_and_every_pad_button_a_raylib_one()
     {
-        Assert.All(Enum.GetValues<Key>(), key => Assert.NotEqual(KeyboardKey.Null, InputFeeder.RaylibKeyOf(key)));
+        Assert.All(Enum.GetValues<Key>(), key =>
+        {
+            var pad = KeyKinds.IsPadButton(key);
+            Assert.Equal(pad, InputFeeder.RaylibKeyOf(key) == KeyboardKey.Null);
+            Assert.Equal(!pad, InputFeeder.RaylibPadButtonOf(key) == GamepadButton.Unknown);
+        });
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0f, 0f)]
+    [InlineData(0.2f, 0f, 0f, 0f)]
+    [InlineData(0.6f, 0f, 0.5f, 0f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(-1f, 0f, -1f, 0f)]
+    [InlineData(0.8f, 0.8f, 0.71f, 0.71f)]
+    [InlineData(float.NaN, 0f, 0f, 0f)]
+    public void The_stick_has_some_slack_round_its_centre_then_reaches_full_tilt_in_small_steps(float x, float y, float gameX, float gameY)
+    {
+        var stick = InputFeeder.Stick(x, y);
+
+        Assert.Equal(gameX, stick.X, 4);
+        Assert.Equal(gameY, stick.Y, 4);
     }
 }

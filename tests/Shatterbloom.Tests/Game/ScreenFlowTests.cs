@@ -115,13 +115,16 @@ public class ScreenFlowTests
     }
 
     [Fact]
-    public void The_menu_button_in_play_reloads_the_game_scene_to_its_main_menu()
+    public void The_menu_button_in_play_asks_first_then_reloads_the_game_scene_to_its_main_menu()
     {
         var game = GameTestApp.Start();
         game.Play();
         var before = game.Handler;
 
         game.Click("HomeButton");
+        Assert.True(game.IsOpen("LeaveQuestion"));
+        Assert.Same(before, game.Handler);
+        game.Click("LeaveConfirmButton");
         game.Step();
 
         Assert.NotSame(before, game.Handler);
@@ -131,12 +134,32 @@ public class ScreenFlowTests
     }
 
     [Fact]
-    public void Quit_asks_the_device_to_end_the_app()
+    public void Quit_asks_first_then_asks_the_device_to_end_the_app()
     {
         var game = GameTestApp.Start();
 
         game.Click("QuitButton");
+        Assert.True(game.IsOpen("QuitQuestion"));
+        Assert.False(game.App.Device.QuitRequested);
+        game.Click("QuitConfirmButton");
 
         Assert.True(game.App.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("HomeButton", "LeaveQuestion", "LeaveStayButton", "GamePlay")]
+    [InlineData("QuitButton", "QuitQuestion", "QuitStayButton", "MainMenu")]
+    public void Staying_closes_the_question_and_changes_nothing_else(string ask, string question, string stay, string screen)
+    {
+        var game = GameTestApp.Start();
+        if (screen == "GamePlay") game.Play();
+        var handler = game.Handler;
+
+        game.Click(ask).Click(stay);
+
+        Assert.False(game.IsOpen(question));
+        Assert.True(game.IsOpen(screen));
+        Assert.Same(handler, game.Handler);
+        Assert.False(game.App.Device.QuitRequested);
     }
 }

@@ -39,7 +39,7 @@ public class SettingsTests
         var game = GameTestApp.Start(options: options);
         game.Click("SettingsButton").Click("MusicOffButton").Click("SettingCloseButton");
 
-        game.Click("PlayButton").Click("HomeButton");
+        game.Click("PlayButton").Click("HomeButton").Click("LeaveConfirmButton");
         game.Step();
         Assert.Equal(0f, MusicLoop(game).Volume);
 
