@@ -126,20 +126,23 @@ public sealed class FocusRing
         return _reachable[(at + by + _reachable.Count) % _reachable.Count];
     }
 
-    /// <summary>The nearest button that lies that way, straying sideways counting double; null when there is none.</summary>
+    /// <summary>
+    /// The button that lies most that way for how far off it is (the part of its offset along the way over the
+    /// square of its distance), so the next row wins over a straighter but farther one; null when none lies that way.
+    /// </summary>
     private Button? Nearest(Vector2 direction)
     {
         CollectReachable();
         var from = CentreOf(Focused!);
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestScore = 0f;
         foreach (var button in _reachable)
         {
             var offset = CentreOf(button) - from;
             var along = Vector2.Dot(offset, direction);
             if (along < 1f) continue;
-            var score = along + 2f * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (score >= bestScore) continue;
+            var score = along / offset.LengthSquared();
+            if (score <= bestScore) continue;
             best = button;
             bestScore = score;
         }

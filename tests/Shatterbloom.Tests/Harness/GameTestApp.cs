@@ -80,6 +80,26 @@ public sealed class GameTestApp
         return this;
     }
 
+    /// <summary>Waits for the screens to slide into place, then presses a key (or a pad's button) for some frames.</summary>
+    public GameTestApp Key(Key key, int frames = 1)
+    {
+        Step(Settle);
+        Test.Key(key, frames);
+        return this;
+    }
+
+    /// <summary>The screen on top: the last open one among the canvas's screens, which stack in the order they were made.</summary>
+    public string TopScreen()
+    {
+        var canvas = Object("Canvas").Transform;
+        for (var i = canvas.ChildCount - 1; i >= 0; i--)
+        {
+            var screen = canvas.GetChild(i).Object;
+            if (screen.ActiveSelf) return screen.Name;
+        }
+        return "";
+    }
+
     /// <summary>Steps until an object has gone from the scene; fails after a few seconds.</summary>
     public GameTestApp StepUntilRemoved(SceneObject obj)
     {

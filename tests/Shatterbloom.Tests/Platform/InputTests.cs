@@ -22,12 +22,71 @@ public sealed class InputTests
     [InlineData("Vertical", -1f, Key.Down)]
     [InlineData("Vertical", -1f, Key.S)]
     [InlineData("Jump", 0f, Key.Up, Key.Right)]
+    [InlineData("Horizontal", -1f, Key.PadLeft)]
+    [InlineData("Horizontal", 0f, Key.PadLeft, Key.D)]
+    [InlineData("Vertical", 1f, Key.PadUp)]
+    [InlineData("Vertical", -1f, Key.PadDown, Key.S)]
     public void Axes_read_the_held_arrow_and_letter_keys(string axis, float expected, params Key[] held)
     {
         foreach (var key in held) Input.FeedKeyDown(key);
         _app.Step();
 
         Assert.Equal(expected, Input.GetAxis(axis));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 0.5f, 0f)]
+    [InlineData(0.7f, -0.2f, 1f, -0.2f, Key.Right)]
+    [InlineData(-0.4f, 0.9f, 0.6f, 0.9f, Key.D)]
+    [InlineData(3f, float.NaN, 1f, 0f)]
+    public void The_stick_adds_to_the_axes_and_each_axis_stays_within_one(float x, float y, float horizontal, float vertical, params Key[] held)
+    {
+        foreach (var key in held) Input.FeedKeyDown(key);
+        Input.FeedStick(new Vector2(x, y));
+        _app.Step();
+
+        Assert.Equal(horizontal, Input.GetAxis("Horizontal"), 5);
+        Assert.Equal(vertical, Input.GetAxis("Vertical"), 5);
+    }
+
+    [Fact]
+    public void The_last_device_used_is_the_one_of_the_last_press_or_move()
+    {
+        var seen = new List<InputDevice> { Input.LastDevice };
+        void After(Action feed)
+        {
+            feed();
+            _app.Step();
+            seen.Add(Input.LastDevice);
+        }
+
+        After(() => Input.FeedKeyDown(Key.Tab));
+        After(() => Input.FeedKeyDown(Key.PadA));
+        After(() => Input.FeedKeyUp(Key.Tab));
+        After(() => Input.FeedPointerMove(new Vector2(5, 5)));
+        After(() => Input.FeedStick(new Vector2(0, 0.5f)));
+        After(() => Input.FeedKeyDown(Key.Digit1));
+        After(() => Input.FeedStick(Vector2.Zero));
+        After(() => Input.FeedPointerDown(new Vector2(5, 5)));
+
+        Assert.Equal(
+        [
+            InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Gamepad, InputDevice.Gamepad, InputDevice.Pointer,
+            InputDevice.Gamepad, InputDevice.Keyboard, InputDevice.Keyboard, InputDevice.Pointer,
+        ], seen);
+    }
+
+    [Fact]
+    public void The_focus_goes_and_comes_back_with_the_frames_it_was_fed_before()
+    {
+        Assert.True(Input.HasFocus);
+        Input.FeedFocus(false);
+        Assert.True(Input.HasFocus);
+        _app.Step();
+        Assert.False(Input.HasFocus);
+        Input.FeedFocus(true);
+        _app.Step();
+        Assert.True(Input.HasFocus);
     }
 
     [Fact]

@@ -1,0 +1,162 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+/// <summary>The game without a mouse: the keys and a pad's buttons on each screen do what the screen's buttons do.</summary>
+public sealed class KeyboardAndPadTests
+{
+    /// <summary>A screen as a player reaches it, with no ad in the way.</summary>
+    private static GameTestApp At(string screen, params (string Key, int Value)[] saved)
+    {
+        var game = PowersFixture.StartWith(saved: saved);
+        switch (screen)
+        {
+            case "menu": break;
+            case "quit": game.Click("QuitButton"); break;
+            case "menu shop": game.Click("ShopMainMenuButton"); break;
+            case "settings": game.Click("SettingsButton"); break;
+            case "daily": game.Click("DailyRewardButton"); break;
+            case "play": game.Play(); break;
+            case "pause": game.Play().Click("PauseButton"); break;
+            case "leave": game.Play().Click("HomeButton"); break;
+            case "settings over pause": game.Play().Click("PauseButton").Click("PauseSettingsButton"); break;
+            case "shop": game.Play().Click("ShopButton"); break;
+            case "information": game.Play().Click("ShopButton").Click("ShopBuySunButton"); break;
+            case "rate us":
+                game.WinLevel();
+                // The prompt comes from the second experience window on.
+                GameHandler.rateUs = 1;
+                game.Click("CompleteContinueButton").SkipAds();
+                break;
+            default: throw new ArgumentException($"No screen '{screen}' here.", nameof(screen));
+        }
+        return game.Step(GameTestApp.Settle);
+    }
+
+    [Theory]
+    [InlineData("menu", Key.Escape, "QuitQuestion")]
+    [InlineData("menu", Key.PadB, "QuitQuestion")]
+    [InlineData("quit", Key.Escape, "MainMenu")]
+    [InlineData("quit", Key.PadB, "MainMenu")]
+    [InlineData("play", Key.Escape, "PauseWindow")]
+    [InlineData("play", Key.P, "PauseWindow")]
+    [InlineData("play", Key.PadStart, "PauseWindow")]
+    [InlineData("pause", Key.Escape, "GamePlay")]
+    [InlineData("pause", Key.P, "GamePlay")]
+    [InlineData("pause", Key.PadStart, "GamePlay")]
+    [InlineData("pause", Key.PadB, "GamePlay")]
+    [InlineData("leave", Key.Escape, "GamePlay")]
+    [InlineData("settings over pause", Key.Escape, "PauseWindow")]
+    [InlineData("shop", Key.Escape, "GamePlay")]
+    [InlineData("menu shop", Key.PadB, "MainMenu")]
+    [InlineData("settings", Key.Escape, "MainMenu")]
+    [InlineData("daily", Key.Escape, "MainMenu")]
+    [InlineData("information", Key.Escape, "ShopCanvas")]
+    [InlineData("rate us", Key.Escape, "ExperinaceWin")]
+    public void A_key_takes_each_screen_where_its_button_would(string screen, Key key, string next)
+    {
+        var game = At(screen);
+
+        game.Key(key, frames: 3);
+
+        Assert.Equal(next, game.TopScreen());
+        Assert.False(game.App.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("shop", "ShopCloseButton")]
+    [InlineData("menu shop", "ShopMainMenuCloseButton")]
+    [InlineData("settings", "SettingCloseButton")]
+    [InlineData("settings over pause", "SettingCloseButton")]
+    [InlineData("daily", "DailyRewardCloseButton")]
+    [InlineData("information", "InformationCloseButton")]
+    [InlineData("rate us", "RateUsLaterButton")]
+    public void Escape_on_a_window_does_exactly_what_its_close_button_does(string window, string close)
+    {
+        var byButton = State(At(window).Click(close).Step(GameTestApp.Settle));
+        var byKey = State(At(window).Key(Key.Escape).Step(GameTestApp.Settle));
+
+        Assert.Equal(byButton, byKey);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, "BulletLeft")]
+    [InlineData(Key.PadLeftBumper, "BulletLeft")]
+    [InlineData(Key.Digit2, "BrustLeft")]
+    [InlineData(Key.PadLeftTrigger, "BrustLeft")]
+    [InlineData(Key.Digit3, "DoubleLeft")]
+    [InlineData(Key.PadRightBumper, "DoubleLeft")]
+    [InlineData(Key.Digit4, "SunLeft")]
+    [InlineData(Key.PadRightTrigger, "SunLeft")]
+    public void A_power_s_key_spends_one_of_it_as_its_button_does_but_not_under_the_pause(Key key, string stock)
+    {
+        string[] stocks = ["BulletLeft", "BrustLeft", "DoubleLeft", "SunLeft"];
+        var game = At("pause", [.. stocks.Select(s => (s, 2))]);
+
+        game.Key(key);
+        Assert.Equal(2, game.Progress.GetInt(stock));
+
+        game.Key(Key.Escape).Key(key, frames: 4);
+
+        Assert.All(stocks, s => Assert.Equal(s == stock ? 1 : 2, game.Progress.GetInt(s)));
+    }
+
+    [Theory]
+    [InlineData(Key.Digit5)]
+    [InlineData(Key.PadY)]
+    public void The_booster_s_key_boosts_the_balls(Key key)
+    {
+        var game = At("play");
+
+        game.Key(key);
+
+        Assert.Equal(GameHandler.BoostedSpeed, Ball.speed);
+        Assert.False(game.Object("BoosterButton").Require<Button>().Interactable);
+    }
+
+    [Fact]
+    public void Tab_and_enter_start_a_game_from_the_main_menu_and_the_arrows_walk_the_pause_window_while_the_paddle_s_keys_wait()
+    {
+        var game = At("menu");
+
+        game.Key(Key.Tab);
+        Assert.Equal("PlayButton", game.Scene.Focus.Focused?.Object.Name);
+        game.Key(Key.Enter).Step();
+        Assert.True(game.IsOpen("GamePlay"));
+        Assert.True(GameHandler.gameStart);
+
+        game.Key(Key.Escape).Key(Key.Down).Key(Key.Down).Key(Key.Down).Key(Key.Up);
+        Assert.Equal("PauseSettingsButton", game.Scene.Focus.Focused?.Object.Name);
+        game.Key(Key.Space);
+        Assert.Equal("SettingWindow", game.TopScreen());
+    }
+
+    [Fact]
+    public void The_power_buttons_name_their_keys_while_the_keyboard_or_a_pad_is_in_use()
+    {
+        var game = At("play");
+        var tag = game.Object("FireButton").Child(game.Object("FireButton").Transform.ChildCount - 1);
+        Assert.Equal("KeyTag", tag.Name);
+        Assert.False(tag.ActiveSelf);
+
+        game.Key(Key.LeftShift);
+        Assert.True(tag.ActiveSelf);
+        Assert.Equal("1", tag.Child(0).Require<Text>().Value);
+
+        game.Key(Key.PadA);
+        Assert.Equal("LB", tag.Child(0).Require<Text>().Value);
+
+        game.Test.Move(new System.Numerics.Vector2(540, 1500));
+        Assert.False(tag.ActiveSelf);
+    }
+
+    /// <summary>What a close leaves behind: which screens are open, the clock, and whether play runs.</summary>
+    private static string State(GameTestApp game)
+    {
+        var canvas = game.Object("Canvas").Transform;
+        var open = Enumerable.Range(0, canvas.ChildCount).Select(canvas.GetChild).Where(t => t.Object.ActiveSelf).Select(t => t.Object.Name);
+        return $"{string.Join(",", open)} scale {game.App.Time.Scale} paused {game.App.Time.Paused} play {GameHandler.gameStart} rate {GameHandler.rateUs}";
+    }
+}
