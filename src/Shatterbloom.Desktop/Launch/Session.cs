@@ -28,9 +28,13 @@ internal sealed class Session
 
     public App App { get; }
 
-    /// <summary>The game asked to quit, or the time limit (of stepped time, so a pause cannot stall it) has passed.</summary>
+    /// <summary>
+    /// The game asked to quit, the time limit (of stepped time, so a pause cannot stall it) has passed, or the script
+    /// has reached its end line.
+    /// </summary>
     public bool IsOver => App.Device.QuitRequested
-        || (_timeLimit is { } limit && App.Time.UnscaledTime >= limit - GameClock.FixedStep / 2);
+        || (_timeLimit is { } limit && App.Time.UnscaledTime >= limit - GameClock.FixedStep / 2)
+        || (_script?.EndFrame is { } end && App.Time.FrameCount >= end);
 
     /// <summary>Feeds the script and the autoplayer, then steps; a driver that throws costs its input, never the frame.</summary>
     public void Step()

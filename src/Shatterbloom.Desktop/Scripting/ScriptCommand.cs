@@ -3,7 +3,7 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
-internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Focus, Clock, Screenshot }
+internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Focus, Clock, Screenshot, End }
 
 /// <summary>
 /// One line of a script. It runs before the step that follows <see cref="DueFrame"/> frames since launch.

@@ -7,7 +7,8 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// Reads a script: one command a line, <c>SECONDS click NAME</c>, <c>SECONDS press X Y</c>,
 /// <c>SECONDS move X Y DURATION</c>, <c>SECONDS release</c>, <c>SECONDS key NAME DURATION</c>,
-/// <c>SECONDS stick X Y</c>, <c>SECONDS focus on|off</c>, <c>0 clock TIME</c> or <c>SECONDS screenshot FILE</c>.
+/// <c>SECONDS stick X Y</c>, <c>SECONDS focus on|off</c>, <c>0 clock TIME</c>, <c>SECONDS screenshot FILE</c> or
+/// <c>SECONDS end</c>.
 /// <c>#</c> starts a comment. The whole file is checked before anything runs.
 /// </summary>
 internal static class ScriptParser
@@ -18,7 +19,7 @@ internal static class ScriptParser
     // Far beyond the canvas (a point out there is only off the window), and well inside what a float holds exactly enough.
     private const double MaxCoordinate = 100000;
 
-    private const string Commands = "click, press, move, release, key, stick, focus, clock or screenshot";
+    private const string Commands = "click, press, move, release, key, stick, focus, clock, screenshot or end";
 
     /// <summary>How a clock line writes the time: local, to the tick.</summary>
     public const string ClockFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff";
@@ -66,6 +67,9 @@ internal static class ScriptParser
             case "release":
                 if (words.Length != 0) throw new BadLineException("'release' takes nothing after it");
                 return command with { Action = ScriptAction.Release };
+            case "end":
+                if (words.Length != 0) throw new BadLineException("'end' takes nothing after it");
+                return command with { Action = ScriptAction.End };
             case "press":
                 Expect(words, 2, "'press' needs X Y (canvas units)");
                 return command with { Action = ScriptAction.Press, Point = Point(words) };

@@ -8,7 +8,7 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// Writes a run's input as a script that replays it. After each step it compares what that frame's input held with
 /// the frame before and writes a line for each change: the pointer's presses, moves and releases, each key from
-/// its press for as long as it was held, the stick and the focus. Whoever fed the input (the window, a script, the
+/// its press for as long as it was held, the stick and the focus, and at last the end. Whoever fed the input (the window, a script, the
 /// built-in player) is written alike. The first line names the seed and the version, the second fixes the clock.
 /// It writes through a buffer without making strings, so recording costs a steady frame nothing.
 /// </summary>
@@ -27,7 +27,7 @@ internal sealed class ScriptRecorder : IDisposable
     private Vector2 _pointer;
     private Vector2 _stick;
     private bool _focused = true;
-    private long _lastFrame;
+    private long _lastFrame = -1;
 
     public ScriptRecorder(App app, TextWriter writer, int seed, DateTime clock)
     {
@@ -86,11 +86,17 @@ internal sealed class ScriptRecorder : IDisposable
         RecordPointer(input, due);
     }
 
-    /// <summary>Writes the keys still held as held to the end, and closes the file.</summary>
+    /// <summary>
+    /// Writes the keys still held as held to the end, then the end line, so that the replay stops after as many steps
+    /// as the run made, however the run was ended; and closes the file.
+    /// </summary>
     public void Dispose()
     {
+        var end = _lastFrame + 1;
         for (var i = 0; i < Keys.Length; i++)
-            if (_heldSince[i] >= 0) Hold(i, _lastFrame + 1);
+            if (_heldSince[i] >= 0) Hold(i, end);
+        Line(end, "end");
+        _writer.WriteLine();
         _writer.Dispose();
     }
 

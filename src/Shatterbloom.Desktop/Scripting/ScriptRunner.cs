@@ -28,7 +28,11 @@ internal sealed class ScriptRunner
         _app = app;
         _commands = commands;
         _screenshot = screenshot;
+        EndFrame = commands.FirstOrDefault(static c => c.Action == ScriptAction.End)?.DueFrame;
     }
+
+    /// <summary>The frame at which the script's first end line stops the run, if it has one.</summary>
+    public long? EndFrame { get; }
 
     /// <summary>True once every command has run and every hold or move has ended.</summary>
     public bool IsFinished => _next >= _commands.Count && _heldKeys.Count == 0 && _moveFrames == 0 && _clickRelease is null;
@@ -91,6 +95,8 @@ internal sealed class ScriptRunner
                 break;
             case ScriptAction.Clock:
                 // The launch set the run's clock from it before the app started.
+            case ScriptAction.End:
+                // The session stops before this frame's step.
                 break;
             case ScriptAction.Screenshot when _screenshot is not null:
                 _screenshot(command.Text);

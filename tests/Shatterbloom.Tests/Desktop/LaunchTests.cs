@@ -106,6 +106,34 @@ public sealed class LaunchTests : IDisposable
         Directory.Delete(Path.GetDirectoryName(script)!, recursive: true);
     }
 
+    [Fact]
+    public void A_recorded_run_replays_from_its_recording_alone_to_the_same_save_byte_for_byte()
+    {
+        var scripts = Directory.CreateTempSubdirectory("shatterbloom-record-").FullName;
+        var script = Path.Combine(scripts, "play.txt");
+        var recording = Path.Combine(scripts, "recording.txt");
+        File.WriteAllLines(script, ["11.5 click PlayButton", "13 key Left 0.4", "14 stick 0.8 0", "14.5 stick 0 0", "16 key Digit1 0.1",
+            "18 key Escape 0.1", "19 key Escape 0.1", "21 focus off", "22 focus on", "23 key P 0.1", "24 key P 0.1"]);
+
+        RunToEnd(Start(new LaunchOptions { Seed = 5, ScriptPath = script, Autoplay = true, TimeLimit = 40, RecordPath = recording }));
+        var recorded = File.ReadAllBytes(Path.Combine(_folder, "progress.json"));
+        foreach (var entry in Directory.GetFileSystemEntries(_folder)) File.Delete(entry);
+        // No seed, no time limit and no player: the recording says all of it.
+        RunToEnd(Start(new LaunchOptions { ScriptPath = recording }));
+        var replayed = File.ReadAllBytes(Path.Combine(_folder, "progress.json"));
+
+        var lines = File.ReadAllLines(recording);
+        Assert.StartsWith("# Shatterbloom recording, seed 5, version ", lines[0]);
+        Assert.Equal("40 end", lines[^1]);
+        Assert.Contains(lines, l => l.EndsWith(" key Left 0.4", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains(" stick 0.8 0", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains(" focus off", StringComparison.Ordinal));
+        // The built-in player's drags are written like a person's.
+        Assert.True(lines.Count(l => l.Contains(" move ", StringComparison.Ordinal)) > 100, "the autoplayer's drags were not recorded");
+        Assert.Equal(recorded, replayed);
+        Directory.Delete(scripts, recursive: true);
+    }
+
     private Session Start(LaunchOptions options)
     {
         Assert.True(Launch.TryPrepare(options with { Headless = true, DataDirectory = _folder }, out var launch, out var error), error);

@@ -50,6 +50,7 @@ public sealed class ScriptParserProperties
             ScriptAction.Press => (seconds, $"{at} press {x} {y}", new ScriptCommand(0, seconds) { Action = action, Point = new Vector2(x, y) }),
             ScriptAction.Move => (seconds, $"{at} move {x} {y} {duration}", new ScriptCommand(0, seconds) { Action = action, Point = new Vector2(x, y), Frames = frames }),
             ScriptAction.Release => (seconds, $"{at} release", new ScriptCommand(0, seconds) { Action = action }),
+            ScriptAction.End => (seconds, $"{at} end", new ScriptCommand(0, seconds) { Action = action }),
             ScriptAction.Key => (seconds, $"{at}\tkey {key.ToString().ToUpperInvariant()} {duration}", new ScriptCommand(0, seconds) { Action = action, Key = key, Frames = frames }),
             ScriptAction.Stick => (seconds, $"{at} stick {stick / 100f} {-stick / 100f}", new ScriptCommand(0, seconds) { Action = action, Point = new Vector2(stick / 100f, -stick / 100f) }),
             ScriptAction.Focus => (seconds, $"{at} focus {(focused ? "on" : "off")}", new ScriptCommand(0, seconds) { Action = action, Focused = focused }),

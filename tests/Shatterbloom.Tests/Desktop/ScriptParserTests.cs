@@ -9,7 +9,7 @@ public sealed class ScriptParserTests
         + "Digit5, F1, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
         + "PadRightTrigger, PadStart";
 
-    private const string Commands = "click, press, move, release, key, stick, focus, clock or screenshot";
+    private const string Commands = "click, press, move, release, key, stick, focus, clock, screenshot or end";
 
     [Theory]
     [InlineData("0 click Play", "Click", 0, "Play")]
@@ -18,6 +18,7 @@ public sealed class ScriptParserTests
     [InlineData("0.01 release", "Release", 1, "")]
     [InlineData("4\trelease", "Release", 240, "")]
     [InlineData("6 screenshot shots/menu 1.png", "Screenshot", 360, "shots/menu 1.png")]
+    [InlineData("7.25 end", "End", 435, "")]
     public void Commands_with_text_read_their_time_and_text(string line, string action, long dueFrame, string text)
     {
         var command = ParseOne(line);
@@ -57,6 +58,7 @@ public sealed class ScriptParserTests
     [InlineData("1 click   # nobody", "'click' needs the name of a button")]
     [InlineData("1 screenshot", "'screenshot' needs a file name")]
     [InlineData("1 release now", "'release' takes nothing after it")]
+    [InlineData("1 end 2", "'end' takes nothing after it")]
     [InlineData("1 press 10", "'press' needs X Y (canvas units)")]
     [InlineData("1 press 10 20 30", "'press' needs X Y (canvas units)")]
     [InlineData("1 press 10 abc", "'abc' is not a number")]
