@@ -222,4 +222,22 @@ public class WalkingCharacterTests
         Assert.True(GameHandler.gameStart);
         Assert.False(game.IsOpen("LoseWindow"));
     }
+
+    [Theory]
+    [InlineData(true, Eyes_Expressions.Closed_happy, Mouth_Expressions.Happy_open)]
+    [InlineData(false, Eyes_Expressions.Sad, Mouth_Expressions.Sad_closed)]
+    public void Its_face_beams_when_the_level_is_won_and_turns_sad_when_the_balls_are_out(bool won, Eyes_Expressions eyes, Mouth_Expressions mouth)
+    {
+        var game = PowersFixture.Playing();
+        var character = game.Object("Character");
+        if (won) game.ClearBricks();
+        else game.LoseLastBall();
+        game.Step(GameTestApp.Settle);
+
+        var face = character.Require<PlayFaceAnimations>();
+        Assert.Equal((eyes, eyes, mouth), (face.leftEye, face.rightEye, face.Mouth));
+        var anims = character.Require<FaceAnimations>();
+        Assert.True(anims.leftEye[(int)eyes].ActiveSelf && anims.mouths[(int)mouth].ActiveSelf);
+        Assert.Single(anims.mouths, m => m.ActiveSelf);
+    }
 }
