@@ -9,9 +9,9 @@ public static class ShatterbloomGame
     /// The splash scene (index 0), "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise,
     /// and the classic mode (index 2).
     /// </summary>
-    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null) => new SceneCatalog()
+    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null, GameOptions? game = null) => new SceneCatalog()
         .Add(SplashScene.Name, SplashScene.Build)
-        .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored))
+        .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored, game ?? new GameOptions()))
         .Add(ClassicScene.Name, ClassicScene.Build);
 
     /// <summary>
@@ -28,13 +28,14 @@ public static class ShatterbloomGame
         VideoAdsContoller.ResetStatics();
         CharchatercONTROLLER.ResetStatics();
         PlayerMoving.ResetStatics();
+        CoinIncreanceAniamation.ResetStatics();
     }
 
     /// <summary>A fresh app of the game, with its statics reset: how every run and every test starts one.</summary>
-    public static App CreateApp(AppOptions options, LevelLibrary? levels = null)
+    public static App CreateApp(AppOptions options, LevelLibrary? levels = null, GameOptions? game = null)
     {
         ResetStatics();
-        return new App(CreateCatalog(levels), options);
+        return new App(CreateCatalog(levels, game), options);
     }
 
     /// <summary>The built-in player of unattended runs: it plays through pointer input only.</summary>

@@ -3,10 +3,11 @@ using RlColor = Raylib_cs.Color;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>Draws the buttons that behaviours asked the debug pass for, while it is visible (F1).</summary>
+/// <summary>Draws the buttons that behaviours asked the debug pass for, at their window pixels, while it is visible (F1).</summary>
 internal sealed class DebugGuiPainter
 {
-    private const float CornerRadius = 24f;
+    private const float CornerRadius = 12f;
+    private const float LabelSize = 17f;
     private static readonly RlColor Fill = new(8, 10, 20, 200);
     private static readonly RlColor Edge = new(82, 224, 255, 230);
 
@@ -19,19 +20,17 @@ internal sealed class DebugGuiPainter
         _text = text;
     }
 
-    public void Draw(DebugGui gui, in ViewLayout view)
+    // The rectangles are the pass's own, in window pixels: they keep their size whatever the window's.
+    public void Draw(DebugGui gui)
     {
-        var s = view.Scale;
         var items = gui.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var centre = view.ToPixels(item.Centre);
-            var size = item.Size * s;
-            var roundness = ShapePainter.RoundnessOf(CornerRadius * s, size);
-            _shapes.Fill(ShapeKind.Rounded, centre, size, 0, roundness, 0, Fill);
-            _shapes.Outline(ShapeKind.Rounded, centre, size, roundness, MathF.Max(1f, 3 * s), Edge);
-            _text.Draw(item.Label, centre, size.X, new TextLook(MathF.Min(34, item.Size.Y * 0.45f) * s, TextAlignment.Center, true, RlColor.White));
+            var roundness = ShapePainter.RoundnessOf(CornerRadius, item.Size);
+            _shapes.Fill(ShapeKind.Rounded, item.Centre, item.Size, 0, roundness, 0, Fill);
+            _shapes.Outline(ShapeKind.Rounded, item.Centre, item.Size, roundness, 2, Edge);
+            _text.Draw(item.Label, item.Centre, item.Size.X, new TextLook(MathF.Min(LabelSize, item.Size.Y * 0.45f), TextAlignment.Center, true, RlColor.White));
         }
     }
 }

@@ -69,7 +69,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (app.DebugGui.Visible)
         {
-            try { _debug.Draw(app.DebugGui, layout); }
+            try { _debug.Draw(app.DebugGui); }
             catch (Exception e) { Failed(app, e, "the debug pass"); }
         }
         _failedLastFrame = _failedThisFrame;

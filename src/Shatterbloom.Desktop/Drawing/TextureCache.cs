@@ -32,7 +32,9 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Mipmaps keep a picture drawn far below its size (a ball skin in play) smooth instead of sparkling.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         sprite.BackendHandle = texture;
         _loaded.Add(texture);
         return texture;

@@ -5,6 +5,7 @@ using PlatformShader = Shatterbloom.Platform.Shader;
 using RlColor = Raylib_cs.Color;
 using Color = Shatterbloom.Platform.Color;
 using Material = Shatterbloom.Platform.Material;
+using Sprite = Shatterbloom.Platform.Sprite;
 
 namespace Shatterbloom.Desktop;
 
@@ -52,8 +53,23 @@ internal sealed class WorldPainter
         var placement = shape.DrawnPlacement(_stepProgress);
         var scale = placement.Scale;
         var size = shape.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
-        DrawLook(KindOf(shape.Shape), projection.ToPixels(placement.Position), size, -DrawAngle.Of(placement), shape.Roundness,
-            shape.Material, shape.Material.Color);
+        var centre = projection.ToPixels(placement.Position);
+        var degrees = -DrawAngle.Of(placement);
+        if (shape.Material.Texture is { } picture)
+        {
+            DrawPicture(picture, centre, size, degrees, shape.Material);
+            return;
+        }
+        DrawLook(KindOf(shape.Shape), centre, size, degrees, shape.Roundness, shape.Material, shape.Material.Color);
+    }
+
+    /// <summary>A textured material: its glow, if its shader has one, then the picture untinted over the shape's box.</summary>
+    private void DrawPicture(Sprite picture, Vector2 centre, Vector2 size, float degrees, Material material)
+    {
+        if (material.Shader == PlatformShader.Glow) _shapes.Halo(centre, size, degrees, material.Color.ToRaylib(0.7f));
+        var texture = _textures.Get(picture);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, RlColor.White);
     }
 
     private void DrawParticles(ParticleEffect effect, in WorldProjection projection)

@@ -24,6 +24,7 @@ internal static class CommandLine
           --record FILE          write this run's input to FILE as a script that replays it
           --verbose              show every log line on the console, not only warnings and errors
           --icon FILE            write the game's icon as a 256-pixel PNG to FILE and quit
+          --ad-debug             show the ad service's debug buttons (F1 hides them)
           --help                 show this help
         """;
 
@@ -64,6 +65,7 @@ internal static class CommandLine
             case "--headless": options = options with { Headless = true }; return true;
             case "--autoplay": options = options with { Autoplay = true }; return true;
             case "--verbose": options = options with { Verbose = true }; return true;
+            case "--ad-debug": options = options with { AdDebug = true }; return true;
         }
 
         var needs = option switch

@@ -73,7 +73,8 @@ internal sealed class Launch
             WebPages = Options.Headless ? null : new SystemWebPages(),
             // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
             FailOnBuildError = Options.Headless,
-        });
+        }, game: new GameOptions { AdDebug = Options.AdDebug });
+        app.DebugGui.Visible = Options.AdDebug;
         if (logFile is not null) logFile.Clock = app.Time;
         Clock.Follow(app.Time);
         NoteSeed(log);

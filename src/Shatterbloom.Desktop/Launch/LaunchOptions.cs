@@ -32,6 +32,8 @@ internal sealed record LaunchOptions
 
     /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The ad service draws its debug buttons, and the debug pass starts on show.</summary>
+    public bool AdDebug { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Where to write the icon, for a desktop menu entry; the game does not start.</summary>

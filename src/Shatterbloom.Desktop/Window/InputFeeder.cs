@@ -74,6 +74,8 @@ internal sealed class InputFeeder
             input.FeedFocus(focused);
             _focused = focused;
         }
+
+        app.DebugGui.PlaceCanvas(view.Scale, view.Origin);
     }
 
     /// <summary>The raylib key of a keyboard key (Null for a pad's button).</summary>

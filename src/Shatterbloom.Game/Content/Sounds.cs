@@ -14,6 +14,8 @@ public static class Sounds
     public static AudioClip BrickHit { get; } = Make("brick", 0.14f, t => (0.6f * Square(Sweep(t, 0.14f, 420, 180)) + 0.4f * Noise()) * Decay(t, 30));
     public static AudioClip SunBurst { get; } = Make("sun burst", 0.55f, t => (0.5f * Noise() + 0.5f * Sine(Sweep(t, 0.55f, 180, 1400))) * Decay(t, 6));
     public static AudioClip Coin { get; } = Make("coin", 0.18f, t => Square(t < 0.06f ? 988 * t : 1319 * t) * 0.5f * Decay(t, 14));
+    /// <summary>A short bright blip for coins counted one by one, quick enough to play every frame.</summary>
+    public static AudioClip CoinTick { get; } = Make("coin tick", 0.05f, t => Square(1568 * t) * 0.35f * Decay(t, 60));
     public static AudioClip Refusal { get; } = Make("refusal", 0.3f, t => Saw(110 * t) * (0.6f + 0.4f * MathF.Sin(t * 60 * MathF.Tau)) * 0.5f * Decay(t, 6));
     public static AudioClip Click { get; } = Make("click", 0.035f, t => Sine(1400 * t) * Decay(t, 120));
     public static AudioClip LevelUp { get; } = Make("level up", 0.6f, t => Square(Arpeggio(t, 0.12f, 523, 659, 784, 1047)) * 0.45f * Decay(t % 0.12f, 12));

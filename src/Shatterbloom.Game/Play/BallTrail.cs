@@ -4,12 +4,13 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// A short fading tail behind a moving ball: its last positions, drawn by the ball's trail children in the
-/// colour of the ball's look (set by the ball's own start, which runs before this one).
+/// A short fading tail behind a moving ball: its last positions, drawn by the ball's trail children. The trail and
+/// the halo take the colour of the ball's look (set by the ball's own start, which runs before this one).
 /// </summary>
 public sealed class BallTrail : Behaviour
 {
     public Renderer[] dots = [];
+    public Renderer? halo;
 
     private Vector3[] _positions = [];
     private int _filled;
@@ -19,6 +20,7 @@ public sealed class BallTrail : Behaviour
         _positions = new Vector3[dots.Length];
         _filled = 0;
         var look = Object.GetComponent<Renderer>()?.Material.Color ?? Color.White;
+        if (halo is not null) halo.Material.Color = look.WithAlpha(halo.Material.Color.A);
         foreach (var dot in dots)
         {
             dot.Visible = false;

@@ -5,7 +5,7 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>The level-complete window: three medals, a word of praise, and the way on to the experience window.</summary>
+    /// <summary>The level-complete window: three medals, a word of praise, the coins it pays, and the way on to the experience window.</summary>
     private static void BuildLevelComplete(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
@@ -14,12 +14,13 @@ public static partial class GameScene
         {
             var middle = i == 1;
             var size = middle ? 170f : 130f;
-            var medal = Widgets.Circle(scene, "Medal", card, new Vector2(UiRow.Offset(i, 3, 190), middle ? -160 : -120), size, Palette.Gold,
+            var medal = Widgets.Circle(scene, "Medal", card, new Vector2(UiRow.Offset(i, 3, 190), middle ? -265 : -225), size, Palette.Gold,
                 Palette.Gold.Shade(-0.35f));
             Widgets.Circle(scene, "Shine", medal.Object, Vector2.Zero, size * 0.62f, Palette.Gold.Shade(0.45f));
         }
-        Widgets.Label(scene, "Message", card, new Vector2(0, 80), "Every brick broken!", 52, Palette.Text, 780);
-        Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 260), new Vector2(460, 140), Palette.Fresh, "CONTINUE", 58,
+        Widgets.Label(scene, "Message", card, new Vector2(0, -95), "Every brick broken!", 52, Palette.Text, 780);
+        LevelCompleteReward(ctx, card, 45);
+        Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 340), new Vector2(460, 140), Palette.Fresh, "CONTINUE", 58,
             ctx.GameHandler.ExperinceWindow);
     }
 

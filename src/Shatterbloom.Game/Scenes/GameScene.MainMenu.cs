@@ -9,8 +9,8 @@ public static partial class GameScene
     private const float MenuButtonGap = 40f;
 
     /// <summary>
-    /// The title, then the buttons in a column: play, the shop, the daily reward beside the settings, the classic mode
-    /// beside quit.
+    /// The title, then the buttons in a column: play, the shop beside the ball shop, the daily reward beside the
+    /// settings, the classic mode beside quit.
     /// </summary>
     private static void BuildMainMenu(GameSceneContext ctx)
     {
@@ -23,10 +23,14 @@ public static partial class GameScene
         var column = new UiColumn(top: -55, MenuButtonGap);
         Widgets.Button(scene, "PlayButton", menu, new Vector2(0, column.Next(190)), new Vector2(MenuButtonWidth, 190), Palette.Play, "PLAY", 96,
             gh.ButtonActionStarr);
-        Widgets.Button(scene, "ShopMainMenuButton", menu, new Vector2(0, column.Next(130)), new Vector2(MenuButtonWidth, 130), Palette.Shop,
-            "SHOP", 60, gh.ShopOpenMainMenu);
-        var pair = column.Next(130);
         var half = new Vector2((MenuButtonWidth - 20) / 2, 130);
+        var shops = column.Next(130);
+        Widgets.Button(scene, "ShopMainMenuButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), shops), half, Palette.Shop, "SHOP", 56,
+            gh.ShopOpenMainMenu);
+        var ballShop = ctx.BallShop.Root;
+        Widgets.Button(scene, "BallShopMainMenuButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), shops), half, Palette.Violet, "BALLS", 56,
+            () => ballShop.SetActive(true));
+        var pair = column.Next(130);
         Widgets.Button(scene, "DailyRewardButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), pair), half, Palette.Fresh, "DAILY", 50,
             gh.OpenDailyRewardSystem);
         Widgets.Button(scene, "SettingsButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), pair), half, Palette.Cool, "SETTINGS", 44,

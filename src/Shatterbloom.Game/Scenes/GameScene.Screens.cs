@@ -36,8 +36,8 @@ public static partial class GameScene
         ctx.ShopMainMenu = Window(ctx, "ShopMainMenu", "SHOP", new Vector2(940, 1320), Palette.Shop);
         // Opened from the settings window.
         ctx.CharacterCorner = Window(ctx, "CharacterCorner", "CHARACTERS", new Vector2(900, 1040), Palette.Violet);
-        ctx.DailyPrize = Window(ctx, "DailyPrize", "DAILY REWARD", new Vector2(860, 900), Palette.Fresh);
-        ctx.CompleteWin = Window(ctx, "CompleteWin", "LEVEL COMPLETE", new Vector2(860, 820), Palette.Fresh);
+        ctx.DailyPrize = Window(ctx, "DailyPrize", "DAILY REWARD", new Vector2(860, 1120), Palette.Fresh);
+        ctx.CompleteWin = Window(ctx, "CompleteWin", "LEVEL COMPLETE", new Vector2(860, 960), Palette.Fresh);
         ctx.ExperinaceWin = Window(ctx, "ExperinaceWin", "EXPERIENCE", new Vector2(860, 960), Palette.Violet);
         ctx.RateUsWindow = Window(ctx, "RateUsWindow", "RATE US", new Vector2(820, 760), Palette.Gold);
         ctx.LoseWindow = Window(ctx, "LoseWindow", "OUT OF BALLS", new Vector2(860, 1080), Palette.Play);
@@ -49,6 +49,8 @@ public static partial class GameScene
         ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 760), Palette.Cool);
         ctx.LeaveQuestion = Window(ctx, "LeaveQuestion", "LEAVE?", new Vector2(820, 560), Palette.Play);
         ctx.QuitQuestion = Window(ctx, "QuitQuestion", "QUIT?", new Vector2(820, 560), Palette.Muted);
+        // It opens over the main menu or over the in-play shop, and closing it goes back to either.
+        ctx.BallShop = Window(ctx, "BallShop", "BALLS", new Vector2(960, 1500), Palette.Violet);
     }
 
     private static ScreenParts Screen(GameSceneContext ctx, string name, Color dim, Image? card) =>

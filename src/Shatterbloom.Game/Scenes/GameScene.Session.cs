@@ -20,6 +20,7 @@ public static partial class GameScene
         admob.bannerAdId = "shatterbloom-banner";
         admob.interstitialAdId = "shatterbloom-interstitial";
         admob.rewardVideoAdId = "shatterbloom-rewarded";
+        admob.isDebug = ctx.Options.AdDebug;
         ctx.AdMob = admob;
 
         var videoAds = ctx.Scene.CreateObject("VideoAds", ads).AddComponent<VideoAdsContoller>();

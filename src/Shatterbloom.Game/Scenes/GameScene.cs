@@ -12,11 +12,11 @@ public static partial class GameScene
     public const string Name = "Game 1";
 
     /// <summary>The builder of "Game 1" over a set of levels.</summary>
-    public static Action<Scene> Builder(LevelLibrary levels) => scene => Build(scene, levels);
+    public static Action<Scene> Builder(LevelLibrary levels, GameOptions options) => scene => Build(scene, levels, options);
 
-    public static void Build(Scene scene, LevelLibrary levels)
+    public static void Build(Scene scene, LevelLibrary levels, GameOptions options)
     {
-        var ctx = new GameSceneContext(scene, levels);
+        var ctx = new GameSceneContext(scene, levels, options);
         scene.Background = Palette.Background;
         Layers.Apply(scene.Physics);
 
@@ -49,6 +49,7 @@ public static partial class GameScene
         BuildSettingsContents(ctx);     // GameScene.Settings.cs
         BuildCharacterCorner(ctx);      // GameScene.CharacterCorner.cs
         BuildDailyReward(ctx);          // GameScene.DailyReward.cs
+        BuildBallShop(ctx);             // GameScene.BallShop.cs
         BuildLevelComplete(ctx);        // GameScene.LevelEnd.cs
         BuildExperienceWindow(ctx);
         BuildRateUs(ctx);

@@ -8,14 +8,16 @@ namespace Shatterbloom.Game;
 /// </summary>
 public sealed class GameSceneContext
 {
-    public GameSceneContext(Scene scene, LevelLibrary levels)
+    public GameSceneContext(Scene scene, LevelLibrary levels, GameOptions options)
     {
         Scene = scene;
         Levels = levels;
+        Options = options;
     }
 
     public Scene Scene { get; }
     public LevelLibrary Levels { get; }
+    public GameOptions Options { get; }
     public PlayTemplates Templates { get; } = new();
 
     // The world.
@@ -51,6 +53,7 @@ public sealed class GameSceneContext
     public ScreenParts PauseWindow { get; set; } = null!;
     public ScreenParts LeaveQuestion { get; set; } = null!;
     public ScreenParts QuitQuestion { get; set; } = null!;
+    public ScreenParts BallShop { get; set; } = null!;
 
     // Parts of the in-play screen that other steps place things by.
     public Text CoinText { get; set; } = null!;

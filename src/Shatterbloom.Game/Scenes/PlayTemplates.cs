@@ -69,7 +69,7 @@ public sealed class PlayTemplates
         var aura = Looks.Halo(scene, "Sun Aura", ball, Vector2.Zero, new Vector2(radius * 7), Palette.Sun, 19).Object;
         Looks.Flat(scene, "Sun Ring", aura, Vector2.Zero, new Vector2(radius * 3), Palette.Gold, Shape.Ring, 21);
         aura.SetActive(false);
-        Looks.Halo(scene, "Halo", ball, Vector2.Zero, new Vector2(radius * 4.5f), look.Color.WithAlpha(0.5f), 18);
+        var halo = Looks.Halo(scene, "Halo", ball, Vector2.Zero, new Vector2(radius * 4.5f), look.Color.WithAlpha(0.5f), 18);
         var trail = new Renderer[TrailLength];
         for (var i = 0; i < trail.Length; i++)
         {
@@ -90,7 +90,9 @@ public sealed class PlayTemplates
         behaviour.power = Pickups;
         behaviour.ballSkins = tag == "Ball" ? Skins : [];
         behaviour.sunPowerEffect = SunPowerEffect;
-        ball.AddComponent<BallTrail>().dots = trail;
+        var tail = ball.AddComponent<BallTrail>();
+        tail.dots = trail;
+        tail.halo = halo;
         return ball;
     }
 

@@ -27,7 +27,8 @@ internal sealed class EventSystem
         _lastFrame = frame;
         if (input.PointerDown)
         {
-            _pressed = FindTarget(pointer.Position);
+            // A debug button on show lies over everything, so a press on it is its own.
+            _pressed = _scene.App.DebugGui.Covers(pointer.Position) ? null : FindTarget(pointer.Position);
             if (_pressed is null) return;
             var button = _pressed.GetComponent<Button>();
             if (button is not null) button.IsPressed = true;

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         { "--verbose --seed +3", Defaults with { Verbose = true, Seed = 3 } },
         { "--time-limit 1e2", Defaults with { TimeLimit = 100 } },
         { "--icon shatterbloom.png", Defaults with { IconPath = "shatterbloom.png" } },
+        { "--ad-debug --headless", Defaults with { AdDebug = true, Headless = true } },
         { "--help --seed nope", new LaunchOptions { ShowHelp = true } },
         { "-h", new LaunchOptions { ShowHelp = true } },
     };

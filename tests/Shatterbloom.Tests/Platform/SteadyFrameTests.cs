@@ -48,7 +48,7 @@ public sealed class SteadyFrameTests
 
         protected internal override void OnFrame() => Found += Scene.FindAllWithTag("Ball", _balls) + Scene.CountWithTag("Ball");
 
-        protected internal override void OnDebugGui(DebugGui gui) => gui.Button(new Vector2(100, 100), new Vector2(80, 40), "Debug");
+        protected internal override void OnDebugGui(DebugGui gui) => gui.Button(20, 20, 80, 40, "Debug");
 
         protected internal override void OnPointerDragged(PointerEvent pointer) => Drags++;
 
