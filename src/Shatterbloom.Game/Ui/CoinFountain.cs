@@ -4,7 +4,7 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// A burst of coins and sparkles on a screen: each time the object is switched on, its child images leap up from
+/// A burst of coins and sparkles on a screen: each time the object is switched on, its child pictures and signs leap up from
 /// its centre, fall back, shrink and fade. The pieces are made once; a burst only moves them. Its random stream is
 /// its own, so a burst never changes the game.
 /// </summary>
@@ -25,18 +25,18 @@ public sealed class CoinFountain : Behaviour
     public float lifetime = 1.1f;
 
     private readonly Random _random = new(97);
-    private Image[] _images = [];
+    private Graphic[] _images = [];
     private Piece[] _pieces = [];
     private Color[] _colours = [];
 
     protected override void OnCreated()
     {
-        _images = new Image[Transform.ChildCount];
+        _images = new Graphic[Transform.ChildCount];
         _pieces = new Piece[_images.Length];
         _colours = new Color[_images.Length];
         for (var i = 0; i < _images.Length; i++)
         {
-            _images[i] = Object.Child(i).Require<Image>();
+            _images[i] = Object.Child(i).Require<Graphic>();
             _colours[i] = _images[i].Color;
         }
     }

@@ -16,9 +16,10 @@ public sealed class GameTestApp
     /// Makes the game's app as a run does (its statics reset) and loads "Game 1"; its first frame has not run yet, so
     /// its behaviours have been created but not started.
     /// </summary>
-    public static GameTestApp Start(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null)
+    public static GameTestApp Start(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null,
+        GameOptions? game = null)
     {
-        var test = GameApp(storage, seed, options, levels);
+        var test = GameApp(storage, seed, options, levels, game);
         test.App.Start(1);
         test.ThrowIfFailed();
         return new GameTestApp(test);
@@ -41,8 +42,9 @@ public sealed class GameTestApp
     }
 
     /// <summary>The game's app over test options, not started.</summary>
-    public static TestApp GameApp(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null) =>
-        new(appOptions => ShatterbloomGame.CreateApp(appOptions, levels), storage, seed, options);
+    public static TestApp GameApp(MemoryProgressStorage? storage = null, int seed = 1, AppOptions? options = null, LevelLibrary? levels = null,
+        GameOptions? game = null) =>
+        new(appOptions => ShatterbloomGame.CreateApp(appOptions, levels, game), storage, seed, options);
 
     public TestApp Test { get; }
     public App App => Test.App;
