@@ -2,16 +2,23 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>Removes a one-shot effect once it has played: effects are created by rules that never remove them.</summary>
+/// <summary>
+/// Removes a one-shot effect once it has played: effects are created by rules that never remove them. It counts
+/// game time in its frame pass rather than in a routine, so an effect shown at every hit makes no garbage.
+/// </summary>
 public sealed class EffectTimer : Behaviour
 {
     public float lifetime = 1f;
 
-    protected override void OnStart() => StartRoutine(RemoveLater());
+    private float _age;
 
-    private IEnumerator<Wait> RemoveLater()
+    // A pooled effect starts its time again with every showing.
+    protected override void OnStart() => _age = 0;
+
+    protected override void OnFrame()
     {
-        yield return Wait.Seconds(lifetime);
-        Scene.Destroy(Object);
+        _age += Time.FrameTime;
+        // The same allowance a routine has, so that 72 frames of 1/60 s make 1.2 s despite rounding.
+        if (_age + 1e-4f >= lifetime) Scene.Destroy(Object);
     }
 }

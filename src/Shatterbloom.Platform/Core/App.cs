@@ -44,6 +44,9 @@ public sealed class App
     public IMobileAdsService MobileAds { get; }
     public IVideoAdsService VideoAds { get; }
 
+    /// <summary>What the last <see cref="Step"/> cost: its time and its garbage.</summary>
+    public FrameCost Cost { get; } = new();
+
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>How many exceptions hooks, handlers, tweens and the frame itself have thrown and the app caught.</summary>
@@ -62,8 +65,10 @@ public sealed class App
     /// <exception cref="SceneBuildException">A scene loaded in this frame could not be built.</exception>
     public void Step()
     {
+        Cost.BeginFrame();
         try { RunFrame(); }
         catch (Exception e) when (e is not SceneBuildException) { ReportError(e, null, "a frame"); }
+        finally { Cost.EndFrame(); }
     }
 
     /// <summary>Loads a scene by index at the end of this frame; a bad index is logged and ignored.</summary>

@@ -10,7 +10,9 @@ internal sealed class ComponentRoll<T> where T : Component
 {
     private const int SweepAtLeast = 64;
 
-    private readonly List<(T Item, long Sequence)> _entries = new();
+    // Room for a sweep's worth of dead entries beside a normal level's live ones from the start, so that steady
+    // play does not grow the roll a step at a time while the dead entries build up.
+    private readonly List<(T Item, long Sequence)> _entries = new(SweepAtLeast * 4);
     private int _dead;
 
     public int Count => _entries.Count;

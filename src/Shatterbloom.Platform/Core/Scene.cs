@@ -14,7 +14,10 @@ public sealed class Scene
     private readonly List<Canvas> _canvases = new();
     private readonly ComponentRoll<Animator> _animators = new();
     private readonly ComponentRoll<ParticleEffect> _particles = new();
-    private readonly Dictionary<Template, Stack<PooledCopy>> _parked = new();
+    // Sized for a level's pooled kinds and the copies a busy moment leaves behind, so play does not grow them.
+    private const int ParkedKinds = 16;
+    private const int ParkedCopies = 32;
+    private readonly Dictionary<Template, Stack<PooledCopy>> _parked = new(ParkedKinds);
     private long _nextId;
     private long _nextComponent;
 
@@ -166,6 +169,9 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>How many copies of pooled templates were built because none was parked: a pool growing.</summary>
+    public int PooledCopiesBuilt { get; private set; }
+
     /// <summary>How many destroyed copies of a pooled template wait to be used again.</summary>
     public int ParkedCount(Template template) => _parked.TryGetValue(template, out var copies) ? copies.Count : 0;
 
@@ -292,7 +298,11 @@ public sealed class Scene
     private SceneObject Build(Template template)
     {
         var root = template.Build(this);
-        if (template.Pooled) root.Copy = PooledCopy.Capture(template, root);
+        if (template.Pooled)
+        {
+            root.Copy = PooledCopy.Capture(template, root);
+            PooledCopiesBuilt++;
+        }
         return root;
     }
 
@@ -312,7 +322,7 @@ public sealed class Scene
     {
         RemoveTree(copy.Root, park: true);
         copy.Root.Transform.Detach();
-        if (!_parked.TryGetValue(copy.Template, out var copies)) _parked[copy.Template] = copies = new Stack<PooledCopy>();
+        if (!_parked.TryGetValue(copy.Template, out var copies)) _parked[copy.Template] = copies = new Stack<PooledCopy>(ParkedCopies);
         copies.Push(copy);
     }
 

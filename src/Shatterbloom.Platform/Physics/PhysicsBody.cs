@@ -104,28 +104,38 @@ public sealed class PhysicsBody : Component
     {
         var p = Transform.Position;
         _body = Scene.Physics.CreateBody(this, new Vector2(p.X, p.Y), Transform.Angle2D * MathF.PI / 180f);
-        _body.Enabled = Object.ActiveInHierarchy;
+        SwitchBody(Object.ActiveInHierarchy);
     }
 
     internal override void OnHierarchyActiveChanged(bool active)
     {
         if (_body is null) return;
-        _body.Enabled = active;
+        SwitchBody(active);
         _synced = false;
     }
 
     /// <summary>A parked copy's body stays in the world, switched off, to come back without being made again.</summary>
     internal override void OnParked()
     {
-        if (_body is not null) _body.Enabled = false;
+        if (_body is not null) SwitchBody(false);
     }
 
     internal override void OnTakenBack()
     {
         if (_body is null) return;
         _body.LinearVelocity = AetherVector.Zero;
-        _body.Enabled = Object.ActiveInHierarchy;
+        SwitchBody(Object.ActiveInHierarchy);
         _synced = false;
+    }
+
+    /// <summary>Switches the library's body on or off, counted as the library's work in the frame's cost.</summary>
+    private void SwitchBody(bool on)
+    {
+        if (_body!.Enabled == on) return;
+        var cost = Scene.App.Cost;
+        cost.BeginPhysics();
+        try { _body.Enabled = on; }
+        finally { cost.EndPhysics(); }
     }
 
     internal override void OnRemoved()

@@ -83,7 +83,10 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform(dt);
-        _world.Step(dt);
+        var cost = _scene.App.Cost;
+        cost.BeginPhysics();
+        try { _world.Step(dt); }
+        finally { cost.EndPhysics(); }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncToTransform();
         Deliver();
     }

@@ -50,6 +50,7 @@ public sealed class PoolTests
         Assert.DoesNotContain(first, scene.Objects);
         Assert.DoesNotContain(scene.Renderers, r => r.Object.IsRemoved);
         Assert.Equal(1, scene.ParkedCount(template));
+        Assert.Equal(1, scene.PooledCopiesBuilt);
 
         var again = scene.Instantiate(template, new Vector2(-2, 3));
 
@@ -57,7 +58,10 @@ public sealed class PoolTests
         Assert.False(again.IsRemoved);
         Assert.Same(again, scene.FindWithTag("Spark"));
         Assert.Equal(0, scene.ParkedCount(template));
+        Assert.Equal(1, scene.PooledCopiesBuilt);
         Assert.Equal(new Vector3(-2, 3, 0), again.Transform.Position);
+        scene.Instantiate(template, Vector2.Zero);
+        Assert.Equal(2, scene.PooledCopiesBuilt);
     }
 
     [Fact]

@@ -110,6 +110,36 @@ public sealed class SteadyFrameTests
         Assert.True(allocated < 1024, $"{allocated} bytes allocated in {MeasuredFrames} frames");
     }
 
+    /// <summary>Makes a given number of bytes of garbage in each frame pass.</summary>
+    private sealed class Litter : Behaviour
+    {
+        public int Bytes;
+        public object? Last;
+
+        protected internal override void OnFrame() => Last = new byte[Bytes];
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    [InlineData(50_000)]
+    public void The_frame_cost_counts_the_frames_own_garbage_apart_from_the_physics_librarys(int bytes)
+    {
+        var app = TestApp.WithScene(scene =>
+        {
+            scene.CreateObject("Litter").AddComponent<Litter>().Bytes = bytes;
+            Ball(scene, "Ball", Vector2.Zero).Velocity = new Vector2(1, 0);
+        });
+        app.Step(30);
+
+        var cost = app.App.Cost;
+        // An array of n bytes takes n bytes and its header.
+        Assert.InRange(cost.GameAllocatedBytes, bytes, bytes + 64);
+        Assert.True(cost.PhysicsAllocatedBytes >= 0);
+        Assert.True(cost.Time > TimeSpan.Zero);
+        Assert.True(cost.PhysicsTime <= cost.Time);
+    }
+
     /// <summary>Steps with the pointer held and moving, so the pressed object is dragged on every frame.</summary>
     private static void Frames(TestApp app, int count)
     {
