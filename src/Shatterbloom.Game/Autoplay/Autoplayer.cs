@@ -23,6 +23,8 @@ public sealed partial class Autoplayer : IAutoplayer
         "SettingCloseButton",
         "DailyRewardCloseButton",
         "PlayButton",
+        "GameOverTryAgainButton",
+        "WinTryAgainButton",
     ];
 
     /// <summary>Frames a button must rest in place before it is pressed: about a person's reaction time.</summary>
@@ -71,6 +73,7 @@ public sealed partial class Autoplayer : IAutoplayer
             else Click(button.Require<Graphic>().CanvasRect.Centre);
             return;
         }
+        if (PlayClassic(scene)) return;
         if (UsePowersOrRevive(scene)) return;
         // The shared flag starts out set until the scene's controller starts, so a ball in play is the sign to steer.
         if (GameHandler.gameStart && _paddle is not null && scene.CountWithTag("Ball") > 0) Steer(scene, _paddle.Transform.Position.X);
@@ -83,6 +86,7 @@ public sealed partial class Autoplayer : IAutoplayer
         _dragging = false;
         _seenFor = 0;
         _paddle = scene.FindObjectOfType<Sliding>();
+        _classic = scene.FindObjectOfType<GameManager>();
         for (var i = 0; i < ButtonNames.Length; i++) _buttons[i] = scene.FindIncludingInactive(ButtonNames[i]);
     }
 
@@ -157,7 +161,7 @@ public sealed partial class Autoplayer : IAutoplayer
                 coming = ball;
             }
         }
-        if (coming is null) return 0;
+        if (coming is null) return AvoidBombs(scene, 0, ballNear: false);
         var at = coming.Transform.Position;
         var rising = coming.direction.Y >= 0;
         if (rising && !_wasRising) _aimTurn++;
@@ -168,7 +172,8 @@ public sealed partial class Autoplayer : IAutoplayer
         var target = TargetBrick(scene, crossing);
         var depth = PaddleLine - _paddle!.Transform.Position.Y;
         var lean = depth * (target.X - crossing) / MathF.Max(target.Y - PaddleLine, 1f);
-        return crossing - Math.Clamp(lean, -0.38f, 0.38f);
+        var ballNear = !rising && at.Y - PaddleLine < SafeHeight;
+        return AvoidBombs(scene, crossing - Math.Clamp(lean, -0.38f, 0.38f), ballNear);
     }
 
     /// <summary>The brick to aim at: a different one after each bounce, so no orbit repeats forever.</summary>
@@ -180,12 +185,12 @@ public sealed partial class Autoplayer : IAutoplayer
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Folds a straight-line x back between the side limits, as the wall rule reflects the ball.</summary>
-    private static float Fold(float x)
+    /// <summary>Folds a straight-line x back between two side limits, as walls reflect a ball.</summary>
+    private static float Fold(float x, float left = Arena.BallLeftLimit, float right = Arena.BallRightLimit)
     {
-        var width = Arena.BallRightLimit - Arena.BallLeftLimit;
-        var u = (x - Arena.BallLeftLimit) % (2 * width);
+        var width = right - left;
+        var u = (x - left) % (2 * width);
         if (u < 0) u += 2 * width;
-        return Arena.BallLeftLimit + (u <= width ? u : 2 * width - u);
+        return left + (u <= width ? u : 2 * width - u);
     }
 }

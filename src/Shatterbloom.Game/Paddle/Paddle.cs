@@ -4,7 +4,7 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>The classic mode's paddle: arrow keys move it between two limits; it shows the bricks left.</summary>
-public sealed class Paddle : Behaviour
+public sealed class Paddle : Behaviour, IReadsArrowKeys
 {
     public float speed;
     public float minX;

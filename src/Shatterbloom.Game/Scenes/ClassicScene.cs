@@ -16,7 +16,7 @@ public static partial class ClassicScene
     private static readonly Vector2 PaddleSize = new(0.86f, 0.24f);
     private static readonly Vector2 EndSize = new(0.26f, 0.24f);
     private const float PaddleHalfWidth = 0.43f + 0.26f;
-    private const float BallRadius = 0.13f;
+    public const float BallRadius = 0.13f;
     private const float BallOutBelow = Arena.FieldBottom - 0.3f;
     private const float BrickTop = 8.5f;
 
