@@ -16,7 +16,7 @@ internal sealed class FocusRingPainter
     private const double BreathsPerSecond = 1.2;
 
     private static readonly Raylib_cs.Color Ring = new(255, 255, 255, 255);
-    private static readonly Raylib_cs.Color Glow = new(120, 230, 255, 150);
+    private static readonly Raylib_cs.Color Glow = new(120, 230, 255, 70);
 
     private readonly ShapePainter _shapes;
 

@@ -42,11 +42,11 @@ public static partial class GameScene
             BackKeys(scene.FindIncludingInactive(name)?.Require<Button>() ?? throw new InvalidOperationException($"No button '{name}'."));
     }
 
-    /// <summary>A dark tag on the button's top left corner, opposite the stock badge.</summary>
+    /// <summary>A dark tag inside the button's top left corner (clear of the window's edge), opposite the stock badge.</summary>
     private static void KeyTag(Scene scene, SceneObject button, PlayKey play)
     {
         var size = button.Transform.Size;
-        var corner = new Vector2(-size.X / 2 + 16, -size.Y / 2 + 16);
+        var corner = new Vector2(-size.X / 2 + 42, -size.Y / 2 + 24);
         var tag = Widgets.Panel(scene, "KeyTag", button, corner, new Vector2(70, 50), Palette.Background.WithAlpha(0.9f), 18, Palette.Text,
             takesPointer: false).Object;
         var hint = button.AddComponent<KeyHint>();
