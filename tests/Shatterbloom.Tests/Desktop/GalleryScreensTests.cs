@@ -1,0 +1,76 @@
+using Shatterbloom.Desktop;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>
+/// The gallery's list of screens (docs/screens/screens.txt) stays playable: every block's script reads as a script
+/// and clicks only buttons the game has, so a renamed button cannot quietly leave a picture of the wrong screen.
+/// </summary>
+public sealed class GalleryScreensTests
+{
+    private static readonly string ListPath = Path.Combine(RepositoryRoot(), "docs", "screens", "screens.txt");
+
+    public static TheoryData<string> Screens => new(Blocks().Keys);
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_script_reads_and_takes_its_picture(string screen)
+    {
+        var lines = ScriptLines(Blocks()[screen]);
+
+        Assert.True(ScriptParser.TryParse(screen, lines, out var commands, out var error), error);
+        Assert.Single(commands, c => c.Action == ScriptAction.Screenshot);
+    }
+
+    [Fact]
+    public void Every_clicked_button_is_in_the_game()
+    {
+        var game = GameTestApp.Start();
+        var clicked = Blocks().Values.SelectMany(ScriptLines)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(words => words is [_, "click", _])
+            .Select(words => words[2])
+            .Distinct();
+
+        Assert.All(clicked, name => Assert.True(game.Scene.FindIncludingInactive(name)?.GetComponent<Button>() is not null,
+            $"No button named '{name}' in the game scene."));
+    }
+
+    /// <summary>Each "screen NAME" block's lines, in file order.</summary>
+    private static Dictionary<string, List<string>> Blocks()
+    {
+        var blocks = new Dictionary<string, List<string>>();
+        List<string>? block = null;
+        foreach (var raw in File.ReadAllLines(ListPath))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            if (line.StartsWith("screen ", StringComparison.Ordinal))
+            {
+                block = [];
+                Assert.True(blocks.TryAdd(line["screen ".Length..].Trim(), block), $"Two screens called {line}.");
+            }
+            else
+            {
+                Assert.NotNull(block);
+                block.Add(line);
+            }
+        }
+        return blocks;
+    }
+
+    /// <summary>The block's script as the gallery writes it: without its save and preferences, "shot" a screenshot.</summary>
+    private static List<string> ScriptLines(List<string> block) => block
+        .Where(line => !line.StartsWith("save ", StringComparison.Ordinal) && !line.StartsWith("prefs ", StringComparison.Ordinal))
+        .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var time, "shot"] ? $"{time} screenshot shot.png" : line)
+        .ToList();
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Shatterbloom.slnx"))) return folder.FullName;
+        throw new InvalidOperationException("The tests run outside the repository.");
+    }
+}
