@@ -22,6 +22,7 @@ internal static class CommandLine
           --autoplay             let the built-in player play
           --script FILE          play timed input from FILE
           --record FILE          write this run's input to FILE as a script that replays it
+          --level FILE           play the level in FILE at every level number, again whenever FILE changes
           --verbose              show every log line on the console, not only warnings and errors
           --icon FILE            write the game's icon as a 256-pixel PNG to FILE and quit
           --ad-debug             show the ad service's debug buttons (F1 hides them)
@@ -74,7 +75,7 @@ internal static class CommandLine
             "--windowed" => $"a size like {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, each side from {MinWindowSide} to {MaxWindowSide}",
             "--seed" => "a whole number",
             "--time-limit" => "a number of seconds above 0",
-            "--screenshot" or "--script" or "--icon" or "--record" => "a file name",
+            "--screenshot" or "--script" or "--icon" or "--record" or "--level" => "a file name",
             _ => null,
         };
         if (needs is null)
@@ -101,6 +102,7 @@ internal static class CommandLine
             "--script" => options with { ScriptPath = value },
             "--icon" => options with { IconPath = value },
             "--record" => options with { RecordPath = value },
+            "--level" => options with { LevelPath = value },
             "--seed" => StrictNumber.TryParseInt(value, out var seed) ? options with { Seed = seed } : null,
             "--time-limit" => StrictNumber.TryParseDouble(value, out var limit) && limit > 0 ? options with { TimeLimit = limit } : null,
             _ => TryParseSize(value, out var width, out var height)

@@ -14,9 +14,10 @@ internal sealed class Launch
     private readonly RecordedScript? _recorded;
     private readonly TextWriter? _recording;
 
-    private Launch(LaunchOptions options, string dataDirectory, ParsedScript? script, TextWriter? recording)
+    private Launch(LaunchOptions options, string dataDirectory, ParsedScript? script, TextWriter? recording, LevelFile? level)
     {
         Options = options;
+        Level = level;
         DataDirectory = dataDirectory;
         Script = script?.Commands;
         _recorded = script?.Recorded;
@@ -30,6 +31,7 @@ internal sealed class Launch
     public LaunchOptions Options { get; }
     public string DataDirectory { get; }
     public IReadOnlyList<ScriptCommand>? Script { get; }
+    public LevelFile? Level { get; }
     public int Seed { get; }
     public RunClock Clock { get; }
 
@@ -46,7 +48,9 @@ internal sealed class Launch
         if (options.ScriptPath is { } path && !TryReadScript(path, out script, out error)) return false;
         TextWriter? recording = null;
         if (options.RecordPath is { } record && !TryOpenRecording(record, out recording, out error)) return false;
-        launch = new Launch(options, directory, script, recording);
+        LevelFile? level = null;
+        if (options.LevelPath is { } levelPath && !LevelFile.TryOpen(levelPath, out level, out error)) return false;
+        launch = new Launch(options, directory, script, recording, level);
         return true;
     }
 
@@ -66,23 +70,24 @@ internal sealed class Launch
             Seed = Seed,
             LocalTicks = Clock.LocalTicks,
             Log = log,
-            Storage = new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync),
+            // A level being designed is played from a fresh progress that is never saved, so the player's is untouched.
+            Storage = Level is null ? new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync) : new MemoryProgressStorage(),
             PreferencesStorage = new FileProgressStorage(DataDirectory, PreferencesFile, FolderSync.Sync),
             Audio = audio,
             // A headless run has nobody at a browser: the app logs the address instead.
             WebPages = Options.Headless ? null : new SystemWebPages(),
             // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
             FailOnBuildError = Options.Headless,
-        }, game: new GameOptions { AdDebug = Options.AdDebug });
+        }, Level?.Levels, new GameOptions { AdDebug = Options.AdDebug });
         app.DebugGui.Visible = Options.AdDebug;
         if (logFile is not null) logFile.Clock = app.Time;
         Clock.Follow(app.Time);
         NoteSeed(log);
         var recorder = _recording is null ? null : new ScriptRecorder(app, _recording, Seed, Clock.Start!.Value);
-        app.Start();
+        app.Start(Level is null ? 0 : LevelFile.GameSceneIndex);
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
-        return new Session(app, runner, autoplayer, Options.TimeLimit, logFile, recorder);
+        return new Session(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level);
     }
 
     private void NoteSeed(GameLog log)

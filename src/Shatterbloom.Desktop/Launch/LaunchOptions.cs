@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
     /// <summary>Where to write the run's input as a script that replays it.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>A level file to play instead of the game's levels, reloaded when it changes.</summary>
+    public string? LevelPath { get; init; }
+
     /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
     public bool Verbose { get; init; }
     /// <summary>The ad service draws its debug buttons, and the debug pass starts on show.</summary>

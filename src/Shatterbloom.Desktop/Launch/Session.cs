@@ -4,7 +4,7 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// A running app with what drives it besides the player: the script and the autoplayer, both fed before each
-/// step, and the time limit; and the recorder, which writes down the input after each step. The window and the
+/// step, the level file being designed, and the time limit; and the recorder, which writes down the input after each step. The window and the
 /// headless loop both step it. It owns the run's log file and recording.
 /// </summary>
 internal sealed class Session
@@ -14,10 +14,12 @@ internal sealed class Session
     private readonly double? _timeLimit;
     private readonly IDisposable? _logFile;
     private readonly ScriptRecorder? _recorder;
+    private readonly LevelFile? _level;
 
     public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
-        ScriptRecorder? recorder = null)
+        ScriptRecorder? recorder = null, LevelFile? level = null)
     {
+        _level = level;
         App = app;
         _script = script;
         _autoplayer = autoplayer;
@@ -36,11 +38,12 @@ internal sealed class Session
         || (_timeLimit is { } limit && App.Time.UnscaledTime >= limit - GameClock.FixedStep / 2)
         || (_script?.EndFrame is { } end && App.Time.FrameCount >= end);
 
-    /// <summary>Feeds the script and the autoplayer, then steps; a driver that throws costs its input, never the frame.</summary>
+    /// <summary>Looks at the level file, feeds the script and the autoplayer, then steps; a driver that throws costs its input, never the frame.</summary>
     public void Step()
     {
         try
         {
+            _level?.Look(App);
             _script?.BeforeFrame();
             _autoplayer?.BeforeFrame();
         }

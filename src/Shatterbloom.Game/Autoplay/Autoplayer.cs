@@ -7,7 +7,8 @@ namespace Shatterbloom.Game;
 /// The built-in player of unattended runs. Before each frame it looks at the screen and acts through the pointer
 /// only: it closes ads once they offer their control, presses the buttons of the screens it meets (after they
 /// have rested long enough for a person to see them), and drags the paddle under the ball that will come down
-/// first. It is deterministic: the same game gives the same presses.
+/// first, where its bounce is aimed best (<see cref="BouncePlanner"/>). It is deterministic: the same game gives the
+/// same presses.
 /// </summary>
 public sealed partial class Autoplayer : IAutoplayer
 {
@@ -30,7 +31,8 @@ public sealed partial class Autoplayer : IAutoplayer
     /// <summary>Frames a button must rest in place before it is pressed: about a person's reaction time.</summary>
     private const int Patience = 20;
     private const float DragHeight = 1500f;
-    private const float PaddleLine = -2.25f;
+    private const float LandingLine = Arena.PaddleLine + 0.25f;
+    private const float BounceBelow = Arena.PaddleLine + 1f;
 
     private readonly App _app;
     private readonly SceneObject?[] _buttons = new SceneObject?[ButtonNames.Length];
@@ -43,8 +45,9 @@ public sealed partial class Autoplayer : IAutoplayer
     private bool _dragging;
     private Vector2 _pointer;
     private float _anchor;
-    private int _aimTurn;
+    private readonly BouncePlanner _planner = new();
     private bool _wasRising;
+    private float _hitsAtBounce;
 
     public Autoplayer(App app) => _app = app;
 
@@ -143,8 +146,20 @@ public sealed partial class Autoplayer : IAutoplayer
         _app.Input.FeedPointerDown(_pointer);
     }
 
-    /// <summary>Where the paddle should be: under the first ball to come down, a little to the side away from a target brick.</summary>
+    /// <summary>Where the paddle should be: under the ball that comes down first, where its bounce is best aimed.</summary>
     private float PaddleGoal(Scene scene)
+    {
+        var coming = ComingBall(scene);
+        if (coming is null) return AvoidBombs(scene, 0, ballNear: false);
+        NoticeBounce(coming);
+        var falling = coming.direction.Y < 0;
+        var goal = falling ? _planner.Goal(coming) : Math.Clamp(coming.Transform.Position.X, -Arena.PaddleLimit, Arena.PaddleLimit);
+        var ballNear = falling && coming.Transform.Position.Y - Arena.PaddleLine < SafeHeight;
+        return AvoidBombs(scene, goal, ballNear);
+    }
+
+    /// <summary>The ball that will reach the paddle's line first; a rising ball counts as later than any falling one.</summary>
+    private Ball? ComingBall(Scene scene)
     {
         scene.FindAllWithTag("Ball", _found);
         Ball? coming = null;
@@ -152,41 +167,30 @@ public sealed partial class Autoplayer : IAutoplayer
         foreach (var obj in _found)
         {
             var ball = obj.GetComponent<Ball>();
-            if (ball is null) continue;
-            var p = obj.Transform.Position;
-            var time = ball.direction.Y < 0 ? (p.Y - PaddleLine) / -ball.direction.Y : float.MaxValue / 2 + p.Y;
-            if (time < soonest)
-            {
-                soonest = time;
-                coming = ball;
-            }
+            if (ball is null || obj.IsDestroyed) continue;
+            var y = obj.Transform.Position.Y;
+            var time = ball.direction.Y < 0 ? (y - LandingLine) / -ball.direction.Y : float.MaxValue / 2 + y;
+            if (time >= soonest) continue;
+            soonest = time;
+            coming = ball;
         }
-        if (coming is null) return AvoidBombs(scene, 0, ballNear: false);
-        var at = coming.Transform.Position;
-        var rising = coming.direction.Y >= 0;
-        if (rising && !_wasRising) _aimTurn++;
-        _wasRising = rising;
-        var crossing = rising ? at.X : Fold(at.X + coming.direction.X / -coming.direction.Y * (at.Y - PaddleLine));
-        // A bounce leaves along the line from the paddle's centre to the ball, so meeting the ball a little off
-        // centre aims it: the offset over the paddle's depth matches the target's run over its rise.
-        var target = TargetBrick(scene, crossing);
-        var depth = PaddleLine - _paddle!.Transform.Position.Y;
-        var lean = depth * (target.X - crossing) / MathF.Max(target.Y - PaddleLine, 1f);
-        var ballNear = !rising && at.Y - PaddleLine < SafeHeight;
-        return AvoidBombs(scene, crossing - Math.Clamp(lean, -0.38f, 0.38f), ballNear);
+        return coming;
     }
 
-    /// <summary>The brick to aim at: a different one after each bounce, so no orbit repeats forever.</summary>
-    private Vector2 TargetBrick(Scene scene, float fallbackX)
+    /// <summary>Tells the planner of each bounce off the paddle, and whether a brick was hit since the last one.</summary>
+    private void NoticeBounce(Ball coming)
     {
-        var count = scene.FindAllWithTag("Brick", _found);
-        if (count == 0) return new Vector2(fallbackX, PaddleLine + 10f);
-        var p = _found[_aimTurn % count].Transform.Position;
-        return new Vector2(p.X, p.Y);
+        var rising = coming.direction.Y > 0;
+        if (rising && !_wasRising && coming.Transform.Position.Y < BounceBelow)
+        {
+            _planner.Bounced(GameHandler.brickDestoryCount != _hitsAtBounce);
+            _hitsAtBounce = GameHandler.brickDestoryCount;
+        }
+        _wasRising = rising;
     }
 
     /// <summary>Folds a straight-line x back between two side limits, as walls reflect a ball.</summary>
-    private static float Fold(float x, float left = Arena.BallLeftLimit, float right = Arena.BallRightLimit)
+    internal static float Fold(float x, float left = Arena.BallLeftLimit, float right = Arena.BallRightLimit)
     {
         var width = right - left;
         var u = (x - left) % (2 * width);

@@ -16,10 +16,14 @@ public sealed class LevelLibrary
 
     private static readonly Lazy<LevelLibrary> Embedded = new(() => FromFiles(ReadEmbeddedFiles()));
 
-    private LevelLibrary(IReadOnlyList<LevelLayout> layouts, IReadOnlyList<string> problems)
+    // What the numbers past the last layout play: generated layouts, or a level file being designed.
+    private readonly Func<int, LevelLayout> _pastLast;
+
+    private LevelLibrary(IReadOnlyList<LevelLayout> layouts, IReadOnlyList<string> problems, Func<int, LevelLayout>? pastLast = null)
     {
         Layouts = layouts;
         Problems = problems;
+        _pastLast = pastLast ?? LevelLayout.Generate;
     }
 
     /// <summary>The levels built into the game.</summary>
@@ -36,8 +40,14 @@ public sealed class LevelLibrary
     public LevelLayout Get(int levelNumber)
     {
         var number = Math.Max(0, levelNumber);
-        return number < Count ? Layouts[number] : LevelLayout.Generate(number);
+        return number < Count ? Layouts[number] : _pastLast(number);
     }
+
+    /// <summary>
+    /// A set in which every level number plays the layout <paramref name="current"/> gives when the level opens:
+    /// a level file being designed, read again whenever it changes.
+    /// </summary>
+    public static LevelLibrary Single(Func<LevelLayout> current) => new([], [], _ => current());
 
     /// <summary>Builds a level set from (file name, text) pairs such as ("level-07.txt", "...").</summary>
     public static LevelLibrary FromFiles(IEnumerable<(string FileName, string Text)> files)

@@ -3,24 +3,11 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>How a traced flight ended.</summary>
-public enum FlightEnd
-{
-    /// <summary>The ball came back down under the field's bricks and hazards, to the paddle.</summary>
-    Returned,
-
-    /// <summary>The ball met a hazard first.</summary>
-    Hazard,
-
-    /// <summary>The ball was still up among the bricks when the trace stopped looking.</summary>
-    StillFlying,
-}
-
 /// <summary>
-/// Works out ahead where a ball put into play would fly. The field's bricks and hazards go into a physics sandbox,
-/// which moves a ball as the scene's physics does; the trace then applies the ball's own rules frame by frame, as
-/// <see cref="Ball"/> and <see cref="Brick"/> do: turning away from a brick's centre, wearing bricks down,
-/// reflecting at the wall limits.
+/// Works out ahead where a ball would fly. The field's bricks and hazards (and, when asked, a paddle) go into a
+/// physics sandbox, which moves a ball as the scene's physics does; the trace then applies the ball's own rules frame
+/// by frame, as <see cref="Ball"/> and <see cref="Brick"/> do: turning away from the centre of what it touched,
+/// wearing bricks down, reflecting at the wall limits. Only the bricks' wear is traced, not their drops.
 /// </summary>
 public sealed class FlightTrace
 {
@@ -28,6 +15,7 @@ public sealed class FlightTrace
 
     // A ball this low and coming down has nothing left between it and the paddle.
     private const float ReturnedBelow = Arena.PaddleLine + 1f;
+    private const float MissedBelow = Arena.PaddleLine - 0.3f;
 
     private readonly PhysicsSandbox _sandbox = new();
     private readonly List<Obstacle> _obstacles = new();
@@ -37,10 +25,17 @@ public sealed class FlightTrace
     /// <summary>Whether any hazard is in the field; a field without one needs no trace.</summary>
     public bool HasHazard { get; private set; }
 
-    /// <summary>Where the last flight ended, and after how many frames of travel.</summary>
+    /// <summary>Where the last flight ended, the way it was going then, and after how many frames of travel.</summary>
     public Vector2 EndedAt { get; private set; }
 
+    public Vector2 EndDirection { get; private set; }
+
     public int FramesFlown { get; private set; }
+
+    /// <summary>The brick contacts of the last flight, and the frame of the first one (0 for none).</summary>
+    public int BrickHits { get; private set; }
+
+    public int FirstBrickHitFrame { get; private set; }
 
     /// <summary>Takes the bricks and hazards now in the field (what is already destroyed is gone).</summary>
     public void Load(Scene scene)
@@ -49,7 +44,9 @@ public sealed class FlightTrace
         scene.FindAllWithTag("Brick", _found);
         foreach (var brick in _found)
         {
-            if (!brick.IsDestroyed) _obstacles.Add(new Obstacle(brick.Id, Centre(brick), HitsOf(brick), IsHazard: false));
+            // Under the sun power every ball contact breaks a brick.
+            var hits = Sliding.SunPowerAction ? 1 : HitsOf(brick);
+            if (!brick.IsDestroyed) _obstacles.Add(new Obstacle(brick.Id, Centre(brick), hits, IsHazard: false));
         }
         var bricks = _obstacles.Count;
         scene.FindAllWithTag("Enemy", _found);
@@ -64,24 +61,24 @@ public sealed class FlightTrace
     }
 
     /// <summary>
-    /// Flies a ball from a point in a direction through the loaded field. Hazards count as
+    /// Flies a ball through the loaded field for up to <paramref name="seconds"/>. Hazards count as
     /// <paramref name="hazardMargin"/> larger on every side, so a flight that only grazes past one can be refused.
+    /// With <paramref name="paddleX"/> a still paddle stands there on its line, and the flight returns only once the
+    /// ball has bounced off it and come back down.
     /// </summary>
-    public FlightEnd Fly(Vector2 start, Vector2 direction, float hazardMargin)
+    public FlightEnd Fly(BallState ball, float hazardMargin, float seconds = SecondsTraced, float? paddleX = null)
     {
-        _sandbox.Clear();
-        for (var i = 0; i < _obstacles.Count; i++)
-        {
-            var obstacle = _obstacles[i];
-            _hitsLeft[i] = obstacle.Hits;
-            _sandbox.AddBox(obstacle.Centre, obstacle.IsHazard ? Arena.HazardSize + new Vector2(2 * hazardMargin) : Arena.BrickSize);
-        }
-        _sandbox.PlaceCircle(start, Arena.BallRadius);
-        var goingLeft = direction.X < 0;
-        var goingDown = direction.Y < 0;
-        _sandbox.CircleVelocity = direction * Ball.NormalSpeed * GameClock.FixedStep;
+        var paddle = Fill(hazardMargin, paddleX);
+        _sandbox.PlaceCircle(ball.Position, Arena.BallRadius);
+        var direction = ball.Direction;
+        var goingLeft = ball.GoingLeft;
+        var goingDown = ball.GoingDown;
+        _sandbox.CircleVelocity = ball.Velocity;
+        var offPaddle = paddle < 0;
+        BrickHits = 0;
+        FirstBrickHitFrame = 0;
 
-        var frames = (int)(SecondsTraced / GameClock.FixedStep);
+        var frames = (int)(seconds / GameClock.FixedStep);
         for (FramesFlown = 1; FramesFlown <= frames; FramesFlown++)
         {
             _sandbox.Step(GameClock.FixedStep);
@@ -89,13 +86,20 @@ public sealed class FlightTrace
             EndedAt = position;
             foreach (var touched in _sandbox.Touched)
             {
+                if (touched == paddle)
+                {
+                    direction = AwayFrom(position, new Vector2(paddleX!.Value, Arena.PaddleLine), ref goingLeft, ref goingDown);
+                    offPaddle = true;
+                    continue;
+                }
                 if (_obstacles[touched].IsHazard) return FlightEnd.Hazard;
                 direction = AwayFrom(position, _obstacles[touched].Centre, ref goingLeft, ref goingDown);
+                if (BrickHits++ == 0) FirstBrickHitFrame = FramesFlown;
                 if (--_hitsLeft[touched] == 0) _sandbox.RemoveBox(touched);
             }
 
             // The frame pass: the velocity comes from the direction first, then the wall rule may turn the direction.
-            _sandbox.CircleVelocity = direction * Ball.NormalSpeed * GameClock.FixedStep;
+            _sandbox.CircleVelocity = direction * ball.Speed * GameClock.FixedStep;
             if (position.X > Arena.BallRightLimit && !goingLeft)
             {
                 direction.X = -direction.X;
@@ -111,12 +115,27 @@ public sealed class FlightTrace
                 direction.Y = -direction.Y;
                 goingDown = true;
             }
-            if (direction.Y < 0 && position.Y < ReturnedBelow) return FlightEnd.Returned;
+            EndDirection = direction;
+            if (direction.Y < 0 && position.Y < ReturnedBelow && offPaddle) return FlightEnd.Returned;
+            if (position.Y < MissedBelow) return FlightEnd.Missed;
         }
         return FlightEnd.StillFlying;
     }
 
-    /// <summary>The brick's turn, as <see cref="Ball.SetDirection"/> makes it.</summary>
+    /// <summary>Puts the loaded field (and the paddle, whose box number it returns, or −1) into the sandbox.</summary>
+    private int Fill(float hazardMargin, float? paddleX)
+    {
+        _sandbox.Clear();
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            var obstacle = _obstacles[i];
+            _hitsLeft[i] = obstacle.Hits;
+            _sandbox.AddBox(obstacle.Centre, obstacle.IsHazard ? Arena.HazardSize + new Vector2(2 * hazardMargin) : Arena.BrickSize);
+        }
+        return paddleX is { } x ? _sandbox.AddBox(new Vector2(x, Arena.PaddleLine), Arena.PaddleSize) : -1;
+    }
+
+    /// <summary>The turn a contact gives, as <see cref="Ball.SetDirection"/> makes it.</summary>
     private static Vector2 AwayFrom(Vector2 position, Vector2 centre, ref bool goingLeft, ref bool goingDown)
     {
         var d = position - centre;

@@ -4,9 +4,9 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// Aims a ball put into play from the start point. It keeps the ball's own direction unless that first flight,
-/// traced through the bricks and hazards now in the field, would meet a hazard before the ball comes back to the
-/// paddle: then it takes the first of a few other angles whose flight is safe, so no try, retry or revive throws
-/// its ball away before the player has touched it. A field without hazards is never traced.
+/// traced through the bricks and hazards now in the field, would not come back to the paddle clear of every hazard:
+/// then it takes the first of a few other angles that does, or failing that the safest, so no try, retry or revive
+/// throws its ball away before the player has touched it. A field without hazards is never traced.
 /// </summary>
 public sealed class LaunchAim
 {
@@ -29,8 +29,11 @@ public sealed class LaunchAim
         var length = own.Length();
         if (length <= 0) return;
 
-        Vector2? close = null;
-        for (var i = -2; i < OtherAngles.Length; i++)
+        // Best first: back clear of every hazard's margin, back at all, then still up among the bricks when the
+        // trace stops (its end unknown), clear of the margins or not.
+        var bestRank = int.MaxValue;
+        var best = own;
+        for (var i = -2; i < OtherAngles.Length && bestRank > 0; i++)
         {
             var direction = i switch
             {
@@ -38,17 +41,29 @@ public sealed class LaunchAim
                 -1 => new Vector2(-own.X, own.Y),
                 _ => Direction(OtherAngles[i], length),
             };
-            if (IsSafe(start, direction, HazardMargin))
-            {
-                Point(ball, direction);
-                return;
-            }
-            if (close is null && IsSafe(start, direction, 0)) close = direction;
+            var rank = Rank(start, direction);
+            if (rank >= bestRank) continue;
+            bestRank = rank;
+            best = direction;
         }
-        if (close is { } closeButSafe) Point(ball, closeButSafe);
+        if (bestRank < NotSafe) Point(ball, best);
     }
 
-    private bool IsSafe(Vector2 start, Vector2 direction, float margin) => _trace.Fly(start, direction, margin) != FlightEnd.Hazard;
+    private const int NotSafe = 4;
+
+    /// <summary>0 to 3 for a flight that meets no hazard, the lower the better; <see cref="NotSafe"/> otherwise.</summary>
+    private int Rank(Vector2 start, Vector2 direction)
+    {
+        var wide = _trace.Fly(BallState.Launch(start, direction), HazardMargin);
+        if (wide == FlightEnd.Returned) return 0;
+        var close = _trace.Fly(BallState.Launch(start, direction), 0);
+        return close switch
+        {
+            FlightEnd.Returned => 1,
+            FlightEnd.StillFlying => wide == FlightEnd.StillFlying ? 2 : 3,
+            _ => NotSafe,
+        };
+    }
 
     private static void Point(Ball ball, Vector2 direction)
     {

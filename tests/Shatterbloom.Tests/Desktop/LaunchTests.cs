@@ -134,6 +134,57 @@ public sealed class LaunchTests : IDisposable
         Directory.Delete(scripts, recursive: true);
     }
 
+    [Fact]
+    public void A_level_file_is_played_and_played_again_whenever_it_changes_while_a_broken_edit_keeps_the_last_good_one()
+    {
+        var level = Path.Combine(_folder, "designing.txt");
+        File.WriteAllText(level, "name: Three\ngrid:\n. . . 1 1 1 . . .\n");
+        var session = Start(new LaunchOptions { Seed = 2, TimeLimit = 30, LevelPath = level });
+        Run(session, seconds: 1);
+        Assert.Equal(3, session.App.ActiveScene!.CountWithTag("Brick"));
+        var firstScene = session.App.ActiveScene;
+
+        File.WriteAllText(level, "name: Five\ngrid:\n. . 2 2 2 2 2 . .\n. . . . . . . . .\n");
+        Run(session, seconds: 1);
+        Assert.NotSame(firstScene, session.App.ActiveScene);
+        Assert.Equal(5, session.App.ActiveScene!.CountWithTag("Brick"));
+        Assert.Contains($"Level file {level} changed: playing 'Five'.", session.App.Log.Recent);
+
+        File.WriteAllText(level, "name: Five\ngrid:\n. . 2 2 2 2 2 . .\n. . . . Q . . . .\n");
+        var fiveScene = session.App.ActiveScene;
+        Run(session, seconds: 1);
+        Assert.Same(fiveScene, session.App.ActiveScene);
+        Assert.Equal(5, session.App.ActiveScene!.CountWithTag("Brick"));
+        Assert.Contains($"Level file not reloaded, still playing 'Five': {level}, line 4: unknown cell 'Q': use '.', a hit count from 1 to 999, 'E' or 'B'",
+            session.App.Log.Recent);
+        Assert.Contains("warning: Level file not reloaded", File.ReadAllText(LogPath));
+        Assert.True(session.Shutdown());
+    }
+
+    [Fact]
+    public void A_level_file_is_played_from_a_progress_of_its_own_and_leaves_the_saved_one_alone()
+    {
+        var saved = Path.Combine(_folder, "progress.json");
+        var player = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
+        player.App.Progress.SetInt(Shatterbloom.Game.GameHandler.WhichLevelKey, 7);
+        RunToEnd(player);
+        var before = File.ReadAllBytes(saved);
+        var level = Path.Combine(_folder, "designing.txt");
+        File.WriteAllText(level, "name: One\ngrid:\n. . . . 1 . . . .\n");
+
+        var designer = Start(new LaunchOptions { Seed = 1, TimeLimit = 60, Autoplay = true, LevelPath = level });
+        RunToEnd(designer);
+
+        Assert.True(designer.App.Progress.GetInt(Shatterbloom.Game.GameHandler.WhichLevelKey) > 0, "the designed level was never won");
+        Assert.Equal(before, File.ReadAllBytes(saved));
+    }
+
+    private static void Run(Session session, double seconds)
+    {
+        var until = session.App.Time.UnscaledTime + seconds;
+        while (session.App.Time.UnscaledTime < until) session.Step();
+    }
+
     private Session Start(LaunchOptions options)
     {
         Assert.True(Launch.TryPrepare(options with { Headless = true, DataDirectory = _folder }, out var launch, out var error), error);

@@ -61,6 +61,28 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith($"shatterbloom: cannot read the script '{script}': ", Assert.Single(ErrorLines()));
     }
 
+    [Theory]
+    [InlineData("name: Broken\ngrid:\n1 1 1 . . . 1 1 1\n1 1 1 1 1 1 1 1 x\n", 4, "unknown cell 'x': use '.', a hit count from 1 to 999, 'E' or 'B'")]
+    [InlineData("name: Short\ngrid:\n1 1 1\n", 3, "a row has 9 cells separated by spaces, this one has 3")]
+    [InlineData("# no name\ngrid:\n1 1 1 1 1 1 1 1 1\n", 2, "no 'name:' line before 'grid:'")]
+    public void A_level_file_that_cannot_be_read_names_its_file_and_line_and_exits_with_code_2(string text, int line, string message)
+    {
+        var level = Path.Combine(_folder, "my-level.txt");
+        File.WriteAllText(level, text);
+
+        Assert.Equal(2, Program.Main(["--headless", "--time-limit", "1", "--data-dir", _folder, "--level", level]));
+        Assert.Equal([$"shatterbloom: {level}, line {line}: {message}"], ErrorLines());
+    }
+
+    [Fact]
+    public void A_missing_level_file_exits_with_code_2()
+    {
+        var level = Path.Combine(_folder, "missing-level.txt");
+
+        Assert.Equal(2, Program.Main(["--headless", "--data-dir", _folder, "--level", level]));
+        Assert.StartsWith($"shatterbloom: cannot read the level file '{level}': ", Assert.Single(ErrorLines()));
+    }
+
     [Fact]
     public void A_headless_run_stops_cleanly_at_its_time_limit()
     {

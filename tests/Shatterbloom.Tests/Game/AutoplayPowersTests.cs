@@ -15,7 +15,7 @@ public class AutoplayPowersTests
         var game = PowersFixture.StartWith(options, saved);
         var player = ShatterbloomGame.CreateAutoplayer(game.App);
         game.Autoplay(player, 60 * 3, () => game.All("Ball").Count > 0);
-        foreach (var brick in game.All("Brick")) GameTestApp.HitLabel(brick).Value = "40";
+        foreach (var brick in game.All("Brick")) GameTestApp.HitLabel(brick).Value = "400";
         return (game, player);
     }
 

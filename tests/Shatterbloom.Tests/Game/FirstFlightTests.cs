@@ -77,14 +77,36 @@ public class FirstFlightTests
         var ball = game.OnlyBall();
         var trace = new FlightTrace();
         trace.Load(game.Scene);
-        var start = ball.Transform.Position;
 
-        Assert.Equal(FlightEnd.Returned, trace.Fly(new Vector2(start.X, start.Y), ball.direction, hazardMargin: 0));
+        Assert.Equal(FlightEnd.Returned, trace.Fly(BallState.Of(ball) with { Speed = Ball.NormalSpeed }, hazardMargin: 0));
         game.Step(trace.FramesFlown);
 
         var end = ball.Transform.Position;
         Assert.Equal(trace.EndedAt.X, end.X, 4);
         Assert.Equal(trace.EndedAt.Y, end.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(48)]
+    [InlineData(89)]
+    public void The_trace_taken_just_after_a_wall_turned_the_ball_foresees_the_real_flight(int level)
+    {
+        var game = GameTestApp.Start(LevelEndSteps.SavedLevel(level)).Play();
+        var ball = game.OnlyBall();
+        var wasGoingLeft = ball.goingLeft;
+        for (var frame = 0; frame < 600 && ball.goingLeft == wasGoingLeft; frame++) game.Step();
+        Assert.NotEqual(wasGoingLeft, ball.goingLeft);
+
+        // The body still carries the velocity from before the turn into the next step.
+        var trace = new FlightTrace();
+        trace.Load(game.Scene);
+        trace.Fly(BallState.Of(ball), hazardMargin: 0, seconds: 3);
+        game.Step(trace.FramesFlown);
+
+        Assert.False(ball.Object.IsDestroyed);
+        Assert.Equal(trace.EndedAt.X, ball.Transform.Position.X, 4);
+        Assert.Equal(trace.EndedAt.Y, ball.Transform.Position.Y, 4);
     }
 
     /// <summary>A one-level game over a save holding these integers; no interstitial ever covers the window.</summary>

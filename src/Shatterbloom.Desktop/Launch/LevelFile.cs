@@ -1,0 +1,98 @@
+using Shatterbloom.Game;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Desktop;
+
+/// <summary>
+/// A level file played from disk with <c>--level</c>. Every level number plays it, and it is looked at twice a
+/// second: when it has changed and still reads, "Game 1" opens again on the new layout; when it no longer reads,
+/// the log says why (file and line) and the last good layout stays in play.
+/// </summary>
+internal sealed class LevelFile
+{
+    public const double SecondsBetweenLooks = 0.5;
+
+    // The splash comes first in the game's catalog; a designed level opens straight on the game scene.
+    public const int GameSceneIndex = 1;
+
+    private readonly string _path;
+    private (DateTime Written, long Length) _stamp;
+    private double _nextLook;
+
+    private LevelFile(string path, LevelLayout layout, (DateTime, long) stamp)
+    {
+        _path = path;
+        Layout = layout;
+        _stamp = stamp;
+        Levels = LevelLibrary.Single(() => Layout);
+    }
+
+    /// <summary>The last layout the file gave that could be read.</summary>
+    public LevelLayout Layout { get; private set; }
+
+    /// <summary>The level set the game plays: this file for every level number.</summary>
+    public LevelLibrary Levels { get; }
+
+    /// <summary>Reads the file; on failure <paramref name="error"/> names the file and, for a format error, the line.</summary>
+    public static bool TryOpen(string path, out LevelFile file, out string error)
+    {
+        file = null!;
+        var stamp = Stamp(path);
+        if (!TryRead(path, out var layout, out error)) return false;
+        file = new LevelFile(path, layout, stamp);
+        return true;
+    }
+
+    /// <summary>Called before each step: on a change that reads, asks the app to open "Game 1" again.</summary>
+    public void Look(App app)
+    {
+        var now = app.Time.UnscaledTime;
+        if (now < _nextLook) return;
+        _nextLook = now + SecondsBetweenLooks;
+        var stamp = Stamp(_path);
+        if (stamp == _stamp) return;
+        _stamp = stamp;
+        if (!TryRead(_path, out var layout, out var error))
+        {
+            app.Log.Warn($"Level file not reloaded, still playing '{Layout.Name}': {error}");
+            return;
+        }
+        Layout = layout;
+        app.Log.Notice($"Level file {_path} changed: playing '{layout.Name}'.");
+        app.LoadScene(GameSceneIndex);
+    }
+
+    private static bool TryRead(string path, out LevelLayout layout, out string error)
+    {
+        layout = null!;
+        error = "";
+        try
+        {
+            layout = LevelLayout.Parse(File.ReadAllText(path), path);
+            return true;
+        }
+        catch (LevelFormatException e)
+        {
+            error = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot read the level file '{path}': {e.Message}";
+        }
+        return false;
+    }
+
+    // An editor may save twice within a second, so the length is looked at as well as the time.
+    private static (DateTime, long) Stamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.LastWriteTimeUtc, info.Length) : default;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return default;
+        }
+    }
+}

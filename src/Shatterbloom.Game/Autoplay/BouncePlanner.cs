@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Shatterbloom.Game;
+
+/// <summary>
+/// Where the built-in player puts the paddle under a falling ball. A bounce leaves along the line from the
+/// paddle's centre to the ball, so where on the paddle the ball lands aims it. For a few landing points across the
+/// paddle it traces the flight that would follow, and takes the one that keeps clear of every hazard and breaks the
+/// most bricks soonest. When no landing breaks anything within sight, or bounce after bounce has broken nothing (a
+/// loop), the safe landings take turns instead, so no path repeats for ever.
+/// </summary>
+internal sealed class BouncePlanner
+{
+    /// <summary>Ball x minus paddle x at the landing, across the paddle's width and a little past its ends.</summary>
+    private static readonly float[] Offsets = [0f, 0.12f, -0.12f, 0.24f, -0.24f, 0.36f, -0.36f, 0.48f, -0.48f, 0.6f, -0.6f];
+
+    private const float SecondsAhead = 8f;
+    private const float HazardMargin = 0.05f;
+    private const float LandingY = Arena.PaddleLine + 0.25f;
+    private const int LoopAfterBounces = 2;
+    private const int SafeReturnWorth = 20;
+
+    private readonly FlightTrace _trace = new();
+    private readonly float[] _landing = new float[Offsets.Length];
+    private readonly float[] _score = new float[Offsets.Length];
+    private readonly int[] _bricksHit = new int[Offsets.Length];
+    private readonly bool[] _safe = new bool[Offsets.Length];
+    private Ball? _planned;
+    private Vector2 _plannedDirection;
+    private float _goal;
+    private int _turn;
+
+    /// <summary>Paddle bounces since a ball last touched a brick: more than a couple means the play is looping.</summary>
+    public int BouncesWithoutBrick { get; private set; }
+
+    /// <summary>A ball has bounced off the paddle; whether any brick was hit since the bounce before.</summary>
+    public void Bounced(bool brickHit) => BouncesWithoutBrick = brickHit ? 0 : BouncesWithoutBrick + 1;
+
+    /// <summary>The paddle's x for a ball coming down; worked out again whenever the ball's course changes.</summary>
+    public float Goal(Ball ball)
+    {
+        if (ball != _planned || ball.direction != _plannedDirection)
+        {
+            _planned = ball;
+            _plannedDirection = ball.direction;
+            _goal = Plan(ball);
+        }
+        return _goal;
+    }
+
+    private float Plan(Ball ball)
+    {
+        var state = BallState.Of(ball);
+        _trace.Load(ball.Scene);
+        if (_trace.Fly(state, 0, SecondsAhead) != FlightEnd.Returned) return Clamp(state.Position.X);
+        var end = _trace.EndedAt;
+        var crossing = Autoplayer.Fold(end.X + _trace.EndDirection.X / -_trace.EndDirection.Y * (end.Y - LandingY));
+
+        var best = 0;
+        for (var i = 0; i < Offsets.Length; i++)
+        {
+            _landing[i] = Clamp(crossing - Offsets[i]);
+            var flight = _trace.Fly(state, HazardMargin, SecondsAhead, _landing[i]);
+            _safe[i] = flight is FlightEnd.Returned or FlightEnd.StillFlying;
+            _bricksHit[i] = _trace.BrickHits;
+            _score[i] = Score(flight);
+            if (_score[i] > _score[best]) best = i;
+        }
+        if (!_safe[best] || (_bricksHit[best] > 0 && BouncesWithoutBrick < LoopAfterBounces)) return _landing[best];
+
+        _turn++;
+        for (var k = 0; k < Offsets.Length; k++)
+        {
+            var i = (_turn + k) % Offsets.Length;
+            if (_safe[i]) return _landing[i];
+        }
+        return _landing[best];
+    }
+
+    /// <summary>
+    /// Above 0 for a safe flight: more bricks, and sooner, score higher; among hazards a flight that comes back is
+    /// worth a good many bricks more than one still up there when the trace stops, whose end nobody knows. A hazard
+    /// met later beats one met sooner.
+    /// </summary>
+    private float Score(FlightEnd end)
+    {
+        var bricks = 1 + _trace.BrickHits * 1000f + (_trace.BrickHits > 0 ? 999f - Math.Min(999, _trace.FirstBrickHitFrame) : 0);
+        return end switch
+        {
+            FlightEnd.Missed => -1e9f,
+            FlightEnd.Hazard => -1e6f + _trace.FramesFlown,
+            FlightEnd.Returned when _trace.HasHazard => bricks + SafeReturnWorth * 1000f,
+            _ => bricks,
+        };
+    }
+
+    private static float Clamp(float x) => Math.Clamp(x, -Arena.PaddleLimit, Arena.PaddleLimit);
+}
