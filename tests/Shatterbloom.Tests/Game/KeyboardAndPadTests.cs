@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shatterbloom.Game;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
@@ -18,6 +19,8 @@ public sealed class KeyboardAndPadTests
             case "menu shop": game.Click("ShopMainMenuButton"); break;
             case "settings": game.Click("SettingsButton"); break;
             case "daily": game.Click("DailyRewardButton"); break;
+            case "balls": game.Click("BallShopMainMenuButton"); break;
+            case "characters": game.Click("SettingsButton").Click("CharactersButton"); break;
             case "play": game.Play(); break;
             case "pause": game.Play().Click("PauseButton"); break;
             case "leave": game.Play().Click("HomeButton"); break;
@@ -53,6 +56,8 @@ public sealed class KeyboardAndPadTests
     [InlineData("menu shop", Key.PadB, "MainMenu")]
     [InlineData("settings", Key.Escape, "MainMenu")]
     [InlineData("daily", Key.Escape, "MainMenu")]
+    [InlineData("balls", Key.Escape, "MainMenu")]
+    [InlineData("characters", Key.PadB, "SettingWindow")]
     [InlineData("information", Key.Escape, "ShopCanvas")]
     [InlineData("rate us", Key.Escape, "ExperinaceWin")]
     public void A_key_takes_each_screen_where_its_button_would(string screen, Key key, string next)
@@ -71,6 +76,8 @@ public sealed class KeyboardAndPadTests
     [InlineData("settings", "SettingCloseButton")]
     [InlineData("settings over pause", "SettingCloseButton")]
     [InlineData("daily", "DailyRewardCloseButton")]
+    [InlineData("balls", "BallShopCloseButton")]
+    [InlineData("characters", "CharacterCornerCloseButton")]
     [InlineData("information", "InformationCloseButton")]
     [InlineData("rate us", "RateUsLaterButton")]
     public void Escape_on_a_window_does_exactly_what_its_close_button_does(string window, string close)
@@ -150,6 +157,60 @@ public sealed class KeyboardAndPadTests
 
         game.Test.Move(new System.Numerics.Vector2(540, 1500));
         Assert.False(tag.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, false, 1f)]
+    [InlineData(Key.D, false, 1f)]
+    [InlineData(Key.PadRight, false, 1f)]
+    [InlineData(Key.Left, false, -1f)]
+    [InlineData(Key.A, false, -1f)]
+    [InlineData(Key.PadLeft, true, -2f)]
+    [InlineData(Key.Right, true, 2f)]
+    public void The_paddle_s_keys_move_it_along_its_rail_and_stop_at_the_drag_s_limits(Key key, bool shift, float speeds)
+    {
+        var game = PowersFixture.Parked();
+        var input = game.App.Input;
+        var start = game.Paddle.Transform.Position;
+
+        if (shift) input.FeedKeyDown(Key.LeftShift);
+        input.FeedKeyDown(key);
+        game.Step(6);
+
+        Assert.Equal(start.X + speeds * PaddleKeys.Speed * 6 * GameClock.FixedStep, game.Paddle.Transform.Position.X, 4);
+
+        game.Step(120);
+
+        // The same limits and the same line as a drag far to that side.
+        Assert.Equal(2f * MathF.Sign(speeds), game.Paddle.Transform.Position.X, 4);
+        Assert.Equal((start.Y, start.Z), (game.Paddle.Transform.Position.Y, game.Paddle.Transform.Position.Z));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.25f, 0.25f)]
+    public void The_pad_s_stick_moves_the_paddle_by_how_far_it_leans(float stickX, float share)
+    {
+        var game = PowersFixture.Parked();
+        var start = game.Paddle.Transform.Position;
+
+        game.App.Input.FeedStick(new Vector2(stickX, 0.3f));
+        game.Step(6);
+
+        Assert.Equal(start.X + share * PaddleKeys.Speed * 6 * GameClock.FixedStep, game.Paddle.Transform.Position.X, 4);
+        Assert.Equal(start.Y, game.Paddle.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void The_paddle_s_keys_do_nothing_under_the_pause()
+    {
+        var game = PowersFixture.Parked();
+        var start = game.Paddle.Transform.Position;
+
+        game.Key(Key.Escape).Key(Key.Right, frames: 30);
+
+        Assert.Equal(start, game.Paddle.Transform.Position);
     }
 
     /// <summary>What a close leaves behind: which screens are open, the clock, and whether play runs.</summary>
