@@ -7,7 +7,7 @@ namespace Shatterbloom.Desktop;
 internal sealed class DebugGuiPainter
 {
     private const float CornerRadius = 12f;
-    private const float LabelSize = 17f;
+    private const float LabelSize = 15f;
     private static readonly RlColor Fill = new(8, 10, 20, 200);
     private static readonly RlColor Edge = new(82, 224, 255, 230);
 

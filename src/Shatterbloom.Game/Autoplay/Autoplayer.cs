@@ -6,9 +6,9 @@ namespace Shatterbloom.Game;
 /// <summary>
 /// The built-in player of unattended runs. Before each frame it looks at the screen and acts through the pointer
 /// only: it closes ads once they offer their control, presses the buttons of the screens it meets (after they
-/// have rested long enough for a person to see them), and drags the paddle under the ball that will come down
-/// first, where its bounce is aimed best (<see cref="BouncePlanner"/>). It is deterministic: the same game gives the
-/// same presses.
+/// have rested long enough for a person to see them), takes the daily reward when it is ready, and drags the
+/// paddle under the ball that will come down first, where its bounce is aimed best (<see cref="BouncePlanner"/>).
+/// It is deterministic: the same game gives the same presses.
 /// </summary>
 public sealed partial class Autoplayer : IAutoplayer
 {
@@ -22,7 +22,9 @@ public sealed partial class Autoplayer : IAutoplayer
         "ShopCloseButton",
         "ShopMainMenuCloseButton",
         "SettingCloseButton",
+        "ChestButton",
         "DailyRewardCloseButton",
+        "DailyRewardButton",
         "PlayButton",
         "GameOverTryAgainButton",
         "WinTryAgainButton",
@@ -91,14 +93,16 @@ public sealed partial class Autoplayer : IAutoplayer
         _paddle = scene.FindObjectOfType<Sliding>();
         _classic = scene.FindObjectOfType<GameManager>();
         for (var i = 0; i < ButtonNames.Length; i++) _buttons[i] = scene.FindIncludingInactive(ButtonNames[i]);
+        EnterDailyReward(scene);
     }
 
     /// <summary>The first button on show that has stood still for a while.</summary>
     private SceneObject? ReadyButton()
     {
-        foreach (var button in _buttons)
+        for (var i = 0; i < _buttons.Length; i++)
         {
-            if (button is null || button.IsRemoved || !button.ActiveInHierarchy) continue;
+            var button = _buttons[i];
+            if (button is null || button.IsRemoved || !button.ActiveInHierarchy || !Wants(ButtonNames[i])) continue;
             if (button.GetComponent<Button>() is not { Interactable: true, HandlerCount: > 0 }) continue;
             var at = button.Require<Graphic>().CanvasRect.Centre;
             _seenFor = at == _seenAt ? _seenFor + 1 : 0;

@@ -13,14 +13,14 @@ public static partial class GameScene
         for (var i = 0; i < 3; i++)
         {
             var middle = i == 1;
-            var size = middle ? 170f : 130f;
-            var medal = Widgets.Circle(scene, "Medal", card, new Vector2(UiRow.Offset(i, 3, 190), middle ? -265 : -225), size, Palette.Gold,
+            var size = middle ? 130f : 100f;
+            var medal = Widgets.Circle(scene, "Medal", card, new Vector2(UiRow.Offset(i, 3, 160), middle ? -175 : -155), size, Palette.Gold,
                 Palette.Gold.Shade(-0.35f));
             Widgets.Circle(scene, "Shine", medal.Object, Vector2.Zero, size * 0.62f, Palette.Gold.Shade(0.45f));
         }
-        Widgets.Label(scene, "Message", card, new Vector2(0, -95), "Every brick broken!", 52, Palette.Text, 780);
-        LevelCompleteReward(ctx, card, 45);
-        Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 340), new Vector2(460, 140), Palette.Fresh, "CONTINUE", 58,
+        Widgets.Label(scene, "Message", card, new Vector2(0, -55), "Every brick broken!", 52, Palette.Text, 780);
+        LevelCompleteReward(ctx, card, 70);
+        Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 370), new Vector2(460, 140), Palette.Fresh, "CONTINUE", 58,
             ctx.GameHandler.ExperinceWindow);
     }
 

@@ -52,4 +52,26 @@ public class AutoplayerTests
 
         Assert.Equal(PlayOnce(), PlayOnce());
     }
+
+    [Fact]
+    public void After_its_first_minutes_it_takes_the_ready_chest_on_the_menu_waits_out_the_payout_and_plays_on()
+    {
+        var (game, player) = Autoplayed(seed: 4);
+        // The treasure of the scene loaded now: each level loads the scene anew.
+        OpenTreasure Treasure() => game.Object("Treasure").Require<OpenTreasure>();
+
+        var seconds = Autoplayer.PlaysBeforeTheChest + 120;
+        game.Autoplay(player, (int)(seconds * 60), () => Treasure().IsPaying);
+        Assert.True(Treasure().IsPaying, "the chest was never opened");
+        Assert.True(game.App.Time.UnscaledTime >= Autoplayer.PlaysBeforeTheChest);
+        var before = game.Progress.GetInt(DataSeaver.Coin);
+
+        game.Autoplay(player, 60 * 60, () => GameHandler.gameStart && game.All("Ball").Count > 0);
+
+        Assert.False(Treasure().IsPaying);
+        Assert.InRange(game.Progress.GetInt(DataSeaver.Coin) - before, 51, 1000);
+        Assert.False(game.IsOpen("DailyPrize"));
+        Assert.True(GameHandler.gameStart);
+        Assert.NotEqual("", game.Progress.GetString(Chest.LastChestOpenKey));
+    }
 }
