@@ -37,7 +37,7 @@ public sealed partial class Autoplayer
             return true;
         }
         var paddleY = _classic.paddle.Transform.Position.Y;
-        var point = camera.WorldToScreenPoint(new Vector3(ClassicLanding(ball, paddleY), paddleY, 0));
+        var point = camera.WorldToScreenPoint(new Vector3(ClassicGoal(scene, ball, paddleY), paddleY, 0));
         _pointer = new Vector2(point.X, DragHeight);
         if (_dragging) _app.Input.FeedPointerMove(_pointer);
         else
@@ -48,13 +48,21 @@ public sealed partial class Autoplayer
         return true;
     }
 
-    /// <summary>Where a falling ball crosses the paddle's line, off the side walls; a rising one is followed.</summary>
-    private static float ClassicLanding(SceneObject ball, float paddleY)
+    /// <summary>
+    /// Where the paddle should meet a falling ball: where it crosses the paddle's line, off the side walls, shifted so
+    /// that the bounce (away from a point under the paddle's middle) heads for a brick; a rising ball is followed.
+    /// </summary>
+    private float ClassicGoal(Scene scene, SceneObject ball, float paddleY)
     {
         var p = ball.Transform.Position;
         var v = ball.Require<PhysicsBody>().Velocity;
-        if (v.Y >= 0) return p.X;
-        var x = p.X + v.X / -v.Y * (p.Y - paddleY);
-        return Fold(x, Arena.FieldLeft + ClassicScene.BallRadius, Arena.FieldRight - ClassicScene.BallRadius);
+        var rising = v.Y >= 0;
+        if (rising && !_wasRising) _aimTurn++;
+        _wasRising = rising;
+        if (rising) return p.X;
+        var landing = Fold(p.X + v.X / -v.Y * (p.Y - paddleY), Arena.FieldLeft + ClassicScene.BallRadius, Arena.FieldRight - ClassicScene.BallRadius);
+        var target = TargetBrick(scene, landing);
+        var lean = ClassicBall.PivotDepth * (target.X - landing) / MathF.Max(target.Y - paddleY, 1f);
+        return landing - Math.Clamp(lean, -0.4f, 0.4f);
     }
 }

@@ -31,7 +31,7 @@ public static class Arena
     public static readonly Vector3 BallStart = new(-0.0180001f, -1.982f, 0);
 
     /// <summary>The walking character's line: along the top of the field, its head just under the top wall.</summary>
-    public const float CharacterLine = FieldTop - 0.4f;
+    public const float CharacterLine = FieldTop - 0.5f;
 
     /// <summary>Bullets remove themselves above this height.</summary>
     public const float BulletTop = 9.791f;

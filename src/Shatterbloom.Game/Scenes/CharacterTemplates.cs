@@ -12,7 +12,7 @@ public sealed class CharacterTemplates
     public const float BombRadius = 0.17f;
     private const int BombOrder = 34;
 
-    private static readonly Color Shell = Color.FromHex("#2d2648");
+    private static readonly Color Shell = Color.FromHex("#3a3160");
 
     public Template Bomb { get; } = new("Bomb", BuildBomb);
 
@@ -28,7 +28,9 @@ public sealed class CharacterTemplates
         var look = scene.CreateObject("Look", bomb);
         look.Transform.LocalRotation = Transform.Euler(89.98f, 0, 0);
         var d = BombRadius * 2;
-        Looks.Halo(scene, "Warning", look, Vector2.Zero, new Vector2(d * 2.6f), Palette.Hazard.WithAlpha(0.45f), BombOrder);
+        // A red glow and rim, so the dark shell stands out on the dark field.
+        Looks.Halo(scene, "Warning", look, Vector2.Zero, new Vector2(d * 3.2f), Palette.Hazard.WithAlpha(0.8f), BombOrder);
+        Looks.Flat(scene, "Rim", look, Vector2.Zero, new Vector2(d * 1.16f), Palette.Hazard, Shape.Circle, BombOrder);
         Looks.Flat(scene, "Fuse", look, new Vector2(0.07f, d * 0.55f), new Vector2(0.05f, 0.16f), Color.FromHex("#c9a46a"), Shape.RoundedBox,
             BombOrder + 1, 1f);
         Looks.Flat(scene, "Cap", look, new Vector2(0, d * 0.45f), new Vector2(0.15f, 0.08f), Shell.Shade(0.25f), Shape.RoundedBox, BombOrder + 2, 0.3f);

@@ -5,8 +5,8 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    /// <summary>Model units per figure unit: with the character's scale, its body is about 0.35 world units across the middle.</summary>
-    private const float WalkerUnit = 3.2f;
+    /// <summary>Model units per figure unit: with the character's scale, its body is about 0.8 world units across.</summary>
+    private const float WalkerUnit = 3.7f;
     private const int WalkerOrder = 40;
     private const float WalkerJumpHeight = 0.9f;
 

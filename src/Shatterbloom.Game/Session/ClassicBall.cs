@@ -15,8 +15,11 @@ public sealed class ClassicBall : Behaviour
     /// <summary>The least upward or downward share of the speed, so a ball never crawls from wall to wall.</summary>
     private const float LeastRise = 0.3f;
 
+    /// <summary>The least sideways share, so a ball never bounces straight up and down between the paddle and the top for ever.</summary>
+    private const float LeastLean = 0.1f;
+
     /// <summary>How far under the paddle's middle the bounce's pivot lies: the paddle's ends send the ball off at about 45°.</summary>
-    private const float PivotDepth = 0.7f;
+    public const float PivotDepth = 0.7f;
 
     public GameManager manager = null!;
     public SceneObject paddle = null!;
@@ -60,11 +63,16 @@ public sealed class ClassicBall : Behaviour
     private static Vector2 Steady(Vector2 v)
     {
         var d = Vector2.Normalize(v);
-        if (MathF.Abs(d.Y) < LeastRise)
-        {
-            var x = MathF.Sqrt(1 - LeastRise * LeastRise);
-            d = new Vector2(MathF.CopySign(x, d.X), MathF.CopySign(LeastRise, d.Y == 0 ? 1 : d.Y));
-        }
+        if (MathF.Abs(d.Y) < LeastRise) d = Leaning(d.X, d.Y, LeastRise, swap: false);
+        else if (MathF.Abs(d.X) < LeastLean) d = Leaning(d.Y, d.X, LeastLean, swap: true);
         return d * Speed;
+    }
+
+    /// <summary>A unit direction whose minor part is at least <paramref name="least"/>, keeping the signs (0 counts as +).</summary>
+    private static Vector2 Leaning(float major, float minor, float least, bool swap)
+    {
+        var a = MathF.CopySign(MathF.Sqrt(1 - least * least), major);
+        var b = MathF.CopySign(least, minor == 0 ? 1 : minor);
+        return swap ? new Vector2(b, a) : new Vector2(a, b);
     }
 }

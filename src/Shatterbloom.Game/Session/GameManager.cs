@@ -52,6 +52,7 @@ public sealed class GameManager : Behaviour
     public void WinGame()
     {
         wonGame = true;
+        Log.Write($"Classic mode: won with a score of {score}.");
         paddle.SetActive(false);
         ball.SetActive(false);
         gameUI.SetWin();
@@ -62,6 +63,7 @@ public sealed class GameManager : Behaviour
         lives -= 1;
         if (lives >= 0) return;
         gameOver = true;
+        Log.Write($"Classic mode: game over with a score of {score}.");
         paddle.SetActive(false);
         ball.SetActive(false);
         gameUI.SetGameOver();
@@ -92,11 +94,19 @@ public sealed class GameManager : Behaviour
         bricks = new List<SceneObject>();
     }
 
-    /// <summary>A fresh launcher in place of the last one: a launcher serves once, so each ball gets its own.</summary>
+    /// <summary>
+    /// A fresh launcher in place of the last one: a launcher serves once, so each ball gets its own. The old one is
+    /// switched off at once, so its ball breaks no brick of a new field before it is gone.
+    /// </summary>
     private void ServeBall()
     {
         var holder = ball.Transform;
-        for (var i = 0; i < holder.ChildCount; i++) Scene.Destroy(holder.GetChild(i).Object);
+        for (var i = 0; i < holder.ChildCount; i++)
+        {
+            var old = holder.GetChild(i).Object;
+            old.SetActive(false);
+            Scene.Destroy(old);
+        }
         _serving = Scene.Instantiate(launcher, ball.Transform.Position, Quaternion.Identity, ball).Require<BallManager>();
     }
 }

@@ -8,33 +8,33 @@ namespace Shatterbloom.Tests.Game;
 public class AutoplayCharacterTests
 {
     [Fact]
-    public void In_the_classic_mode_it_launches_the_ball_breaks_bricks_and_tries_again_when_the_game_ends()
+    public void In_the_classic_mode_it_launches_the_ball_clears_the_field_and_tries_again()
     {
         var test = GameTestApp.Classic(seed: 2);
         var player = ShatterbloomGame.CreateAutoplayer(test.App);
         test.Step();
         var manager = test.Scene.FindObjectOfType<GameManager>()!;
 
-        for (var i = 0; i < 60 * 30; i++)
+        for (var i = 0; i < 60 * 600 && !manager.wonGame && !manager.gameOver; i++)
         {
             player.BeforeFrame();
             test.Step();
         }
-        Assert.False(manager.BallWaiting);
-        Assert.True(manager.score >= 200, $"score {manager.score}");
-        Assert.True(manager.lives >= 2, $"{manager.lives} lives left");
+        var allPoints = Enumerable.Range(0, ClassicField.Rows).Sum(ClassicField.PointsOf) * ClassicField.Columns;
+        Assert.True(manager.wonGame, $"score {manager.score}, {manager.lives} lives left");
+        Assert.Equal(allPoints, manager.score);
+        Assert.True(manager.gameUI.winScreen.ActiveSelf);
 
-        manager.WinGame();
-        var ended = 0;
-        for (var i = 0; i < 120 && (manager.wonGame || manager.BallWaiting); i++, ended++)
+        var frames = 0;
+        for (; frames < 120 && manager.wonGame; frames++)
         {
             player.BeforeFrame();
             test.Step();
         }
         Assert.False(manager.wonGame);
         Assert.False(manager.gameUI.winScreen.ActiveSelf);
-        Assert.Equal(3, manager.lives);
-        Assert.InRange(ended, 20, 119);
+        Assert.Equal((0, 3), (manager.score, manager.lives));
+        Assert.InRange(frames, 20, 119);
     }
 
     [Fact]

@@ -89,6 +89,29 @@ public class ClassicModeTests
         Assert.Equal(ClassicBall.Speed, ball.Require<PhysicsBody>().Velocity.Length(), 2);
     }
 
+    [Theory]
+    [InlineData(0f, 0.099f, 0.25f)]
+    [InlineData(0.35f, 0.35f, 0.6f)]
+    [InlineData(-0.6f, 0.45f, 0.75f)]
+    public void Off_the_paddle_the_ball_leans_away_from_its_middle_and_never_goes_straight_up(float offset, float leastLean, float mostLean)
+    {
+        var classic = new Classic();
+        classic.Launch();
+        var ball = classic.Ball;
+        var rig = ball.Require<PhysicsBody>();
+        var paddle = classic.Paddle.Transform.Position;
+        ball.Transform.Position = new Vector3(paddle.X + offset, paddle.Y + 1.2f, 0);
+        rig.Velocity = new Vector2(0, -ClassicBall.Speed);
+
+        for (var i = 0; i < 60 && rig.Velocity.Y < 0; i++) classic.Test.Step();
+
+        var lean = rig.Velocity.X / ClassicBall.Speed;
+        Assert.True(rig.Velocity.Y > 0, "it bounced");
+        Assert.InRange(MathF.Abs(lean), leastLean, mostLean);
+        if (offset != 0) Assert.Equal(MathF.Sign(offset), MathF.Sign(lean));
+        Assert.Equal(ClassicBall.Speed, rig.Velocity.Length(), 2);
+    }
+
     [Fact]
     public void Each_ball_that_falls_out_costs_a_life_and_serves_another_and_the_fourth_ends_the_game_and_clears_the_field()
     {
@@ -166,9 +189,14 @@ public class ClassicModeTests
         classic.Paddle.Transform.Position = classic.Paddle.Transform.Position with { X = 1.3f };
         classic.Test.Step(GameTestApp.Settle);
         var height = classic.Paddle.Transform.Position.Y;
+        // The old ball, stopped where it was, is just under where the new field's bottom row will be, on its way up.
+        var oldBall = classic.Manager.ball.GetComponentInChildren<ClassicBall>(includeInactive: true)!;
+        var under = classic.Test.Scene.FindObjectOfType<ClassicField>()!.topLeft - new Vector2(0, ClassicField.RowPitch * ClassicField.Rows - 0.1f);
+        oldBall.Transform.Position = new Vector3(under, 0);
+        oldBall.rig.Velocity = new Vector2(0, ClassicBall.Speed);
 
         classic.Test.Click(button);
-        classic.Test.Step();
+        classic.Test.Step(3);
 
         Assert.Equal((0, 3, false, false), (classic.Manager.score, classic.Manager.lives, classic.Manager.gameOver, classic.Manager.wonGame));
         Assert.False(classic.GameOverShown);
