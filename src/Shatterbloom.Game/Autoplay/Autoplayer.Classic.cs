@@ -13,6 +13,8 @@ public sealed partial class Autoplayer
     private static readonly Vector2 LaunchTap = new(540, 1100);
 
     private GameManager? _classic;
+    private int _classicTurn;
+    private bool _classicRising;
 
     /// <summary>True when the scene is the classic mode, which it then plays for this frame.</summary>
     private bool PlayClassic(Scene scene)
@@ -57,12 +59,21 @@ public sealed partial class Autoplayer
         var p = ball.Transform.Position;
         var v = ball.Require<PhysicsBody>().Velocity;
         var rising = v.Y >= 0;
-        if (rising && !_wasRising) _aimTurn++;
-        _wasRising = rising;
+        if (rising && !_classicRising) _classicTurn++;
+        _classicRising = rising;
         if (rising) return p.X;
         var landing = Fold(p.X + v.X / -v.Y * (p.Y - paddleY), Arena.FieldLeft + ClassicScene.BallRadius, Arena.FieldRight - ClassicScene.BallRadius);
-        var target = TargetBrick(scene, landing);
+        var target = ClassicTarget(scene, landing);
         var lean = ClassicBall.PivotDepth * (target.X - landing) / MathF.Max(target.Y - paddleY, 1f);
         return landing - Math.Clamp(lean, -0.4f, 0.4f);
+    }
+
+    /// <summary>The brick to aim at: a different one after each bounce, so no path repeats for ever.</summary>
+    private Vector2 ClassicTarget(Scene scene, float fallbackX)
+    {
+        var count = scene.FindAllWithTag("Brick", _found);
+        if (count == 0) return new Vector2(fallbackX, Arena.FieldTop);
+        var p = _found[_classicTurn % count].Transform.Position;
+        return new Vector2(p.X, p.Y);
     }
 }
