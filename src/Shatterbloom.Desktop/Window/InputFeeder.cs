@@ -22,6 +22,7 @@ internal sealed class InputFeeder
     private static readonly Binding[] Bindings = BuildBindings();
 
     private readonly bool[] _held = new bool[Bindings.Length];
+    private readonly bool[] _tapped = new bool[Bindings.Length];
     private bool _pointerHeld;
     private Vector2 _lastPointer = new(float.NaN);
     private Vector2 _stick;
@@ -48,11 +49,19 @@ internal sealed class InputFeeder
         // An Enter that went to the fullscreen toggle never reaches the game, even if Alt is let go first.
         _enterTaken = altEnter || (_enterTaken && Raylib.IsKeyDown(KeyboardKey.Enter));
         var pad = Raylib.IsGamepadAvailable(Pad);
+        NoteTaps();
         for (var i = 0; i < Bindings.Length; i++)
         {
             var binding = Bindings[i];
             var held = IsHeld(binding, pad);
             if (binding.Key == Key.Enter && _enterTaken && !_held[i]) held = false;
+            if (!held && !_held[i] && _tapped[i] && !(binding.Key == Key.Enter && altEnter))
+            {
+                // Pressed and let go between two refreshes: the game still gets the press, and the release after it.
+                input.FeedKeyDown(binding.Key);
+                input.FeedKeyUp(binding.Key);
+                continue;
+            }
             if (held == _held[i]) continue;
             if (held) input.FeedKeyDown(binding.Key);
             else input.FeedKeyUp(binding.Key);
@@ -149,6 +158,20 @@ internal sealed class InputFeeder
             input.FeedPointerMove(pointer);
         }
         _lastPointer = pointer;
+    }
+
+    /// <summary>Which keys raylib saw pressed since the last refresh, held or not by now.</summary>
+    private void NoteTaps()
+    {
+        Array.Clear(_tapped);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            for (var i = 0; i < Bindings.Length; i++)
+            {
+                var binding = Bindings[i];
+                if ((int)binding.Keyboard == pressed || (binding.Other != KeyboardKey.Null && (int)binding.Other == pressed)) _tapped[i] = true;
+            }
+        }
     }
 
     private static bool IsHeld(in Binding binding, bool pad)
