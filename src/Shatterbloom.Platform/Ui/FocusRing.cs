@@ -7,7 +7,7 @@ namespace Shatterbloom.Platform;
 /// with Tab and Shift+Tab (in reading order), and with the arrow keys and the pad's D-pad (to the nearest button that
 /// way) while no live component steers with them (<see cref="IReadsArrowKeys"/>) or while game time stands still;
 /// Enter, Space and the pad's A click the focused button. The first such key after the pointer was used only shows
-/// the ring. Only a button the pointer could click counts: active, interactable, and not covered by another screen.
+/// the ring (while something steers with the arrows, only Tab does). Only a button the pointer could click counts: active, interactable, and not covered by another screen.
 /// </summary>
 public sealed class FocusRing
 {
@@ -84,13 +84,15 @@ public sealed class FocusRing
     {
         var tab = input.GetKeyDown(Key.Tab);
         var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA);
-        var direction = ArrowsAreFree() ? Arrow(input) : Vector2.Zero;
+        var free = ArrowsAreFree();
+        var direction = free ? Arrow(input) : Vector2.Zero;
         if (!tab && !press && direction == Vector2.Zero) return;
 
         if (!_shownLastFrame || Focused is null)
         {
-            // The first key only shows where the ring is, or puts it on the screen's first button.
-            Focused ??= FirstReachable();
+            // The first key only shows where the ring is, or puts it on the screen's first button; while something
+            // steers with the arrows only Tab brings the ring up, so a stray Space or pad A cannot land on a button.
+            if (free || tab) Focused ??= FirstReachable();
             return;
         }
         if (press) Focused.Click();

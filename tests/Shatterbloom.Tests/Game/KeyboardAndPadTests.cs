@@ -140,6 +140,24 @@ public sealed class KeyboardAndPadTests
         Assert.Equal("SettingWindow", game.TopScreen());
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    public void In_play_a_press_key_alone_never_brings_the_ring_up_but_after_tab_it_presses_the_ringed_button(Key press)
+    {
+        var game = At("play");
+
+        game.Key(press).Key(press).Key(press);
+        Assert.Null(game.Scene.Focus.Focused);
+        Assert.Equal("GamePlay", game.TopScreen());
+
+        game.Key(Key.Tab);
+        Assert.Equal("HomeButton", game.Scene.Focus.Focused?.Object.Name);
+        game.Key(press);
+        Assert.Equal("LeaveQuestion", game.TopScreen());
+    }
+
     [Fact]
     public void The_power_buttons_name_their_keys_while_the_keyboard_or_a_pad_is_in_use()
     {
