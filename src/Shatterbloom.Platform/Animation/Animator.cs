@@ -9,13 +9,16 @@ public sealed class Animator : Component
 {
     public const string AnyState = "*";
 
+    // Parameters get their room when the animator is made, so the first set during play makes no garbage.
+    private const int ParameterRoom = 4;
+
     private sealed record Transition(string From, string To, Func<Animator, bool> Condition, string? Trigger, bool AtEnd);
 
     private readonly Dictionary<string, AnimationClip?> _states = new(StringComparer.Ordinal);
     private readonly List<Transition> _transitions = new();
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(ParameterRoom, StringComparer.Ordinal);
 
     private string _builtState = "";
 

@@ -302,6 +302,8 @@ public sealed class Scene
         {
             root.Copy = PooledCopy.Capture(template, root);
             PooledCopiesBuilt++;
+            // The copy's place to wait is made with it, not when it is first destroyed in play.
+            if (!_parked.ContainsKey(template)) _parked[template] = new Stack<PooledCopy>(ParkedCopies);
         }
         return root;
     }
@@ -322,8 +324,7 @@ public sealed class Scene
     {
         RemoveTree(copy.Root, park: true);
         copy.Root.Transform.Detach();
-        if (!_parked.TryGetValue(copy.Template, out var copies)) _parked[copy.Template] = copies = new Stack<PooledCopy>(ParkedCopies);
-        copies.Push(copy);
+        _parked[copy.Template].Push(copy);
     }
 
     private void RemoveTree(SceneObject obj, bool park)

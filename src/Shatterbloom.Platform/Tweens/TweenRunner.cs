@@ -12,6 +12,9 @@ public sealed class TweenRunner
 
     public int Count => _running.Count;
 
+    /// <summary>How many tweens were ever made here: each is a new object, so frames that make one are not garbage-free.</summary>
+    public int Made { get; private set; }
+
     /// <summary>Moves an object to a world position.</summary>
     public Tween Move(SceneObject target, Vector3 to, float duration) => Add(new Tween(target, duration,
         static t => t.From = t.Target.Transform.Position,
@@ -64,6 +67,7 @@ public sealed class TweenRunner
     private Tween Add(Tween tween)
     {
         _running.Add(tween);
+        Made++;
         return tween;
     }
 }

@@ -50,6 +50,8 @@ public sealed class TweenTests
         Assert.Equal(1, completions);
         Assert.Equal(end, read());
         Assert.Equal(0, _app.Scene.Tweens.Count);
+        // Done tweens leave the list, but the count of tweens made keeps them.
+        Assert.Equal(1, _app.Scene.Tweens.Made);
     }
 
     [Theory]
