@@ -17,7 +17,7 @@ public sealed class Scene
     // Sized for a level's pooled kinds and the copies a busy moment leaves behind, so play does not grow them.
     private const int ParkedKinds = 16;
     private const int ParkedCopies = 32;
-    private readonly Dictionary<Template, Stack<PooledCopy>> _parked = new(ParkedKinds);
+    private readonly Dictionary<Template, Pool> _parked = new(ParkedKinds);
     private long _nextId;
     private long _nextComponent;
 
@@ -173,7 +173,7 @@ public sealed class Scene
     public int PooledCopiesBuilt { get; private set; }
 
     /// <summary>How many destroyed copies of a pooled template wait to be used again.</summary>
-    public int ParkedCount(Template template) => _parked.TryGetValue(template, out var copies) ? copies.Count : 0;
+    public int ParkedCount(Template template) => _parked.TryGetValue(template, out var pool) ? pool.Waiting.Count : 0;
 
     /// <summary>Removes every object: the scene is being replaced.</summary>
     /// <summary>True once the app has left this scene: its objects are gone, and nothing may call into them.</summary>
@@ -302,19 +302,20 @@ public sealed class Scene
         {
             root.Copy = PooledCopy.Capture(template, root);
             PooledCopiesBuilt++;
-            // The copy's place to wait is made with it, not when it is first destroyed in play.
-            if (!_parked.ContainsKey(template)) _parked[template] = new Stack<PooledCopy>(ParkedCopies);
+            // Room to wait is made with each copy, so parking one in play never grows the pool.
+            if (!_parked.TryGetValue(template, out var pool)) _parked[template] = pool = new Pool();
+            pool.Waiting.EnsureCapacity(++pool.Built);
         }
         return root;
     }
 
     private SceneObject? TakeParked(Template template)
     {
-        if (!template.Pooled || !_parked.TryGetValue(template, out var copies) || copies.Count == 0) return null;
+        if (!template.Pooled || !_parked.TryGetValue(template, out var pool) || pool.Waiting.Count == 0) return null;
         // A copy parked earlier in this very removal (a destroyed hook instantiating) must leave the lists before it
         // is listed again.
         DropRemovedEntries();
-        var root = copies.Pop().Revive(this);
+        var root = pool.Waiting.Pop().Revive(this);
         root.RefreshHierarchyActive(root.ActiveInHierarchy);
         return root;
     }
@@ -324,7 +325,7 @@ public sealed class Scene
     {
         RemoveTree(copy.Root, park: true);
         copy.Root.Transform.Detach();
-        _parked[copy.Template].Push(copy);
+        _parked[copy.Template].Waiting.Push(copy);
     }
 
     private void RemoveTree(SceneObject obj, bool park)
@@ -352,5 +353,12 @@ public sealed class Scene
             catch (Exception e) { App.ReportError(e, c, "removed"); }
         }
         if (obj.Tag.Length > 0) Tags.Move(obj, obj.Tag, "");
+    }
+
+    /// <summary>A pooled template's copies waiting to be used again, and how many it has built.</summary>
+    private sealed class Pool
+    {
+        public readonly Stack<PooledCopy> Waiting = new(ParkedCopies);
+        public int Built;
     }
 }

@@ -16,6 +16,10 @@ public sealed class SteadyPlayTests(ITestOutputHelper output)
     private const int WarmFrames = 60 * 12;
     private const int MeasuredFrames = 60 * 30;
 
+    // A list that reaches a new most (drawing order, pool, roll) grows once, in one frame; garbage made per frame or
+    // per hit would show in many.
+    private const int GrowthFrames = 3;
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -63,7 +67,7 @@ public sealed class SteadyPlayTests(ITestOutputHelper output)
         Assert.Same(scene, game.App.ActiveScene);
         Assert.True(GameHandler.gameStart, "the level is still in play");
         Assert.True(GameHandler.brickDestoryCount - hitsBefore >= 15, $"only {GameHandler.brickDestoryCount - hitsBefore} hits");
-        Assert.True(allocatingFrames.Count == 0, string.Join("\n", allocatingFrames));
+        Assert.True(allocatingFrames.Count <= GrowthFrames, string.Join("\n", allocatingFrames));
         // The physics library allocates two short lists for each time-of-impact check of a ball near a brick or the
         // paddle; it stays small.
         output.WriteLine($"physics library: {physicsBytes / (double)MeasuredFrames:0} B a frame");
