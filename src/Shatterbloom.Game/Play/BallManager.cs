@@ -3,7 +3,10 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
 
-/// <summary>A launcher: holds one ball just above the paddle and pushes it upward at the first press.</summary>
+/// <summary>
+/// A launcher: holds one ball just above the paddle and pushes it upward at the first press (of the pointer, or of
+/// Space, Up or the pad's A for a player without a mouse).
+/// </summary>
 public sealed class BallManager : Behaviour
 {
     private const float AbovePaddle = 0.2f;
@@ -31,11 +34,13 @@ public sealed class BallManager : Behaviour
     {
         if (gameStart) return;
         intialball.Transform.Position = HeldPosition();
-        if (!Input.PointerDown) return;
+        if (!Input.PointerDown && !LaunchKeyDown()) return;
         intailRb.Kind = BodyKind.Dynamic;
         intailRb.AddForce(LaunchForce);
         gameStart = true;
     }
+
+    private bool LaunchKeyDown() => Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadA);
 
     private Vector3 HeldPosition()
     {

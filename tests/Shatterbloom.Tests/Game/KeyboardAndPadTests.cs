@@ -158,6 +158,24 @@ public sealed class KeyboardAndPadTests
         Assert.Equal("LeaveQuestion", game.TopScreen());
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.PadA)]
+    public void In_the_classic_mode_a_key_launches_the_waiting_ball_as_a_press_does(Key key)
+    {
+        var classic = GameTestApp.Classic();
+        classic.Step(2);
+        var manager = classic.Scene.FindObjectOfType<GameManager>()!;
+        Assert.True(manager.BallWaiting);
+
+        classic.Key(key).Step(5);
+
+        Assert.False(manager.BallWaiting);
+        Assert.True(classic.Scene.FindWithTag("Ball")!.Require<PhysicsBody>().Velocity.Y > 0);
+        Assert.Null(classic.Scene.Focus.Focused);
+    }
+
     [Fact]
     public void The_power_buttons_name_their_keys_while_the_keyboard_or_a_pad_is_in_use()
     {
