@@ -25,6 +25,9 @@ internal sealed unsafe class TextPainter : IDisposable
     private char[] _chars = new char[256];
     private byte[] _bytes = new byte[1024];
 
+    /// <summary>Per line of the last encoded text: whether any of it stands between &lt;b&gt; and &lt;/b&gt;.</summary>
+    private bool[] _boldLines = new bool[16];
+
     public TextPainter(string? regularPath, string? boldPath)
     {
         _regularPath = regularPath;
@@ -34,16 +37,15 @@ internal sealed unsafe class TextPainter : IDisposable
     public bool HasTrueType => _regularPath is not null;
 
     /// <summary>
-    /// Draws the lines of a text (split at \n, &lt;b&gt; tags dropped) as a block centred vertically on
-    /// <paramref name="centre"/>, aligned within a box <paramref name="boxWidth"/> pixels wide.
+    /// Draws the lines of a text (split at \n) as a block centred vertically on <paramref name="centre"/>, aligned
+    /// within a box <paramref name="boxWidth"/> pixels wide. A line with text between &lt;b&gt; and &lt;/b&gt; is drawn
+    /// bold; the tags themselves are not drawn.
     /// </summary>
     public void Draw(string text, Vector2 centre, float boxWidth, in TextLook look)
     {
         if (look.Size < 1f || text.Length == 0) return;
         var length = Encode(text);
         if (length == 0) return;
-        var fakeBold = look.Bold && _boldPath is null;
-        var font = FontFor(look.Size, look.Bold && !fakeBold);
         var spacing = HasTrueType ? 0f : look.Size / 10f;
         var lineHeight = look.Size * 1.18f;
         var lines = 1;
@@ -57,6 +59,9 @@ internal sealed unsafe class TextPainter : IDisposable
             var line = start;
             for (var n = 0; n < lines; n++)
             {
+                var bold = look.Bold || _boldLines[n];
+                var fakeBold = bold && _boldPath is null;
+                var font = FontFor(look.Size, bold && !fakeBold);
                 var width = Raylib.MeasureTextEx(font, (sbyte*)line, look.Size, spacing).X;
                 var x = look.Alignment switch
                 {
@@ -105,20 +110,35 @@ internal sealed unsafe class TextPainter : IDisposable
         return font;
     }
 
-    /// <summary>UTF-8 of the text without &lt;b&gt; and &lt;/b&gt;, each line ended by a zero byte; returns the length less the last zero.</summary>
+    /// <summary>
+    /// UTF-8 of the text without &lt;b&gt; and &lt;/b&gt;, each line ended by a zero byte, and which lines are bold;
+    /// returns the length less the last zero.
+    /// </summary>
     private int Encode(string text)
     {
         if (_chars.Length < text.Length) _chars = new char[text.Length * 2];
         var count = 0;
+        var line = 0;
+        var inBold = false;
+        _boldLines[0] = false;
         for (var i = 0; i < text.Length; i++)
         {
             var tag = TagLength(text, i);
             if (tag > 0)
             {
+                inBold = tag == 3;
                 i += tag - 1;
                 continue;
             }
-            _chars[count++] = text[i] == '\n' ? '\0' : text[i];
+            if (text[i] == '\n')
+            {
+                _chars[count++] = '\0';
+                if (++line == _boldLines.Length) Array.Resize(ref _boldLines, line * 2);
+                _boldLines[line] = false;
+                continue;
+            }
+            _chars[count++] = text[i];
+            _boldLines[line] |= inBold;
         }
         var needed = Encoding.UTF8.GetMaxByteCount(count) + 1;
         if (_bytes.Length < needed) _bytes = new byte[needed * 2];

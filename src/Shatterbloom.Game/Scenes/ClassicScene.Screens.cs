@@ -9,9 +9,9 @@ public static partial class ClassicScene
 
     /// <summary>
     /// The top band: the way back, the score, the bricks left (the paddle's own count) and the spare lives; and under
-    /// the field, the hint that waits with a served ball. Returns the bricks-left label for the paddle.
+    /// the field, the hint that waits with a served ball. Returns the bricks-left label for the paddle, and the counters.
     /// </summary>
-    private static Text Hud(Scene scene, SceneObject canvas, GameManager manager, GameUI ui)
+    private static (Text BricksLeft, ClassicHud Hud) Hud(Scene scene, SceneObject canvas, GameManager manager, GameUI ui)
     {
         var bar = Widgets.Panel(scene, "TopBar", canvas, new Vector2(Canvas.Width / 2, Game.Hud.TopBandHeight / 2),
             new Vector2(Canvas.Width, Game.Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
@@ -36,7 +36,7 @@ public static partial class ClassicScene
         Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "TAP OR CLICK TO LAUNCH", 52, Palette.Text, 1000);
         Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrow keys or a held finger steer", 36, Palette.SoftText, 1000);
         hud.launchHint = hint;
-        return bricksLeft;
+        return (bricksLeft, hud);
     }
 
     private static void Caption(Scene scene, SceneObject parent, Vector2 at, string text) =>
@@ -53,11 +53,12 @@ public static partial class ClassicScene
         EndButtons(scene, screen.Card, "GameOver", ui);
     }
 
-    private static void WinScreen(Scene scene, SceneObject canvas, GameUI ui)
+    private static void WinScreen(Scene scene, SceneObject canvas, GameUI ui, ClassicHud hud)
     {
         var screen = ScreenFrames.Window(scene, canvas, "WinScreen", "YOU WIN!", new Vector2(860, 760), Palette.Fresh);
-        Widgets.Label(scene, "WinMessage", screen.Card, new Vector2(0, -140), "EVERY BRICK IS DOWN", 56, Palette.Text, 780);
-        Widgets.Label(scene, "WinScoreHint", screen.Card, new Vector2(0, -60), "your score stands at the top", 38, Palette.SoftText, 780);
+        Widgets.Label(scene, "WinMessage", screen.Card, new Vector2(0, -170), "EVERY BRICK IS DOWN", 56, Palette.Text, 780);
+        Caption(scene, screen.Card, new Vector2(0, -100), "SCORE");
+        hud.winScoreText = Widgets.Label(scene, "WinScore", screen.Card, new Vector2(0, -45), "0", 64, Palette.Gold, 400);
         ui.winScreen = screen.Root;
         EndButtons(scene, screen.Card, "Win", ui);
     }

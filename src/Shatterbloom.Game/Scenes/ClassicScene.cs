@@ -41,9 +41,10 @@ public static partial class ClassicScene
         var ui = canvas.AddComponent<GameUI>();
         ui.manager = manager;
         manager.gameUI = ui;
-        paddle.TotalBricks = Hud(scene, canvas, manager, ui);
+        var (bricksLeft, hud) = Hud(scene, canvas, manager, ui);
+        paddle.TotalBricks = bricksLeft;
         GameOverScreen(scene, canvas, ui);
-        WinScreen(scene, canvas, ui);
+        WinScreen(scene, canvas, ui, hud);
     }
 
     private static void Camera(Scene scene)

@@ -165,6 +165,8 @@ public class ClassicModeTests
         Assert.True(classic.Manager.wonGame);
         Assert.True(classic.WinShown);
         Assert.False(classic.GameOverShown);
+        classic.Test.Step();
+        Assert.Equal(classic.Manager.score.ToString(), classic.Test.Scene.FindIncludingInactive("WinScore")!.Require<Text>().Value);
         Assert.False(classic.Paddle.ActiveSelf);
         Assert.False(classic.Manager.ball.ActiveSelf);
     }
