@@ -23,6 +23,9 @@ internal sealed class InputFeeder
 
     private readonly bool[] _held = new bool[Bindings.Length];
     private readonly bool[] _tapped = new bool[Bindings.Length];
+    private bool _altTapped;
+    private bool _enterTapped;
+    private bool _f11Tapped;
     private bool _pointerHeld;
     private Vector2 _lastPointer = new(float.NaN);
     private Vector2 _stick;
@@ -43,13 +46,13 @@ internal sealed class InputFeeder
         for (var i = 0; i < count; i++) touches[i] = view.ToCanvas(Raylib.GetTouchPosition(i));
         input.FeedTouches(touches[..count]);
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
-        FullscreenAsked = Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter;
+        NoteTaps();
+        var alt = _altTapped || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var altEnter = alt && (_enterTapped || Raylib.IsKeyPressed(KeyboardKey.Enter));
+        FullscreenAsked = _f11Tapped || Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter;
         // An Enter that went to the fullscreen toggle never reaches the game, even if Alt is let go first.
         _enterTaken = altEnter || (_enterTaken && Raylib.IsKeyDown(KeyboardKey.Enter));
         var pad = Raylib.IsGamepadAvailable(Pad);
-        NoteTaps();
         for (var i = 0; i < Bindings.Length; i++)
         {
             var binding = Bindings[i];
@@ -164,8 +167,13 @@ internal sealed class InputFeeder
     private void NoteTaps()
     {
         Array.Clear(_tapped);
+        _altTapped = _enterTapped = _f11Tapped = false;
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
+            var key = (KeyboardKey)pressed;
+            _altTapped |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            _enterTapped |= key == KeyboardKey.Enter;
+            _f11Tapped |= key == KeyboardKey.F11;
             for (var i = 0; i < Bindings.Length; i++)
             {
                 var binding = Bindings[i];
