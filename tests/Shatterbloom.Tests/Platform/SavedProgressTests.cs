@@ -175,8 +175,11 @@ public sealed class SavedProgressTests : IDisposable
         progress.Flush();
         // Nothing per frame or per write; the thread pool's own bookkeeping may cost a few bytes now and then.
         Assert.InRange(allocated, 0, 256);
-        // Ten seconds of change: about one write a second, so the writing really ran.
-        Assert.InRange(storage.SaveCount - savesBefore, 9, 11);
+        // Ten seconds of change hand over about one snapshot a second; a busy writer takes the newest of those
+        // waiting in one write, so how many writes it makes depends on the machine, but it writes, and last the
+        // last frame's values.
+        Assert.InRange(storage.SaveCount - savesBefore, 1, 11);
+        Assert.Contains("\"BrickCount\": 1799", storage.Text);
     }
 
     private static void RunFrames(SavedProgress progress, int first, int count)
