@@ -6,7 +6,8 @@
 #   docs/screens/gallery.sh 540x960         one size
 #   SCREENS="shop lose-window" docs/screens/gallery.sh    only these screens
 #
-# Needs the .NET SDK, xvfb-run and a POSIX shell; runs a few windows at once.
+# Needs the .NET SDK, xvfb-run and bash (ImageMagick, when present, makes the files smaller); runs a few windows
+# at once.
 set -euo pipefail
 
 here=$(cd "$(dirname "$0")" && pwd)
@@ -41,6 +42,12 @@ awk -v out="$work/screens" '
 
 wanted=${SCREENS:-$(cat "$work/screens/list")}
 
+# Recompresses a picture losslessly when ImageMagick is there (a third smaller than the game's own PNGs).
+squeeze() {
+    command -v convert > /dev/null || return 0
+    convert "$1" -strip -define png:compression-level=9 -define png:compression-filter=5 "$1.small.png" && mv "$1.small.png" "$1"
+}
+
 # Runs one screen at one size; a window that could not start (two Xvfb servers racing for a display) is tried again.
 shoot() {
     local name=$1 size=$2 dir="$work/screens/$1" run="$work/run/$1-$2" shot="$here/$2/$1.png"
@@ -53,7 +60,11 @@ shoot() {
         sed "s#@SHOT@#$shot#" "$dir/script.txt" > "$run/script.txt"
         xvfb-run -a -s "-screen 0 2200x2200x24" dotnet "$work/bin/Shatterbloom.Desktop.dll" --data-dir "$run/data" --seed 7 \
             --windowed "$size" --script "$run/script.txt" --time-limit "$seconds" > "$run/out.txt" 2>&1 || true
-        [ -s "$shot" ] && { echo "  $size/$1.png"; return 0; }
+        if [ -s "$shot" ]; then
+            squeeze "$shot"
+            echo "  $size/$1.png"
+            return 0
+        fi
         sleep $attempt
     done
     echo "  $size/$1.png FAILED (see $run)"; cat "$run/out.txt" "$run/data/shatterbloom.log" 2>/dev/null | tail -5

@@ -8,8 +8,8 @@ public static partial class GameScene
     /// <summary>Canvas units per figure unit: the corner's characters stand about 200 units across.</summary>
     private const float CornerUnit = 100f;
     private const float CornerJumpHeight = 1.1f;
-    private static readonly Vector2 StageAt = new(0, -270);
-    private static readonly Vector2 StageSize = new(780, 460);
+    private static readonly Vector2 StageAt = new(0, -235);
+    private static readonly Vector2 StageSize = new(780, 390);
     private static readonly Vector2 FeetAt = new(0, -175);
 
     /// <summary>
