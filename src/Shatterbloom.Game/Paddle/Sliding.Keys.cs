@@ -10,7 +10,10 @@ public sealed partial class Sliding
 
     private void KeyStep()
     {
-        if (!GameHandler.gameStart || keys is null || !keys.Enabled || !keys.Object.ActiveInHierarchy) return;
+        if (keys is null) return;
+        // Off while play is stopped (a lose, a win), so that the arrows move the focus ring over those windows.
+        keys.Enabled = GameHandler.gameStart;
+        if (!keys.Enabled || !keys.Object.ActiveInHierarchy) return;
         var travel = keys.Travel();
         if (travel != 0) Transform.Position += new Vector3(travel, 0, 0);
     }

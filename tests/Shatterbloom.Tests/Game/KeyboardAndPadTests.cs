@@ -177,6 +177,19 @@ public sealed class KeyboardAndPadTests
     }
 
     [Fact]
+    public void Over_the_lose_window_the_arrows_walk_its_buttons_while_the_paddle_stays()
+    {
+        var game = PowersFixture.Playing().LoseLastBall().Step(GameTestApp.Settle);
+        var paddle = game.Paddle.Transform.Position;
+
+        game.Key(Key.Down).Key(Key.Down).Key(Key.Down);
+
+        Assert.Equal("LoseWindow", game.TopScreen());
+        Assert.Equal("RetryButton", game.Scene.Focus.Focused?.Object.Name);
+        Assert.Equal(paddle, game.Paddle.Transform.Position);
+    }
+
+    [Fact]
     public void The_power_buttons_name_their_keys_while_the_keyboard_or_a_pad_is_in_use()
     {
         var game = At("play");
