@@ -3,9 +3,10 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// The paddle's keys, live while the in-play screen shows and play runs: Left/Right, A/D, the pad's D-pad and its left stick move
-/// the paddle along the drag's rail, twice as fast with Shift. The paddle adds the travel before its clamp step, so
-/// the keys keep the drag's limits; while this is live, the arrow keys steer instead of moving the focus ring.
+/// The paddle's keys, live while the in-play screen shows and play runs: Left/Right, A/D, the pad's D-pad and its
+/// left stick move the paddle along the drag's rail, twice as fast with Shift. The paddle adds the travel before its
+/// clamp step, so the keys keep the drag's limits; while this is live, the arrow keys steer instead of moving the
+/// focus ring.
 /// </summary>
 public sealed class PaddleKeys : Behaviour, IReadsArrowKeys
 {
