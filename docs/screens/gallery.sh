@@ -36,6 +36,7 @@ awk -v out="$work/screens" '
     $1 == "screen" { name = $2; dir = out "/" name; system("mkdir -p " dir); print name >> (out "/list"); next }
     $1 == "save" { sub(/^save[ \t]+/, ""); print json($0, 0) > (dir "/progress.json"); next }
     $1 == "prefs" { sub(/^prefs[ \t]+/, ""); print json($0, 1) > (dir "/preferences.json"); next }
+    $1 == "run" { sub(/^run[ \t]+/, ""); print > (dir "/options"); next }
     $2 == "shot" { print $1 " screenshot @SHOT@" > (dir "/script.txt"); next }
     { print > (dir "/script.txt") }
 ' "$here/screens.txt"
@@ -51,14 +52,15 @@ squeeze() {
 # Runs one screen at one size; a window that could not start (two Xvfb servers racing for a display) is tried again.
 shoot() {
     local name=$1 size=$2 dir="$work/screens/$1" run="$work/run/$1-$2" shot="$here/$2/$1.png"
-    local seconds
+    local seconds options="--seed 7"
+    [ -f "$dir/options" ] && options=$(cat "$dir/options")
     seconds=$(awk '$2 == "screenshot" { t = $1 } END { print t + 1 }' "$dir/script.txt")
     for attempt in 1 2 3; do
         rm -rf "$run" "$shot"
         mkdir -p "$run/data" "$here/$size"
         cp "$dir"/*.json "$run/data/" 2>/dev/null || true
         sed "s#@SHOT@#$shot#" "$dir/script.txt" > "$run/script.txt"
-        xvfb-run -a -s "-screen 0 2200x2200x24" dotnet "$work/bin/Shatterbloom.Desktop.dll" --data-dir "$run/data" --seed 7 \
+        xvfb-run -a -s "-screen 0 2200x2200x24" dotnet "$work/bin/Shatterbloom.Desktop.dll" --data-dir "$run/data" $options \
             --windowed "$size" --script "$run/script.txt" --time-limit "$seconds" > "$run/out.txt" 2>&1 || true
         if [ -s "$shot" ]; then
             squeeze "$shot"

@@ -38,6 +38,19 @@ public sealed class GalleryScreensTests
             $"No button named '{name}' in the game scene."));
     }
 
+    [Fact]
+    public void Every_screen_runs_with_options_the_game_takes_and_a_seed()
+    {
+        foreach (var (screen, block) in Blocks())
+        {
+            var run = block.SingleOrDefault(line => line.StartsWith("run ", StringComparison.Ordinal)) ?? "run --seed 7";
+            var args = run.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1..].Concat(["--data-dir", "d", "--script", "s"]).ToArray();
+
+            Assert.True(CommandLine.TryParse(args, out var options, out var error), $"{screen}: {error}");
+            Assert.NotNull(options.Seed);
+        }
+    }
+
     /// <summary>Each "screen NAME" block's lines, in file order.</summary>
     private static Dictionary<string, List<string>> Blocks()
     {
@@ -61,9 +74,10 @@ public sealed class GalleryScreensTests
         return blocks;
     }
 
-    /// <summary>The block's script as the gallery writes it: without its save and preferences, "shot" a screenshot.</summary>
+    /// <summary>The block's script as the gallery writes it: without its save, preferences and options, "shot" a screenshot.</summary>
     private static List<string> ScriptLines(List<string> block) => block
-        .Where(line => !line.StartsWith("save ", StringComparison.Ordinal) && !line.StartsWith("prefs ", StringComparison.Ordinal))
+        .Where(line => !line.StartsWith("save ", StringComparison.Ordinal) && !line.StartsWith("prefs ", StringComparison.Ordinal)
+            && !line.StartsWith("run ", StringComparison.Ordinal))
         .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var time, "shot"] ? $"{time} screenshot shot.png" : line)
         .ToList();
 
