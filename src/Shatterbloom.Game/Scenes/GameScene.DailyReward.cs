@@ -24,7 +24,6 @@ public static partial class GameScene
         var parts = TreasureArt.Build(scene, card, new Vector2(0, -100));
         var treasure = parts.Root.AddComponent<OpenTreasure>();
         treasure.animtor = TreasureArt.Animate(parts, treasure.CtreaParticalEffect);
-        treasure.particalEffect = BuildFountain(scene, card, new Vector2(0, -190));
         treasure.coinIncreaseSound = parts.Root.AddComponent<AudioSource>();
         treasure.coinIncreaseClip = Sounds.CoinTick;
 
@@ -41,6 +40,8 @@ public static partial class GameScene
         CoinIcon(scene, total, new Vector2(10, 0), 52);
         treasure.mainTextScore = LeftLabel(Widgets.Label(scene, "TreasureTotal", total, new Vector2(130, 0), "", 46, Palette.Gold, 180));
         payout.SetActive(false);
+        // Over the payout's labels, so the coins fly in front of the count.
+        treasure.particalEffect = BuildFountain(scene, card, new Vector2(0, -190));
 
         var button = Widgets.Button(scene, "ChestButton", card, new Vector2(0, 320), new Vector2(540, 150), Palette.Fresh, Chest.ReadyText, 64);
         var chest = button.Object.AddComponent<Chest>();
