@@ -22,10 +22,13 @@ internal sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
     private readonly Dictionary<int, Sound> _loops = new();
     private int _nextLoop;
 
-    /// <summary>Opens the default audio device; null when there is none.</summary>
+    /// <summary>Opens the default audio device; null when there is none (the caller says so, once).</summary>
     public static RaylibAudioSink? TryOpen()
     {
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioSink() : null;
     }
 
