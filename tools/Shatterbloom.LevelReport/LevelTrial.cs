@@ -103,11 +103,14 @@ internal sealed class LevelTrial
     private void WatchBalls(Scene scene)
     {
         scene.FindAllWithTag("Ball", _found);
+        // A ball put into play comes alone (a start, a retry, a revive); extra balls from pickups join a ball in
+        // play, sometimes right where the paddle stands under the start point, and are not first flights.
+        var alone = _balls.Count == 0;
         foreach (var obj in _found)
         {
             if (_balls.ContainsKey(obj) || obj.IsDestroyed) continue;
             var p = obj.Transform.Position;
-            var launched = MathF.Abs(p.X - Arena.BallStart.X) < LaunchTolerance && MathF.Abs(p.Y - Arena.BallStart.Y) < LaunchTolerance;
+            var launched = alone && MathF.Abs(p.X - Arena.BallStart.X) < LaunchTolerance && MathF.Abs(p.Y - Arena.BallStart.Y) < LaunchTolerance;
             _balls[obj] = new BallWatch(launched);
         }
         List<SceneObject>? gone = null;

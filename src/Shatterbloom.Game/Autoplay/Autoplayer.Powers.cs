@@ -5,7 +5,7 @@ namespace Shatterbloom.Game;
 /// <summary>
 /// The autoplayer's use of the powers and of the lose window: it spends what it has in stock now and then, while no
 /// ball is about to come down on the paddle, takes the revive by video while it is offered (and watches that video
-/// to the end), and otherwise retries the level.
+/// to the end) unless the last revives hit nothing, and otherwise retries the level.
 /// </summary>
 public sealed partial class Autoplayer
 {
@@ -37,6 +37,12 @@ public sealed partial class Autoplayer
     private long _nextPowerFrame;
     private int _loseWindowFrames;
 
+    // Revives by video in a row after which nothing was hit; past this many the level is lost for this try, and
+    // a retry (a fresh field, with a ball aimed clear of it) is worth more than another video.
+    private const int FruitlessRevivesAllowed = 2;
+    private int _fruitlessRevives;
+    private float _hitsAtRevive = -1;
+
     // Set while the rewarded video it asked for plays: that one is watched to the end, never skipped.
     private bool _watchingVideo;
 
@@ -58,19 +64,31 @@ public sealed partial class Autoplayer
         _reviveVideo = scene.FindIncludingInactive("ReviveVideoButton");
         _retry = scene.FindIncludingInactive("RetryButton");
         _fireSlider = scene.FindIncludingInactive("FireSlider");
+        _fruitlessRevives = 0;
+        _hitsAtRevive = -1;
         for (var i = 0; i < PowerButtons.Length; i++) _powerButtons[i] = scene.FindIncludingInactive(PowerButtons[i].Button);
     }
 
     private bool AnswerLoseWindow()
     {
-        if (++_loseWindowFrames < Patience) return false;
+        if (++_loseWindowFrames == 1) JudgeLastRevive();
+        if (_loseWindowFrames < Patience) return false;
         _loseWindowFrames = 0;
-        var video = IsShowing(_reviveVideo);
+        var video = IsShowing(_reviveVideo) && _fruitlessRevives < FruitlessRevivesAllowed;
         var button = video ? _reviveVideo : _retry;
         if (!IsShowing(button)) return false;
         _watchingVideo = video;
+        if (video) _hitsAtRevive = GameHandler.brickDestoryCount;
         Click(button!.Require<Graphic>().CanvasRect.Centre);
         return true;
+    }
+
+    /// <summary>At a lose window after a revive: did the revived play hit anything before it was lost?</summary>
+    private void JudgeLastRevive()
+    {
+        if (_hitsAtRevive < 0) return;
+        _fruitlessRevives = GameHandler.brickDestoryCount == _hitsAtRevive ? _fruitlessRevives + 1 : 0;
+        _hitsAtRevive = -1;
     }
 
     private bool UsePower(Scene scene)

@@ -90,6 +90,7 @@ public sealed partial class Autoplayer : IAutoplayer
         _scene = scene;
         _dragging = false;
         _seenFor = 0;
+        _planner.Forget();
         _paddle = scene.FindObjectOfType<Sliding>();
         _classic = scene.FindObjectOfType<GameManager>();
         for (var i = 0; i < ButtonNames.Length; i++) _buttons[i] = scene.FindIncludingInactive(ButtonNames[i]);

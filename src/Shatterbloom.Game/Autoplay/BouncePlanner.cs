@@ -33,8 +33,20 @@ internal sealed class BouncePlanner
     /// <summary>Paddle bounces since a ball last touched a brick: more than a couple means the play is looping.</summary>
     public int BouncesWithoutBrick { get; private set; }
 
+    /// <summary>Lets go of the ball it planned for, as a new scene begins.</summary>
+    public void Forget()
+    {
+        _planned = null;
+        BouncesWithoutBrick = 0;
+    }
+
     /// <summary>A ball has bounced off the paddle; whether any brick was hit since the bounce before.</summary>
-    public void Bounced(bool brickHit) => BouncesWithoutBrick = brickHit ? 0 : BouncesWithoutBrick + 1;
+    public void Bounced(bool brickHit)
+    {
+        BouncesWithoutBrick = brickHit ? 0 : BouncesWithoutBrick + 1;
+        // Each fall is planned afresh: a loop comes back with the very same course, and must not get the same answer.
+        _planned = null;
+    }
 
     /// <summary>The paddle's x for a ball coming down; worked out again whenever the ball's course changes.</summary>
     public float Goal(Ball ball)

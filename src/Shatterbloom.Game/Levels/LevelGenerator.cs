@@ -4,18 +4,26 @@ namespace Shatterbloom.Game;
 
 /// <summary>
 /// Makes up the levels past the authored ones: the same layout every time for the same number, with more rows,
-/// denser bricks, more hits and more hazards as the number grows.
+/// denser bricks, more hits and more hazards as the number grows. The first ones ask about what the last authored
+/// levels ask, brick for brick, and the hits rise slowly from there.
 /// </summary>
 internal static class LevelGenerator
 {
     private static readonly string[] MotifNames = ["Meadow", "Checkers", "Crystal", "Ribbons"];
+
+    /// <summary>The first generated level, whose top bricks take about what the last authored levels' strong ones take.</summary>
+    public const int FirstNumber = 60;
+    private const int FirstMostHits = 40;
+
+    // Past the first generated level the strongest brick gains one hit every this many levels.
+    private const int LevelsPerHit = 8;
 
     /// <summary>A layout for a level number (negative numbers count as 0).</summary>
     public static LevelLayout Generate(int levelNumber)
     {
         var number = Math.Max(0, levelNumber);
         var random = new SeededRandom(SeedFor(number));
-        var maxHits = Math.Min(LevelLayout.MaxHits, 20 + number / 3);
+        var maxHits = MostHits(number);
         var minHits = Math.Max(1, maxHits / 4);
         // One row is kept free below the bricks for a boss body.
         var rows = Math.Min(LevelLayout.MaxRows - 1, 7 + number / 40);
@@ -59,6 +67,19 @@ internal static class LevelGenerator
         if (!cells.Exists(cell => cell.Kind == LevelCellKind.Brick))
             cells.Insert(0, LevelCell.Of(LevelLayout.MiddleColumn, 0, LevelCellKind.Brick, maxHits));
         return new LevelLayout($"{MotifNames[motif]} {number}", cells);
+    }
+
+    /// <summary>
+    /// The hits of a level's strongest bricks, before a tenth either way. Below the first generated level (a stand-in
+    /// for a broken level file) it falls as the authored levels do.
+    /// </summary>
+    public static int MostHits(int levelNumber)
+    {
+        var number = Math.Max(0, levelNumber);
+        var hits = number < FirstNumber
+            ? FirstMostHits - (FirstNumber - number) / 3
+            : FirstMostHits + (number - FirstNumber) / LevelsPerHit;
+        return Math.Min(LevelLayout.MaxHits, hits);
     }
 
     private static int SeedFor(int number) => unchecked((int)((uint)number * 2654435761u ^ 0x5EEDB100u));

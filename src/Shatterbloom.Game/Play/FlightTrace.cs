@@ -54,6 +54,8 @@ public sealed class FlightTrace
         {
             if (!hazard.IsDestroyed) _obstacles.Add(new Obstacle(hazard.Id, Centre(hazard), 0, IsHazard: true));
         }
+        // The trace keeps no hold on the scene: what it needs is copied out.
+        _found.Clear();
         HasHazard = _obstacles.Count > bricks;
         // Contacts of one step reach the ball in the order the touched objects were made.
         _obstacles.Sort(static (a, b) => a.Id.CompareTo(b.Id));

@@ -57,6 +57,56 @@ public class AutoplayPowersTests
     }
 
     [Fact]
+    public void After_two_revives_in_a_row_that_hit_nothing_it_retries_instead_of_watching_another_video()
+    {
+        var (game, player) = Autoplayed(null);
+        var scene = game.Scene;
+        var videos = 0;
+        var wasWatching = false;
+        for (var frame = 0; frame < 60 * 120 && game.App.ActiveScene == scene; frame++)
+        {
+            // Every ball put into play is lost at once, before it can hit anything.
+            foreach (var ball in game.All("Ball"))
+            {
+                if (ball.Transform.Position.Y > -2.1f) ball.Require<Ball>().SendDown(-2.2f, -2.7f);
+            }
+            game.Autoplay(player, 1);
+            var watching = game.App.Overlay.IsShowing && game.App.Overlay.Request?.Title == "Rewarded video";
+            if (watching && !wasWatching) videos++;
+            wasWatching = watching;
+        }
+
+        Assert.NotSame(scene, game.App.ActiveScene);
+        Assert.Equal(2, videos);
+    }
+
+    [Fact]
+    public void A_revive_that_hits_something_keeps_the_videos_coming()
+    {
+        var (game, player) = Autoplayed(null);
+        var scene = game.Scene;
+        var videos = 0;
+        var wasWatching = false;
+        for (var frame = 0; frame < 60 * 120 && videos < 4; frame++)
+        {
+            foreach (var ball in game.All("Ball"))
+            {
+                if (ball.Transform.Position.Y <= -2.1f) continue;
+                // Each revived ball scores a hit on its way out.
+                GameHandler.brickDestoryCount++;
+                ball.Require<Ball>().SendDown(-2.2f, -2.7f);
+            }
+            game.Autoplay(player, 1);
+            var watching = game.App.Overlay.IsShowing && game.App.Overlay.Request?.Title == "Rewarded video";
+            if (watching && !wasWatching) videos++;
+            wasWatching = watching;
+        }
+
+        Assert.Same(scene, game.App.ActiveScene);
+        Assert.Equal(4, videos);
+    }
+
+    [Fact]
     public void Without_a_video_to_watch_it_retries_the_level()
     {
         var noVideos = new ScriptedVideoAds { Ready = false };

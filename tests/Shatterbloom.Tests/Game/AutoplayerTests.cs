@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shatterbloom.Game;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
@@ -73,5 +74,25 @@ public class AutoplayerTests
         Assert.False(game.IsOpen("DailyPrize"));
         Assert.True(GameHandler.gameStart);
         Assert.NotEqual("", game.Progress.GetString(Chest.LastChestOpenKey));
+    }
+
+    [Theory]
+    [InlineData(-2.0f, ". . . . . . . . 1")]
+    [InlineData(2.0f, "1 . . . . . . . .")]
+    [InlineData(0f, "1 . . . . . . . 1")]
+    public void A_ball_bouncing_straight_up_and_down_is_led_out_of_its_loop_to_the_bricks_it_misses(float x, string row)
+    {
+        var game = GameTestApp.Start(seed: 3, levels: LevelLibrary.FromFiles([("level-00.txt", $"name: Loop\ngrid:\n{row}\n")]));
+        var player = ShatterbloomGame.CreateAutoplayer(game.App);
+        game.Autoplay(player, 60 * 15, () => game.All("Ball").Count > 0 && GameHandler.gameStart);
+        var ball = game.OnlyBall();
+        // Straight down onto a paddle waiting under it: left alone, it would go up and down there for ever.
+        ball.Transform.Position = new Vector3(x, 4f, 0);
+        ball.direction = new Vector2(0, -1);
+        game.Paddle.Transform.Position = new Vector3(x, Arena.PaddleLine, 0);
+
+        game.Autoplay(player, 60 * 60, () => game.Handler.openWinWindow);
+
+        Assert.True(game.Handler.openWinWindow, $"{game.All("Brick").Count} bricks left after a minute");
     }
 }

@@ -53,6 +53,24 @@ public sealed class LevelLayoutTests
             Assert.True(averages[i] > averages[i - 1], $"level {numbers[i]} averages {averages[i]} hits, level {numbers[i - 1]} {averages[i - 1]}");
     }
 
+    [Fact]
+    public void Generated_levels_start_with_about_the_hits_a_brick_takes_in_the_last_authored_ones_and_rise_slowly_without_a_step()
+    {
+        var authored = LevelLibrary.Authored.Layouts.TakeLast(10).Average(AverageHits);
+        var first = AverageHits(LevelLayout.Generate(LevelGenerator.FirstNumber));
+        Assert.InRange(first, authored * 0.75, authored * 1.33);
+
+        for (var number = LevelGenerator.FirstNumber + 1; number <= 400; number++)
+        {
+            var most = LevelGenerator.MostHits(number);
+            Assert.InRange(most - LevelGenerator.MostHits(number - 1), 0, 1);
+            Assert.All(LevelLayout.Generate(number).Cells.Where(cell => cell.Kind == LevelCellKind.Brick),
+                brick => Assert.InRange(brick.Hits, most / 4 * 0.9 - 1, most * 1.1 + 1));
+        }
+        // Rising slowly: level 200 asks at most half as much again per brick as level 60.
+        Assert.InRange(LevelGenerator.MostHits(200), LevelGenerator.MostHits(60) * 1.2, LevelGenerator.MostHits(60) * 1.5);
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(int.MinValue, 0)]
