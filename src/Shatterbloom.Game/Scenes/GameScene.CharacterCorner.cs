@@ -21,7 +21,7 @@ public static partial class GameScene
         var scene = ctx.Scene;
         var corner = ctx.CharacterCorner;
         var card = corner.Card;
-        Widgets.Button(scene, "CharactersButton", ctx.SettingWindow.Card, new Vector2(0, 340), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
+        Widgets.Button(scene, "CharactersButton", ctx.SettingWindow.Card, new Vector2(0, 280), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
             () => SwitchWindow(ctx.SettingWindow, corner));
         CloseButton(ctx, corner, "CharacterCornerCloseButton", () => SwitchWindow(corner, ctx.SettingWindow));
 

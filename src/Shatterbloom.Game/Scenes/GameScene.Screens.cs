@@ -46,7 +46,7 @@ public static partial class GameScene
         ctx.InformationDesk = Window(ctx, "InformationDesk", "LOCKED", new Vector2(780, 680), Palette.Sun);
         // The pause can open over the lose window; the settings open over the pause, the questions over both.
         ctx.PauseWindow = Window(ctx, "PauseWindow", "PAUSED", new Vector2(760, 860), Palette.Cool);
-        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 760), Palette.Cool);
+        ctx.SettingWindow = Window(ctx, "SettingWindow", "SETTINGS", new Vector2(860, 900), Palette.Cool);
         ctx.LeaveQuestion = Window(ctx, "LeaveQuestion", "LEAVE?", new Vector2(820, 560), Palette.Play);
         ctx.QuitQuestion = Window(ctx, "QuitQuestion", "QUIT?", new Vector2(820, 560), Palette.Muted);
         // It opens over the main menu or over the in-play shop, and closing it goes back to either.

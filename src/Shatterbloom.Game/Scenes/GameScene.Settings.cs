@@ -19,14 +19,14 @@ public static partial class GameScene
         panel.backgroundMusic = music;
         var card = ctx.SettingWindow.Card;
         CloseButton(ctx, ctx.SettingWindow, "SettingCloseButton", ctx.GameHandler.SettingWindowClose);
-        Widgets.Label(scene, "MusicCaption", card, new Vector2(0, -170), "MUSIC", 56, Palette.Text, 600);
+        Widgets.Label(scene, "MusicCaption", card, new Vector2(0, -230), "MUSIC", 56, Palette.Text, 600);
         var look = ctx.SettingWindow.Root.AddComponent<MusicSwitchLook>();
         look.music = music;
         look.onColour = Palette.Fresh;
         look.offColour = Palette.Play;
         (look.onButton, look.onTick) = MusicButton(scene, card, "MusicOnButton", -170, look.onColour, "ON", panel.BackgroundMusicOn);
         (look.offButton, look.offTick) = MusicButton(scene, card, "MusicOffButton", 170, look.offColour, "OFF", panel.BackgroundMusicOff);
-        Widgets.Button(scene, "SettingRateButton", card, new Vector2(0, 190), new Vector2(620, 120), Palette.Gold, "RATE THE GAME", 50,
+        Widgets.Button(scene, "SettingRateButton", card, new Vector2(0, 130), new Vector2(620, 120), Palette.Gold, "RATE THE GAME", 50,
             ctx.GameHandler.ApplyForRateUs);
 
         var uiSound = scene.CreateObject("UiSound");
@@ -38,7 +38,7 @@ public static partial class GameScene
     private static (Image Button, SceneObject Tick) MusicButton(Scene scene, SceneObject card, string name, float x, Color colour, string caption,
         Action choose)
     {
-        var button = Widgets.Button(scene, name, card, new Vector2(x, -20), new Vector2(280, 140), colour, caption, 60, choose).Object;
+        var button = Widgets.Button(scene, name, card, new Vector2(x, -80), new Vector2(280, 140), colour, caption, 60, choose).Object;
         var tick = Widgets.Circle(scene, "Tick", button, new Vector2(118, -56), 64, Palette.Text, colour.Shade(-0.35f)).Object;
         Widgets.Label(scene, "Mark", tick, new Vector2(0, 2), "✓", 44, colour.Shade(-0.45f), 64);
         return (button.Require<Image>(), tick);
