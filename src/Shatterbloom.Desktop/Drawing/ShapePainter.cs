@@ -8,13 +8,14 @@ internal enum ShapeKind { Rectangle, Rounded, Circle, Ring }
 
 /// <summary>
 /// Draws the flat shapes that world renderers and UI images share, in window pixels, centred on a point.
-/// Roundness follows raylib: 0 to 1 of half the shorter side.
+/// Roundness follows raylib: 0 to 1 of half the shorter side. Edges are smoothed by <see cref="SmoothEdges"/>.
 /// </summary>
 internal sealed class ShapePainter
 {
     private const float HaloReach = 1.8f;
 
     private readonly Texture2D _halo;
+    private readonly SmoothEdges _smooth = new();
 
     public ShapePainter(Texture2D halo) => _halo = halo;
 
@@ -22,24 +23,29 @@ internal sealed class ShapePainter
     public void Fill(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, float ringThickness, RlColor color)
     {
         if (size.X <= 0 || size.Y <= 0 || color.A == 0) return;
+        if (kind == ShapeKind.Rectangle && degrees == 0)
+        {
+            // An upright box has no edge to smooth.
+            Raylib.DrawRectangleRec(new Rectangle(centre - size / 2, size), color);
+            return;
+        }
         Rlgl.PushMatrix();
         Rlgl.Translatef(centre.X, centre.Y, 0);
         if (degrees != 0) Rlgl.Rotatef(degrees, 0, 0, 1);
-        var box = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        var segments = Segments(MathF.Max(size.X, size.Y) / 2, 360);
         switch (kind)
         {
             case ShapeKind.Rectangle:
-                Raylib.DrawRectangleRec(box, color);
+                _smooth.RoundedBox(size, 0, 1, color);
                 break;
             case ShapeKind.Rounded:
-                Raylib.DrawRectangleRounded(box, Math.Clamp(roundness, 0f, 1f), CornerSegments(size, roundness), color);
+                _smooth.RoundedBox(size, CornerRadius(size, roundness), CornerSegments(size, roundness), color);
+                break;
+            case ShapeKind.Circle:
+                _smooth.Ellipse(size, segments, color);
                 break;
             default:
-                // Circles and rings are drawn round and stretched, so an uneven size gives an ellipse.
-                var radius = size.X / 2;
-                if (size.Y != size.X) Rlgl.Scalef(1, size.Y / size.X, 1);
-                if (kind == ShapeKind.Circle) Raylib.DrawCircleSector(Vector2.Zero, radius, 0, 360, Segments(radius, 360), color);
-                else Raylib.DrawRing(Vector2.Zero, MathF.Max(0, radius - ringThickness), radius, 0, 360, Segments(radius, 360), color);
+                _smooth.EllipseBand(size, size - new Vector2(ringThickness * 2), segments, color);
                 break;
         }
         Rlgl.PopMatrix();
@@ -72,21 +78,23 @@ internal sealed class ShapePainter
     /// <summary>An outline just inside the edge of an upright shape.</summary>
     public void Outline(ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float width, RlColor color)
     {
-        var box = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
-        switch (kind)
+        if (kind == ShapeKind.Rectangle)
         {
-            case ShapeKind.Rectangle:
-                Raylib.DrawRectangleLinesEx(box, width, color);
-                break;
-            case ShapeKind.Rounded:
-                var inset = new Rectangle(box.X + width / 2, box.Y + width / 2, box.Width - width, box.Height - width);
-                Raylib.DrawRectangleRoundedLinesEx(inset, Math.Clamp(roundness, 0f, 1f), CornerSegments(size, roundness), width, color);
-                break;
-            default:
-                var radius = MathF.Min(size.X, size.Y) / 2;
-                Raylib.DrawRing(centre, MathF.Max(0, radius - width), radius, 0, 360, Segments(radius, 360), color);
-                break;
+            Raylib.DrawRectangleLinesEx(new Rectangle(centre - size / 2, size), width, color);
+            return;
         }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0);
+        if (kind == ShapeKind.Rounded)
+        {
+            _smooth.RoundedBoxBand(size, CornerRadius(size, roundness), CornerSegments(size, roundness), width, color);
+        }
+        else
+        {
+            var round = new Vector2(MathF.Min(size.X, size.Y));
+            _smooth.EllipseBand(round, round - new Vector2(width * 2), Segments(round.X / 2, 360), color);
+        }
+        Rlgl.PopMatrix();
     }
 
     /// <summary>
@@ -135,9 +143,10 @@ internal sealed class ShapePainter
         return Math.Max(3, (int)MathF.Ceiling(full * degrees / 360f));
     }
 
-    /// <summary>raylib counts the segments of a rounded box per corner.</summary>
+    private static float CornerRadius(Vector2 size, float roundness) => Math.Clamp(roundness, 0f, 1f) * MathF.Min(size.X, size.Y) / 2;
+
     private static int CornerSegments(Vector2 size, float roundness) =>
-        Segments(Math.Clamp(roundness, 0f, 1f) * MathF.Min(size.X, size.Y) / 2, 90);
+        Math.Min(Segments(CornerRadius(size, roundness), 90), SmoothEdges.MaxCornerSegments);
 
     /// <summary>Where a ray from the centre at this screen angle leaves the box.</summary>
     private static Vector2 BoxEdge(Vector2 centre, Vector2 size, float degrees)

@@ -34,8 +34,9 @@ internal sealed class GameWindow
     {
         var options = launch.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Hidden until it stands where the player left it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        // Hidden until it stands where the player left it. No multisampling: shapes smooth their own edges, and a
+        // software renderer would pay for it on every pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Shatterbloom");
         if (!Raylib.IsWindowReady())
         {

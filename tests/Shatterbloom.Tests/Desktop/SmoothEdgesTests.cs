@@ -1,0 +1,75 @@
+using System.Numerics;
+using Shatterbloom.Desktop;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>
+/// The outlines that smooth shapes are drawn from: they lie on the shape's edge, run the same way round, pair up point
+/// by point between a box and its inset, and their miters move every edge out by exactly one pixel, so the fade is
+/// one pixel wide all round.
+/// </summary>
+public sealed class SmoothEdgesTests
+{
+    public static TheoryData<string, float, float, float, int> Shapes => new()
+    {
+        { "box", 120, 40, 0, 1 },
+        { "rounded box", 120, 40, 12, 6 },
+        { "pill", 200, 60, 30, 10 },
+        { "circle", 50, 50, 0, 48 },
+        { "ellipse", 90, 30, 0, 64 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Miters_move_every_edge_of_an_outline_out_by_one_pixel(string shape, float width, float height, float radius, int segments)
+    {
+        var points = new Vector2[SmoothEdges.MaxPoints];
+        var miters = new Vector2[SmoothEdges.MaxPoints];
+        var size = new Vector2(width, height);
+        var count = shape is "circle" or "ellipse"
+            ? SmoothEdges.EllipseOutline(points, size / 2, segments)
+            : SmoothEdges.BoxOutline(points, size, radius, segments);
+        SmoothEdges.Miters(points, miters, count);
+
+        for (var i = 0; i < count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % count];
+            var edge = b - a;
+            if (edge.Length() < 1e-3f) continue;
+            var outward = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+            // Clockwise on screen: the outside of each edge faces away from the centre.
+            Assert.True(Vector2.Dot(outward, (a + b) / 2) > 0, $"{shape}: edge {i} faces inwards");
+            Assert.Equal(1f, Vector2.Dot(miters[i], outward), 3);
+            Assert.Equal(1f, Vector2.Dot(miters[(i + 1) % count], outward), 3);
+        }
+        // Every point is on the shape's bounds, none outside them.
+        for (var i = 0; i < count; i++)
+        {
+            Assert.InRange(MathF.Abs(points[i].X), 0, width / 2 + 1e-3f);
+            Assert.InRange(MathF.Abs(points[i].Y), 0, height / 2 + 1e-3f);
+        }
+    }
+
+    [Theory]
+    [InlineData(120, 40, 12, 4, 6)]
+    [InlineData(80, 80, 40, 10, 12)]
+    [InlineData(60, 30, 2, 5, 3)]
+    public void A_rounded_box_and_its_inset_pair_up_point_by_point(float width, float height, float radius, float band, int segments)
+    {
+        var outer = new Vector2[SmoothEdges.MaxPoints];
+        var inner = new Vector2[SmoothEdges.MaxPoints];
+        var size = new Vector2(width, height);
+
+        var outerCount = SmoothEdges.BoxOutline(outer, size, radius, segments);
+        var innerCount = SmoothEdges.BoxOutline(inner, size - new Vector2(band * 2), MathF.Max(0, radius - band), segments);
+
+        Assert.Equal(outerCount, innerCount);
+        for (var i = 0; i < outerCount; i++)
+        {
+            // The inset's point lies inside its partner, on the same side of the centre.
+            Assert.True(inner[i].Length() < outer[i].Length(), $"point {i}");
+            Assert.True(Vector2.Dot(inner[i], outer[i]) > 0, $"point {i}");
+        }
+    }
+}
