@@ -7,7 +7,7 @@ public static partial class GameScene
 {
     /// <summary>Canvas units per figure unit: the corner's characters stand about 200 units across.</summary>
     private const float CornerUnit = 100f;
-    private const float CornerJumpHeight = 0.8f;
+    private const float CornerJumpHeight = 0.6f;
     private static readonly Vector2 StageAt = new(0, -235);
     private static readonly Vector2 StageSize = new(780, 390);
     private static readonly Vector2 FeetAt = new(0, -175);
@@ -55,7 +55,7 @@ public static partial class GameScene
         var root = scene.CreateObject(look.Name, card);
         root.Transform.LocalPosition = new Vector3(FeetAt, 0);
         FigureBuilder.Build(new UiFigureKit(scene, CornerUnit), root, look);
-        Widgets.Label(scene, "Name", root, new Vector2(0, -2.3f * CornerUnit), look.Name, 44, look.Body, 300);
+        Widgets.Label(scene, "Name", root, new Vector2(0, -2.45f * CornerUnit), look.Name, 44, look.Body, 300);
 
         var jump = CharacterClips.Jump(CornerJumpHeight).AddEvent(CharacterClips.JumpLength, static o => o.Require<Animator>().SetBool("Jump", false));
         var animator = root.AddComponent<Animator>()
