@@ -120,4 +120,21 @@ public class CharacterCornerTests
         Assert.Same(first, Shown(game));
         Assert.Equal(Mouth_Expressions.Surprised_open, face.Mouth);
     }
+
+    [Fact]
+    public void In_the_corner_the_arrows_walk_the_character_and_leave_the_focus_ring_where_it_is()
+    {
+        var game = OpenCorner();
+        game.Test.Key(Key.Tab);
+        var focused = game.Scene.Focus.Focused;
+        Assert.NotNull(focused);
+        var character = Shown(game);
+        var start = character.Transform.Position.X;
+
+        game.Test.Key(Key.Down, frames: 20);
+        game.Test.Key(Key.Left, frames: 20);
+
+        Assert.Same(focused, game.Scene.Focus.Focused);
+        Assert.True(character.Transform.Position.X < start, "it walked left");
+    }
 }
