@@ -113,6 +113,7 @@ internal sealed class CanvasPainter
             return;
         }
         var texture = _textures.Get(image.Sprite);
+        _shapes.Tally.Count();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
             new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y), Vector2.Zero, 0, color);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Shatterbloom.Platform;
@@ -7,7 +8,7 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// Draws one frame of the app: the letterbox bars, the scene background, the world, the canvases with the
-/// keyboard's focus ring, and the banner inside the canvas area, then the ad overlay over the whole window and the debug pass on top. Each layer draws on
+/// keyboard's focus ring, and the banner inside the canvas area, then the ad overlay over the whole window and the debug pass and the frame-cost panel on top. Each layer draws on
 /// its own: one that throws is reported and the others still draw, so a broken renderer never hides the ad's
 /// close control or the buttons.
 /// </summary>
@@ -21,26 +22,32 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FocusRingPainter _focus;
     private readonly AdPainter _ads;
     private readonly DebugGuiPainter _debug;
+    private readonly FrameCostPainter _cost;
+    private readonly DrawTally _tally = new();
     private bool _failedLastFrame;
     private bool _failedThisFrame;
 
     public FrameRenderer(string? regularFont, string? boldFont)
     {
-        _text = new TextPainter(regularFont, boldFont);
-        var shapes = new ShapePainter(_textures.Get(Sprite.Glow(128)));
+        _text = new TextPainter(regularFont, boldFont, _tally);
+        var shapes = new ShapePainter(_textures.Get(Sprite.Glow(128)), _tally);
         _world = new WorldPainter(shapes, _text, _textures);
         _canvas = new CanvasPainter(shapes, _text, _textures, _clip);
         _focus = new FocusRingPainter(shapes);
         _ads = new AdPainter(shapes, _text);
         _debug = new DebugGuiPainter(shapes, _text);
+        _cost = new FrameCostPainter(shapes, _text);
     }
 
     /// <summary>
     /// Draws into the current frame; <paramref name="kick"/> moves the picture but not the clip, and the world is drawn
-    /// <paramref name="stepProgress"/> (0 to 1) of the way from the last step's start to its end.
+    /// <paramref name="stepProgress"/> (0 to 1) of the way from the last step's start to its end. <paramref name="steps"/>
+    /// is how many steps ran since the last refresh, for the frame-cost panel.
     /// </summary>
-    public void Draw(App app, in ViewLayout layout, Vector2 kick, float stepProgress, double now)
+    public void Draw(App app, in ViewLayout layout, Vector2 kick, float stepProgress, double now, int steps)
     {
+        var started = Stopwatch.GetTimestamp();
+        _tally.Reset();
         _failedThisFrame = false;
         Raylib.ClearBackground(Colors.Bars);
         var view = layout.Shifted(kick);
@@ -71,6 +78,13 @@ internal sealed class FrameRenderer : IDisposable
         {
             try { _debug.Draw(app.DebugGui); }
             catch (Exception e) { Failed(app, e, "the debug pass"); }
+        }
+        if (app.Cost.Visible)
+        {
+            // What the panel shows is what came before it.
+            _cost.Note(app, steps, Stopwatch.GetElapsedTime(started), _tally.Draws, now);
+            try { _cost.Draw(); }
+            catch (Exception e) { Failed(app, e, "the frame cost"); }
         }
         _failedLastFrame = _failedThisFrame;
     }

@@ -17,12 +17,20 @@ internal sealed class ShapePainter
     private readonly Texture2D _halo;
     private readonly SmoothEdges _smooth = new();
 
-    public ShapePainter(Texture2D halo) => _halo = halo;
+    public ShapePainter(Texture2D halo, DrawTally tally)
+    {
+        _halo = halo;
+        Tally = tally;
+    }
+
+    /// <summary>The frame's count of draws, which the painters that use this one add their pictures to.</summary>
+    public DrawTally Tally { get; }
 
     /// <summary>A filled shape; a ring's band is <paramref name="ringThickness"/> pixels wide.</summary>
     public void Fill(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, float ringThickness, RlColor color)
     {
         if (size.X <= 0 || size.Y <= 0 || color.A == 0) return;
+        Tally.Count();
         if (kind == ShapeKind.Rectangle && degrees == 0)
         {
             // An upright box has no edge to smooth.
@@ -68,6 +76,7 @@ internal sealed class ShapePainter
     /// <summary>A soft light around a shape, reaching out by most of its shorter side, added to what lies below.</summary>
     public void Halo(Vector2 centre, Vector2 size, float degrees, RlColor color)
     {
+        Tally.Count();
         var extent = size + new Vector2(MathF.Min(size.X, size.Y) * HaloReach);
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawTexturePro(_halo, new Rectangle(0, 0, _halo.Width, _halo.Height),
@@ -78,6 +87,7 @@ internal sealed class ShapePainter
     /// <summary>An outline just inside the edge of an upright shape.</summary>
     public void Outline(ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float width, RlColor color)
     {
+        Tally.Count();
         if (kind == ShapeKind.Rectangle)
         {
             Raylib.DrawRectangleLinesEx(new Rectangle(centre - size / 2, size), width, color);
@@ -103,6 +113,7 @@ internal sealed class ShapePainter
     public void FillRadial(ShapeKind kind, Vector2 centre, Vector2 size, float amount, float ringThickness, RlColor color)
     {
         if (amount <= 0) return;
+        Tally.Count();
         const float top = -90f;
         var end = top + 360f * Math.Min(amount, 1f);
         var radius = MathF.Min(size.X, size.Y) / 2;

@@ -28,8 +28,11 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Per line of the last encoded text: whether any of it stands between &lt;b&gt; and &lt;/b&gt;.</summary>
     private bool[] _boldLines = new bool[16];
 
-    public TextPainter(string? regularPath, string? boldPath)
+    private readonly DrawTally _tally;
+
+    public TextPainter(string? regularPath, string? boldPath, DrawTally tally)
     {
+        _tally = tally;
         _regularPath = regularPath;
         _boldPath = boldPath;
     }
@@ -46,6 +49,7 @@ internal sealed unsafe class TextPainter : IDisposable
         if (look.Size < 1f || text.Length == 0) return;
         var length = Encode(text);
         if (length == 0) return;
+        _tally.Count();
         var spacing = HasTrueType ? 0f : look.Size / 10f;
         var lineHeight = look.Size * 1.18f;
         var lines = 1;

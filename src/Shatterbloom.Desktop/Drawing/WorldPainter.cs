@@ -68,6 +68,7 @@ internal sealed class WorldPainter
     {
         if (material.Shader == PlatformShader.Glow) _shapes.Halo(centre, size, degrees, material.Color.ToRaylib(0.7f));
         var texture = _textures.Get(picture);
+        _shapes.Tally.Count();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
             new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, RlColor.White);
     }
@@ -106,6 +107,7 @@ internal sealed class WorldPainter
         var centre = projection.ToPixels(placement.Position);
         var additive = renderer.Material.Shader != PlatformShader.Standard;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        _shapes.Tally.Count();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
             new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -placement.Angle, renderer.Material.Color.ToRaylib());
         if (additive) Raylib.EndBlendMode();

@@ -105,7 +105,7 @@ internal sealed class GameWindow
             if (closing && exitScreenshot is not null) _screenshots.Add(exitScreenshot);
 
             Raylib.BeginDrawing();
-            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale), (float)(owed / step), now);
+            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale), (float)(owed / step), now, steps);
             var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _session.App.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();

@@ -113,6 +113,7 @@ internal sealed class InputFeeder
         Key.Digit4 => KeyboardKey.Four,
         Key.Digit5 => KeyboardKey.Five,
         Key.F1 => KeyboardKey.F1,
+        Key.F3 => KeyboardKey.F3,
         _ => KeyboardKey.Null,
     };
 

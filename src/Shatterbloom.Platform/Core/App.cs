@@ -141,6 +141,7 @@ public sealed class App
         Input.BeginFrame();
         // Through the input, not beside it, so a recorded run replays the debug buttons it used.
         if (Input.GetKeyDown(Key.F1)) DebugGui.Visible = !DebugGui.Visible;
+        if (Input.GetKeyDown(Key.F3)) Cost.Visible = !Cost.Visible;
         if (MobileAds is IAdTicker mobile) mobile.Tick(GameClock.FixedStep);
         if (VideoAds is IAdTicker video) video.Tick(GameClock.FixedStep);
         if (overlay) Overlay.Advance(GameClock.FixedStep, Input);

@@ -18,6 +18,9 @@ public sealed class FrameCost
     private long _physicsBytes;
     private int _physicsDepth;
 
+    /// <summary>Whether the window shows these figures over the game (F3).</summary>
+    public bool Visible { get; set; }
+
     public TimeSpan Time { get; private set; }
     public long AllocatedBytes { get; private set; }
     public TimeSpan PhysicsTime { get; private set; }

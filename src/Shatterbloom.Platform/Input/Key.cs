@@ -28,6 +28,8 @@ public enum Key
     Digit5,
     /// <summary>Shows and hides the debug buttons.</summary>
     F1,
+    /// <summary>Shows and hides what each frame costs.</summary>
+    F3,
 
     PadUp,
     PadDown,

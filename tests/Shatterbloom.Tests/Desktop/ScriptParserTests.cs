@@ -6,7 +6,7 @@ namespace Shatterbloom.Tests.Desktop;
 public sealed class ScriptParserTests
 {
     private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape, Tab, P, Digit1, Digit2, Digit3, Digit4, "
-        + "Digit5, F1, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
+        + "Digit5, F1, F3, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
         + "PadRightTrigger, PadStart";
 
     private const string Commands = "click, press, move, release, key, stick, focus, clock, screenshot or end";

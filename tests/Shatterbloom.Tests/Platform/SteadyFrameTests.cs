@@ -140,6 +140,25 @@ public sealed class SteadyFrameTests
         Assert.True(cost.PhysicsTime <= cost.Time);
     }
 
+    [Fact]
+    public void F3_shows_and_hides_the_frame_cost_and_a_quiet_frame_after_a_busy_one_reports_its_own_cost()
+    {
+        Litter? litter = null;
+        var app = TestApp.WithScene(scene => litter = scene.CreateObject("Litter").AddComponent<Litter>());
+        Assert.False(app.App.Cost.Visible);
+
+        app.Key(Key.F3);
+        Assert.True(app.App.Cost.Visible);
+        litter!.Bytes = 100_000;
+        app.Step();
+        Assert.True(app.App.Cost.AllocatedBytes >= 100_000);
+        litter.Bytes = 0;
+        app.Step(2);
+        Assert.InRange(app.App.Cost.AllocatedBytes, 0, 64);
+        app.Key(Key.F3);
+        Assert.False(app.App.Cost.Visible);
+    }
+
     /// <summary>Steps with the pointer held and moving, so the pressed object is dragged on every frame.</summary>
     private static void Frames(TestApp app, int count)
     {
