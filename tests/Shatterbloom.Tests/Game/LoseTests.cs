@@ -163,6 +163,31 @@ public class LoseTests
     }
 
     [Fact]
+    public void The_revive_circle_stands_still_while_the_window_is_away_and_runs_on_after_the_resume()
+    {
+        var game = Playing((DataSeaver.Coin, 1500));
+        var circle = game.Object("ReviveCircle").Require<Image>();
+        var offer = game.Object("ReviveVideoButton");
+        game.LoseLastBall();
+        game.Test.StepSeconds(3);
+        var left = circle.FillAmount;
+
+        game.App.Input.FeedFocus(false);
+        game.Test.StepSeconds(20);
+        game.App.Input.FeedFocus(true);
+        game.Step(30);
+
+        Assert.True(game.IsOpen("PauseWindow"));
+        Assert.Equal(left, circle.FillAmount, 0.01f);
+        Assert.True(offer.ActiveSelf);
+        game.Click("PauseResumeButton");
+        game.Test.StepSeconds(4.8f);
+        Assert.True(offer.ActiveSelf, "The five seconds left are the player's once back.");
+        game.Test.StepSeconds(0.4f);
+        Assert.False(offer.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_opening_clears_the_end_of_the_last_offer()
     {
         var game = Playing((DataSeaver.Coin, 1500));
