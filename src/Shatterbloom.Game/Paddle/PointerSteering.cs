@@ -4,8 +4,8 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// Lets a held pointer (the mouse, a finger) steer the classic paddle as well as its arrow keys: toward the
-/// pointer's x at the paddle's own top speed. It runs after <see cref="Paddle"/> and gives way to the keys.
+/// Lets a held pointer (the mouse, a finger) steer the classic paddle as well as its keys: toward the
+/// pointer's x at the paddle's own top speed. It runs after <see cref="Paddle"/> and gives way to the keys and the pad.
 /// </summary>
 public sealed class PointerSteering : Behaviour
 {
@@ -14,7 +14,7 @@ public sealed class PointerSteering : Behaviour
     protected override void OnFrame()
     {
         var dt = Time.FrameTime;
-        if (!paddle.canMove || !Input.PointerHeld || dt <= 0 || Input.GetKey(Key.Left) || Input.GetKey(Key.Right)) return;
+        if (!paddle.canMove || !Input.PointerHeld || dt <= 0 || paddle.Steering() != 0) return;
         var camera = Scene.MainCamera;
         if (camera is null) return;
         var goal = Math.Clamp(camera.ScreenToWorldPoint(Input.PointerPosition).X, paddle.minX, paddle.maxX);

@@ -4,8 +4,8 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game;
 
 /// <summary>
-/// A launcher: holds one ball just above the paddle and pushes it upward at the first press (of the pointer, or of
-/// Space, Up or the pad's A for a player without a mouse).
+/// A launcher: holds one ball just above the paddle and pushes it upward at the first press (of the pointer off the
+/// buttons, or of Space, Up or the pad's A for a player without a mouse).
 /// </summary>
 public sealed class BallManager : Behaviour
 {
@@ -34,11 +34,15 @@ public sealed class BallManager : Behaviour
     {
         if (gameStart) return;
         intialball.Transform.Position = HeldPosition();
-        if (!Input.PointerDown && !LaunchKeyDown()) return;
+        // Not while the game stands still, so the press that answers a question does not launch too.
+        if (Time.FrameTime == 0 || (!PlayPress() && !LaunchKeyDown())) return;
         intailRb.Kind = BodyKind.Dynamic;
         intailRb.AddForce(LaunchForce);
         gameStart = true;
     }
+
+    /// <summary>A press on the field; one on a button (MENU) is for the button alone.</summary>
+    private bool PlayPress() => Input.PointerDown && Scene.UiAt(Input.PointerPosition)?.GetComponent<Button>() is null;
 
     private bool LaunchKeyDown() => Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadA);
 

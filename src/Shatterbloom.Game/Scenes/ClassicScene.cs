@@ -45,6 +45,7 @@ public static partial class ClassicScene
         paddle.TotalBricks = bricksLeft;
         GameOverScreen(scene, canvas, ui);
         WinScreen(scene, canvas, ui, hud);
+        LeaveQuestion(scene, canvas, ui);
     }
 
     private static void Camera(Scene scene)

@@ -5,8 +5,6 @@ namespace Shatterbloom.Game;
 
 public static partial class GameScene
 {
-    private static readonly Vector2 QuestionButtonSize = new(300, 130);
-
     /// <summary>
     /// The pause window (resume, the settings, the way to the main menu), the question before leaving a level and the
     /// one before quitting, and the pause's keeper of game time and focus.
@@ -36,9 +34,9 @@ public static partial class GameScene
         scene.FindIncludingInactive("SettingCloseButton")!.Require<Button>().AddListener(pause.SettingsClosed);
 
         var menu = ctx.MenuUI;
-        Question(ctx, ctx.LeaveQuestion, "Leave the level?", "It starts again from the top next time.", "LeaveStayButton", "LeaveConfirmButton",
-            "LEAVE", menu.PlayButton);
-        Question(ctx, ctx.QuitQuestion, "Quit the game?", "Your coins and levels are kept.", "QuitStayButton", "QuitConfirmButton",
+        ScreenFrames.Question(scene, ctx.LeaveQuestion, "Leave the level?", "It starts again from the top next time.", "LeaveStayButton",
+            "LeaveConfirmButton", "LEAVE", menu.PlayButton);
+        ScreenFrames.Question(scene, ctx.QuitQuestion, "Quit the game?", "Your coins and levels are kept.", "QuitStayButton", "QuitConfirmButton",
             "QUIT", menu.QuitButton);
     }
 
@@ -48,19 +46,5 @@ public static partial class GameScene
         button.AddShortcut(Key.Escape);
         button.AddShortcut(Key.P);
         button.AddShortcut(Key.PadStart);
-    }
-
-    /// <summary>A yes-or-no window: the safe answer, "STAY", on the left (the ring's first stop, and Esc's), the other beside it.</summary>
-    private static void Question(GameSceneContext ctx, ScreenParts window, string question, string detail, string stayName, string goName,
-        string goCaption, Action go)
-    {
-        var scene = ctx.Scene;
-        var card = window.Card;
-        Widgets.Label(scene, "Question", card, new Vector2(0, -110), question, 64, Palette.Text, 760);
-        Widgets.Label(scene, "Detail", card, new Vector2(0, -30), detail, 38, Palette.SoftText, 760);
-        var stay = Widgets.Button(scene, stayName, card, new Vector2(-170, 130), QuestionButtonSize, Palette.Fresh, "STAY", 60,
-            () => window.Root.SetActive(false));
-        BackKeys(stay);
-        Widgets.Button(scene, goName, card, new Vector2(170, 130), QuestionButtonSize, Palette.Play, goCaption, 60, go);
     }
 }

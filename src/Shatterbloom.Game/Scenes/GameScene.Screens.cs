@@ -69,9 +69,5 @@ public static partial class GameScene
     }
 
     /// <summary>The keys that back out of a screen: they press this button while the pointer could.</summary>
-    private static void BackKeys(Button button)
-    {
-        button.AddShortcut(Key.Escape);
-        button.AddShortcut(Key.PadB);
-    }
+    private static void BackKeys(Button button) => ScreenFrames.BackKeys(button);
 }

@@ -31,4 +31,29 @@ public static class ScreenFrames
         Widgets.Label(scene, "Title", ribbon.Object, Vector2.Zero, title, 62, Palette.Text, 620);
         return parts;
     }
+
+    private static readonly Vector2 QuestionButtonSize = new(300, 130);
+
+    /// <summary>
+    /// Fills a window with a yes-or-no question: the safe answer, "STAY", on the left (the ring's first stop, and
+    /// Esc's), the other beside it.
+    /// </summary>
+    public static void Question(Scene scene, ScreenParts window, string question, string detail, string stayName, string goName,
+        string goCaption, Action go)
+    {
+        var card = window.Card;
+        Widgets.Label(scene, "Question", card, new Vector2(0, -110), question, 64, Palette.Text, 760);
+        Widgets.Label(scene, "Detail", card, new Vector2(0, -30), detail, 38, Palette.SoftText, 760);
+        var stay = Widgets.Button(scene, stayName, card, new Vector2(-170, 130), QuestionButtonSize, Palette.Fresh, "STAY", 60,
+            () => window.Root.SetActive(false));
+        BackKeys(stay);
+        Widgets.Button(scene, goName, card, new Vector2(170, 130), QuestionButtonSize, Palette.Play, goCaption, 60, go);
+    }
+
+    /// <summary>Esc and the pad's B press this button while its window is on top.</summary>
+    public static void BackKeys(Button button)
+    {
+        button.AddShortcut(Key.Escape);
+        button.AddShortcut(Key.PadB);
+    }
 }

@@ -60,6 +60,9 @@ public sealed class Scene
     internal RoutineScheduler Routines { get; }
     internal EventSystem Events { get; }
 
+    /// <summary>The UI object that a press at this canvas point goes to, or null when it falls on the world.</summary>
+    public SceneObject? UiAt(Vector2 canvasPoint) => Events.FindTarget(canvasPoint);
+
     /// <summary>Every object in creation order (removed ones are gone at the end of their frame).</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
     /// <summary>The renderers in drawing order: lower sorting orders first, ties by when they were added.</summary>

@@ -210,9 +210,9 @@ public class ClassicModeTests
     }
 
     [Theory]
-    [InlineData("ClassicMenuButton")]
-    [InlineData("GameOverMenuButton")]
-    public void MENU_goes_back_through_the_splash_scene(string button)
+    [InlineData("ClassicMenuButton", "ClassicLeaveConfirmButton")]
+    [InlineData("GameOverMenuButton", null)]
+    public void MENU_goes_back_through_the_splash_scene(string button, string? confirm)
     {
         var classic = new Classic();
         if (button == "GameOverMenuButton")
@@ -222,9 +222,59 @@ public class ClassicModeTests
         }
 
         classic.Test.Click(button);
+        if (confirm is not null) classic.Test.Step(GameTestApp.Settle).Click(confirm);
         classic.Test.Step();
 
         Assert.Equal(SplashScene.Name, classic.Test.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MENU_in_play_asks_first_and_holds_the_ball_until_STAY_or_Esc_answers(bool escape)
+    {
+        var classic = new Classic();
+        classic.Launch();
+        classic.Test.Step(10);
+        var ball = classic.Ball;
+
+        if (escape) classic.Test.Key(Key.Escape);
+        else classic.Test.Click("ClassicMenuButton");
+        classic.Test.Step(GameTestApp.Settle);
+        var held = ball.Transform.Position;
+        var paddle = classic.Paddle.Transform.Position;
+        classic.Test.App.Input.FeedKeyDown(Key.Right);
+        classic.Test.Step(30);
+        classic.Test.App.Input.FeedKeyUp(Key.Right);
+
+        Assert.True(classic.Test.Scene.Find("ClassicLeaveQuestion") is not null, "the question shows");
+        Assert.Equal(ClassicScene.Name, classic.Test.Scene.Name);
+        Assert.Equal(held, ball.Transform.Position);
+        Assert.Equal(paddle, classic.Paddle.Transform.Position);
+
+        if (escape) classic.Test.Key(Key.Escape);
+        else classic.Test.Click("ClassicLeaveStayButton");
+        classic.Test.Step(5);
+
+        Assert.Null(classic.Test.Scene.Find("ClassicLeaveQuestion"));
+        Assert.NotEqual(held, ball.Transform.Position);
+        Assert.Equal(3, classic.Manager.lives);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Neither_asking_nor_answering_the_question_launches_a_waiting_ball(bool escape)
+    {
+        var classic = new Classic();
+        if (escape) classic.Test.Key(Key.Escape);
+        else classic.Test.Click("ClassicMenuButton");
+        classic.Test.Step(GameTestApp.Settle);
+
+        classic.Test.Click("ClassicLeaveStayButton");
+        classic.Test.Step(5);
+
+        Assert.True(classic.Manager.BallWaiting);
     }
 
     [Fact]

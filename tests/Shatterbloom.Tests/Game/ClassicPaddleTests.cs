@@ -73,4 +73,55 @@ public class ClassicPaddleTests
         Assert.Equal(new Vector3(7, -3, 4), paddle.Transform.Position);
         Assert.Equal("", paddle.TotalBricks.Value);
     }
+
+    [Theory]
+    [InlineData(Key.Left, -1)]
+    [InlineData(Key.A, -1)]
+    [InlineData(Key.PadLeft, -1)]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.PadRight, 1)]
+    public void In_the_classic_scene_the_arrows_A_D_and_the_D_pad_steer_the_paddle(Key key, int way)
+    {
+        var classic = GameTestApp.Classic();
+        classic.Step(2);
+        var paddle = classic.Scene.FindObjectOfType<Paddle>()!;
+
+        classic.Key(key, frames: 10);
+
+        // Ten steps at full speed, each moving speed x frame time x frame time.
+        var expected = way * 10 * paddle.speed * GameClock.FixedStep * GameClock.FixedStep;
+        Assert.Equal(expected, paddle.Transform.Position.X, 2);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0.5f)]
+    public void The_pad_stick_steers_the_classic_paddle_by_how_far_it_leans(float lean)
+    {
+        var classic = GameTestApp.Classic();
+        classic.Step(2);
+        var paddle = classic.Scene.FindObjectOfType<Paddle>()!;
+
+        classic.App.Input.FeedStick(new Vector2(lean, 0.3f));
+        classic.Step(10);
+
+        Assert.Equal(lean * paddle.speed * GameClock.FixedStep, paddle.rig.Velocity.X, 3);
+        Assert.True(MathF.Sign(paddle.Transform.Position.X) == MathF.Sign(lean), "it moved the way the stick leans");
+    }
+
+    [Fact]
+    public void A_steering_key_wins_over_a_held_pointer_on_the_other_side()
+    {
+        var classic = GameTestApp.Classic();
+        classic.Step(2);
+        var paddle = classic.Scene.FindObjectOfType<Paddle>()!;
+        classic.Press(new Vector2(1000, 1500));
+
+        classic.App.Input.FeedKeyDown(Key.A);
+        classic.Step(10);
+
+        Assert.True(paddle.rig.Velocity.X < 0);
+        Assert.True(paddle.Transform.Position.X < 0);
+    }
 }
