@@ -24,7 +24,7 @@ internal static class CommandLine
           --record FILE          write this run's input to FILE as a script that replays it
           --level FILE           play the level in FILE at every level number, again whenever FILE changes
           --verbose              show every log line on the console, not only warnings and errors
-          --icon FILE            write the game's icon as a 256-pixel PNG to FILE and quit
+          --icon FILE            write the game's icon to FILE and quit (a PNG, or a Windows icon for .ico)
           --ad-debug             show the ad service's debug buttons (F1 hides them)
           --help                 show this help
         """;

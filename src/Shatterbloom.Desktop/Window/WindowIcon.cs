@@ -2,11 +2,17 @@ using Raylib_cs;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>Puts the game's own icon on the window, and writes it out as a PNG for a desktop menu entry.</summary>
+/// <summary>
+/// Puts the game's own icon on the window, and writes it out: as a PNG for a desktop menu entry, or as a Windows
+/// icon file (the one the Windows build carries is made this way).
+/// </summary>
 internal static unsafe class WindowIcon
 {
     /// <summary>The sizes the window gets, so each desktop picks the one it draws best.</summary>
     private static readonly int[] Sizes = [32, 48, 64, 128, 256];
+
+    /// <summary>The sizes a Windows icon file holds, from the title bar's to the large tiles'.</summary>
+    private static readonly int[] FileSizes = [16, 24, 32, 48, 64, 128, 256];
 
     public const int FileSize = 256;
 
@@ -30,24 +36,16 @@ internal static unsafe class WindowIcon
         }
     }
 
-    /// <summary>Writes the icon as a PNG; false, with the reason, when the file cannot be written.</summary>
+    /// <summary>
+    /// Writes the icon, a Windows icon file when the name ends in ".ico" and else a 256-pixel PNG; false, with the
+    /// reason, when the file cannot be written.
+    /// </summary>
     public static bool Save(string path, out string error)
     {
         error = "";
-        var pixels = IconArt.Paint(FileSize);
-        var size = 0;
-        byte* png;
-        fixed (byte* data = pixels)
-        fixed (byte* type = ".png"u8)
-            png = Raylib.ExportImageToMemory(ImageOf(data, FileSize), (sbyte*)type, &size);
-        if (png is null)
-        {
-            error = "the icon could not be encoded as PNG";
-            return false;
-        }
         try
         {
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            File.WriteAllBytes(path, path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase) ? IconFile() : Png(FileSize));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -55,10 +53,48 @@ internal static unsafe class WindowIcon
             error = e.Message;
             return false;
         }
-        finally
+    }
+
+    /// <summary>A Windows icon file: a header, one directory entry a size, then each size as a PNG.</summary>
+    public static byte[] IconFile()
+    {
+        const int headerLength = 6, entryLength = 16;
+        var images = FileSizes.Select(Png).ToArray();
+        using var bytes = new MemoryStream();
+        using var writer = new BinaryWriter(bytes);
+        writer.Write((ushort)0);
+        writer.Write((ushort)1);
+        writer.Write((ushort)images.Length);
+        var offset = headerLength + entryLength * images.Length;
+        for (var i = 0; i < images.Length; i++)
         {
-            Raylib.MemFree(png);
+            // A side of 256 is written as 0.
+            writer.Write((byte)(FileSizes[i] % 256));
+            writer.Write((byte)(FileSizes[i] % 256));
+            writer.Write((byte)0);
+            writer.Write((byte)0);
+            writer.Write((ushort)1);
+            writer.Write((ushort)32);
+            writer.Write(images[i].Length);
+            writer.Write(offset);
+            offset += images[i].Length;
         }
+        foreach (var image in images) writer.Write(image);
+        writer.Flush();
+        return bytes.ToArray();
+    }
+
+    private static byte[] Png(int side)
+    {
+        var pixels = IconArt.Paint(side);
+        var length = 0;
+        byte* png;
+        fixed (byte* data = pixels)
+        fixed (byte* type = ".png"u8)
+            png = Raylib.ExportImageToMemory(ImageOf(data, side), (sbyte*)type, &length);
+        if (png is null) throw new IOException("the icon could not be encoded as PNG");
+        try { return new ReadOnlySpan<byte>(png, length).ToArray(); }
+        finally { Raylib.MemFree(png); }
     }
 
     private static Image ImageOf(byte* pixels, int size) => new()

@@ -10,7 +10,7 @@ namespace Shatterbloom.Tests.Desktop;
 /// </summary>
 public sealed class GalleryScreensTests
 {
-    private static readonly string ListPath = Path.Combine(RepositoryRoot(), "docs", "screens", "screens.txt");
+    private static readonly string ListPath = Repository.PathOf("docs/screens/screens.txt");
 
     public static TheoryData<string> Screens => new(Blocks().Keys);
 
@@ -80,11 +80,4 @@ public sealed class GalleryScreensTests
             && !line.StartsWith("run ", StringComparison.Ordinal))
         .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var time, "shot"] ? $"{time} screenshot shot.png" : line)
         .ToList();
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Shatterbloom.slnx"))) return folder.FullName;
-        throw new InvalidOperationException("The tests run outside the repository.");
-    }
 }
