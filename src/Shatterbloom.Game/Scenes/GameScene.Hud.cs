@@ -27,6 +27,11 @@ public static partial class GameScene
         Widgets.Label(scene, "CoinSign", coins, coinAt, "$", 40, Palette.Background, 60);
         ctx.CoinText = Widgets.Label(scene, "CoinCounter", coins, new Vector2(coinAt.X + 150, 0), "0", 44, Palette.Gold, 230);
         ctx.Sliding.CoinIncraeseText = ctx.CoinText;
+        // Coins paid while play was hidden (the daily chest on the menu) show as soon as play does.
+        var onShow = ctx.CoinText.Object.AddComponent<SavedCountLabel>();
+        onShow.key = DataSeaver.Coin;
+        onShow.text = ctx.CoinText;
+        onShow.everyFrame = false;
 
         // The level being played above, the experience level (XP) beside its bar below: two numbers, two names.
         ctx.LevelText = Widgets.Label(scene, "LevelText", bar, Hud.LevelTextAt, "Level 0", 54, Palette.Text, Hud.LevelTextWidth);

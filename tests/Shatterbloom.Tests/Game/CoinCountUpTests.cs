@@ -108,4 +108,16 @@ public class CoinCountUpTests
         Assert.Equal(StartingCoins + 400, StoredCoins(game));
         Assert.Equal(StoredCoins(game), GameHandler.Coin);
     }
+
+    [Fact]
+    public void The_top_bar_counter_agrees_with_the_store_on_the_next_level()
+    {
+        var game = Won();
+        game.Step(300);
+        game.Click("CompleteContinueButton");
+        game.SkipAds().NextLevel().Play();
+
+        Assert.Equal(StartingCoins + 200, StoredCoins(game));
+        Assert.Equal(StoredCoins(game).ToString(), game.TextOf("CoinCounter"));
+    }
 }

@@ -121,4 +121,21 @@ public class TreasureTests
         Assert.Equal(kept, GameHandler.Coin);
         Assert.False(treasure.IsPaying);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_top_bar_counter_shows_the_paid_coins_when_play_starts_after_the_chest(bool leaveEarly)
+    {
+        var (game, treasure) = DailyWindow(120);
+        game.Click("ChestButton");
+        if (leaveEarly) game.Step(60);
+        else PayOut(game, treasure);
+
+        game.Click("DailyRewardCloseButton").Step(GameTestApp.Settle);
+        game.Play();
+
+        Assert.True(StoredCoins(game) > StartingCoins);
+        Assert.Equal(StoredCoins(game).ToString(), game.TextOf("CoinCounter"));
+    }
 }
