@@ -22,6 +22,9 @@ internal sealed class SmoothEdges
     private readonly Vector2[] _outerMiter = new Vector2[MaxPoints];
     private readonly Vector2[] _innerMiter = new Vector2[MaxPoints];
 
+    // The colour last handed to raylib within one shape: most vertices repeat it, and each call crosses into native code.
+    private RlColor _current;
+
     public static int MaxCornerSegments => (MaxPoints - 8) / 4 - 1;
 
     /// <summary>A filled ellipse of this size, its outline in <paramref name="segments"/> straight pieces.</summary>
@@ -124,7 +127,7 @@ internal sealed class SmoothEdges
     {
         Miters(points, miters, count);
         Rlgl.CheckRenderBatchLimit(count * 9);
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(color);
         var clear = color with { A = 0 };
         for (var i = 0; i < count; i++)
         {
@@ -147,7 +150,7 @@ internal sealed class SmoothEdges
         var solid = width >= Feather * 2 ? color : color with { A = (byte)(color.A * Math.Clamp(width / (Feather * 2), 0, 1)) };
         var clear = color with { A = 0 };
         Rlgl.CheckRenderBatchLimit(count * 18);
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(solid);
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
@@ -162,15 +165,22 @@ internal sealed class SmoothEdges
         Rlgl.End();
     }
 
+    private void Begin(RlColor color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        _current = color;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
     /// <summary>A quad whose first two corners have one colour and last two another.</summary>
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor ab, RlColor cd)
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RlColor ab, RlColor cd)
     {
         Triangle(a, b, c, ab, ab, cd);
         Triangle(a, c, d, ab, cd, cd);
     }
 
     /// <summary>A triangle turned to face the viewer, whichever way its corners were given.</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor ca, RlColor cb, RlColor cc)
+    private void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor ca, RlColor cb, RlColor cc)
     {
         var turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         Vertex(a, ca);
@@ -186,9 +196,13 @@ internal sealed class SmoothEdges
         }
     }
 
-    private static void Vertex(Vector2 at, RlColor color)
+    private void Vertex(Vector2 at, RlColor color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (color.R != _current.R || color.G != _current.G || color.B != _current.B || color.A != _current.A)
+        {
+            _current = color;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
         Rlgl.Vertex2f(at.X, at.Y);
     }
 }
