@@ -7,17 +7,22 @@ namespace Shatterbloom.Game;
 /// paddle's centre to the ball, so where on the paddle the ball lands aims it. For a few landing points across the
 /// paddle it traces the flight that would follow, and takes the one that keeps clear of every hazard and breaks the
 /// most bricks soonest. When no landing breaks anything within sight, or bounce after bounce has broken nothing (a
-/// loop), the safe landings take turns instead, so no path repeats for ever.
+/// loop), the safe landings take turns instead, so no path repeats for ever; and when that still breaks nothing,
+/// the ball is risked on the landing that reaches the most bricks, past a hazard if need be.
 /// </summary>
 internal sealed class BouncePlanner
 {
     /// <summary>Ball x minus paddle x at the landing, across the paddle's width and a little past its ends.</summary>
-    private static readonly float[] Offsets = [0f, 0.12f, -0.12f, 0.24f, -0.24f, 0.36f, -0.36f, 0.48f, -0.48f, 0.6f, -0.6f];
+    private static readonly float[] Offsets = [0.0f, 0.06f, -0.06f, 0.12f, -0.12f, 0.18f, -0.18f, 0.24f, -0.24f, 0.3f, -0.3f, 0.36f, -0.36f, 0.42f, -0.42f, 0.48f, -0.48f, 0.54f, -0.54f, 0.6f, -0.6f];
 
     private const float SecondsAhead = 8f;
     private const float HazardMargin = 0.05f;
     private const float LandingY = Arena.PaddleLine + 0.25f;
     private const int LoopAfterBounces = 2;
+
+    // When the safe landings have gone round this many times without a brick, hazards stand guard over what is left:
+    // the ball is risked for the bricks it can reach.
+    private const int RiskAfterBounces = 3 * LoopAfterBounces + 2;
     private const int SafeReturnWorth = 20;
 
     private readonly FlightTrace _trace = new();
@@ -79,14 +84,27 @@ internal sealed class BouncePlanner
             if (_score[i] > _score[best]) best = i;
         }
         if (!_safe[best] || (_bricksHit[best] > 0 && BouncesWithoutBrick < LoopAfterBounces)) return _landing[best];
-
         _turn++;
+        if (BouncesWithoutBrick >= RiskAfterBounces) return _landing[Boldest()];
+
         for (var k = 0; k < Offsets.Length; k++)
         {
             var i = (_turn + k) % Offsets.Length;
             if (_safe[i]) return _landing[i];
         }
         return _landing[best];
+    }
+
+    /// <summary>The landing whose flight hits the most bricks, safe or not; without any, the next one in turn.</summary>
+    private int Boldest()
+    {
+        var boldest = _turn % Offsets.Length;
+        for (var i = 0; i < Offsets.Length; i++)
+        {
+            if (_bricksHit[i] > _bricksHit[boldest] || (_bricksHit[i] == _bricksHit[boldest] && _bricksHit[i] > 0 && _score[i] > _score[boldest]))
+                boldest = i;
+        }
+        return boldest;
     }
 
     /// <summary>

@@ -9,6 +9,9 @@ public class AutoplayPowersTests
     private static readonly string[] Stocks =
         [DataSeaver.BulletPowerLeft, DataSeaver.BrustPowerLeft, DataSeaver.DoublePowerLeft, DataSeaver.SunPowerLeft];
 
+    // "Sunflower": 56 bricks and no hazard.
+    private const int ManyBricksLevel = 51;
+
     /// <summary>Play started by the autoplayer on a seeded save, with bricks sturdy enough to last a while.</summary>
     private static (GameTestApp Game, IAutoplayer Player) Autoplayed(AppOptions? options, params (string Key, int Value)[] saved)
     {
@@ -22,14 +25,23 @@ public class AutoplayPowersTests
     [Fact]
     public void It_spends_every_stock_and_the_coin_totals_agree_with_the_counter()
     {
-        var (game, player) = Autoplayed(null, [(DataSeaver.Coin, 700), .. Stocks.Select(s => (s, 1))]);
+        // Under the sun power even sturdy bricks go at a touch: a level of many bricks (and no hazards) lasts out
+        // the test, so no win pays its reward or cuts a count short.
+        var (game, player) = Autoplayed(null, [(DataSeaver.Coin, 700), (GameHandler.WhichLevelKey, ManyBricksLevel), .. Stocks.Select(s => (s, 1))]);
 
         for (var drop = 0; drop < 6; drop++)
         {
             game.DropOnPaddle("Money", above: 1.5f);
             game.Autoplay(player, 60 * 10);
         }
+        // A money pickup caught in the last moments (the bricks drop some too) is still being counted coin by coin.
+        for (var (still, last) = (0, -1); still < 10; still = game.Progress.GetInt(DataSeaver.Coin) == last ? still + 1 : 0)
+        {
+            last = game.Progress.GetInt(DataSeaver.Coin);
+            game.Step();
+        }
 
+        Assert.Equal(ManyBricksLevel, game.Progress.GetInt(GameHandler.WhichLevelKey));
         Assert.All(Stocks, s => Assert.Equal(0, game.Progress.GetInt(s)));
         var coins = game.Progress.GetInt(DataSeaver.Coin);
         Assert.True(coins > 700, $"{coins} coins: no money pickup was counted");
