@@ -158,37 +158,61 @@ public sealed class SavedProgressTests : IDisposable
     [Fact]
     public void Writing_behind_while_values_change_every_frame_leaves_no_garbage_on_the_game_thread()
     {
-        var storage = new MemoryProgressStorage();
+        var storage = new SignallingStorage();
         using var progress = new SavedProgress(storage, _log);
         progress.SetInt("Coin", SavedCoins);
         progress.SetString("Name", "Ada");
         // Warm: the first writes size the buffers, and the first time the writer and the game meet at its lock costs a little once.
-        RunFrames(progress, 0, 600);
+        RunFrames(progress, storage, 0, 600);
         progress.Flush();
-        RunFrames(progress, 600, 600);
+        RunFrames(progress, storage, 600, 600);
         int savesBefore = storage.SaveCount;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(progress, 1200, 600);
+        RunFrames(progress, storage, 1200, 600);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         progress.Flush();
         // Nothing per frame or per write; the thread pool's own bookkeeping may cost a few bytes now and then.
         Assert.InRange(allocated, 0, 256);
-        // Ten seconds of change hand over about one snapshot a second; a busy writer takes the newest of those
-        // waiting in one write, so how many writes it makes depends on the machine, but it writes, and last the
-        // last frame's values.
-        Assert.InRange(storage.SaveCount - savesBefore, 1, 11);
-        Assert.Contains("\"BrickCount\": 1799", storage.Text);
+        // Ten seconds of change: about one write a second, so the writing really ran.
+        Assert.InRange(storage.SaveCount - savesBefore, 9, 11);
     }
 
-    private static void RunFrames(SavedProgress progress, int first, int count)
+    /// <summary>
+    /// Frames of changing values. A frame that hands a snapshot to the writer waits for it to be stored, as the
+    /// second until the next one would on a real clock; otherwise a busy machine could let two snapshots meet and
+    /// only the newer be written.
+    /// </summary>
+    private static void RunFrames(SavedProgress progress, SignallingStorage storage, int first, int count)
     {
         for (int frame = first; frame < first + count; frame++)
         {
             progress.SetFloat("BrickCount", frame);
             progress.SetFloat("SliderFillAmount", frame / 300f);
             progress.Tick(frame / 60.0);
+            if (!progress.IsDirty) Assert.True(storage.Saved.Wait(TimeSpan.FromSeconds(10)), "a handed snapshot was never stored");
+        }
+    }
+
+    /// <summary>Storage in memory that signals each save once it is done.</summary>
+    private sealed class SignallingStorage : IProgressStorage
+    {
+        private readonly MemoryProgressStorage _inner = new();
+
+        public SemaphoreSlim Saved { get; } = new(0);
+
+        public int SaveCount => _inner.SaveCount;
+
+        public IReadOnlyList<StoredCopy> ReadCopies() => _inner.ReadCopies();
+
+        public string KeepAside(StoredCopy copy) => _inner.KeepAside(copy);
+
+        public string? Save(ReadOnlySpan<byte> document)
+        {
+            var cleared = _inner.Save(document);
+            Saved.Release();
+            return cleared;
         }
     }
 
