@@ -97,6 +97,12 @@ internal sealed class CanvasPainter
     {
         var amount = image.FillAmount;
         if (amount <= 0) return;
+        // A full fill needs no clip, and each clip makes raylib send what it has gathered so far.
+        if (amount >= 1)
+        {
+            DrawBody(image, kind, centre, size, roundness, ring, color);
+            return;
+        }
         var left = centre - size / 2;
         if (image.FillMethod == FillMethod.Horizontal) _clip.Push(left, new Vector2(size.X * amount, size.Y));
         else _clip.Push(new Vector2(left.X, left.Y + size.Y * (1 - amount)), new Vector2(size.X, size.Y * amount));
