@@ -18,6 +18,10 @@ jobs=${JOBS:-$(( $(nproc) / 3 > 1 ? $(nproc) / 3 : 1 ))}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
+for tool in dotnet xvfb-run; do
+    command -v "$tool" > /dev/null || { echo "gallery.sh needs $tool on the PATH"; exit 1; }
+done
+
 echo "Building..."
 dotnet build "$root/src/Shatterbloom.Desktop" -c Release -o "$work/bin" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
 
