@@ -44,7 +44,9 @@ public sealed class BallManager : Behaviour
     /// <summary>A press on the field; one on a button (MENU) is for the button alone.</summary>
     private bool PlayPress() => Input.PointerDown && Scene.UiAt(Input.PointerPosition)?.GetComponent<Button>() is null;
 
-    private bool LaunchKeyDown() => Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadA);
+    /// <summary>Space and the pad's A belong to the focus ring while it shows (they press its button); Up launches always.</summary>
+    private bool LaunchKeyDown() =>
+        Input.GetKeyDown(Key.Up) || (!Scene.Focus.Visible && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.PadA)));
 
     private Vector3 HeldPosition()
     {

@@ -176,6 +176,27 @@ public sealed class KeyboardAndPadTests
         Assert.Null(classic.Scene.Focus.Focused);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.PadA)]
+    public void In_the_classic_mode_with_the_ring_up_a_press_key_presses_the_button_and_does_not_launch_too(Key key)
+    {
+        var classic = GameTestApp.Classic();
+        classic.Step(2);
+        var manager = classic.Scene.FindObjectOfType<GameManager>()!;
+        classic.Key(Key.Tab);
+        Assert.Equal("ClassicMenuButton", classic.Scene.Focus.Focused?.Object.Name);
+
+        classic.Key(key).Step(5);
+
+        Assert.True(classic.Scene.Find("ClassicLeaveQuestion") is not null, "the focused MENU was pressed");
+        Assert.True(manager.BallWaiting);
+
+        // Up is no press of the ring's, so it still launches.
+        classic.Click("ClassicLeaveStayButton").Key(Key.Up).Step(5);
+        Assert.False(manager.BallWaiting);
+    }
+
     [Fact]
     public void Over_the_lose_window_the_arrows_walk_its_buttons_while_the_paddle_stays()
     {
