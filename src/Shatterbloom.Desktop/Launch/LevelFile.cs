@@ -4,9 +4,9 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// A level file played from disk with <c>--level</c>. Every level number plays it, and it is looked at twice a
-/// second: when it has changed and still reads, "Game 1" opens again on the new layout; when it no longer reads,
-/// the log says why (file and line) and the last good layout stays in play.
+/// A level file played from disk with <c>--level</c>. Every level number plays it, straight into play past the
+/// menu, and it is looked at twice a second: when it has changed and still reads, "Game 1" opens again on the new
+/// layout; when it no longer reads, the log says why (file and line) and the last good layout stays in play.
 /// </summary>
 internal sealed class LevelFile
 {
@@ -14,10 +14,19 @@ internal sealed class LevelFile
 
     // The splash comes first in the game's catalog; a designed level opens straight on the game scene.
     public const int GameSceneIndex = 1;
+    private const string PlayButton = "PlayButton";
 
     private readonly string _path;
     private (DateTime Written, long Length) _stamp;
     private double _nextLook;
+
+    // Set while a newly opened "Game 1" still shows its menu: its PLAY is pressed as soon as it takes a press.
+    private bool _playPending = true;
+    private Scene? _replaced;
+    private int _readyLooks;
+
+    // Looks the button must be ready for: the first comes before the scene's first step, whose start shows the menu.
+    private const int LooksBeforePlay = 2;
 
     private LevelFile(string path, LevelLayout layout, (DateTime, long) stamp)
     {
@@ -46,6 +55,7 @@ internal sealed class LevelFile
     /// <summary>Called before each step: on a change that reads, asks the app to open "Game 1" again.</summary>
     public void Look(App app)
     {
+        if (_playPending) PressPlay(app);
         var now = app.Time.UnscaledTime;
         if (now < _nextLook) return;
         _nextLook = now + SecondsBetweenLooks;
@@ -60,6 +70,19 @@ internal sealed class LevelFile
         Layout = layout;
         app.Log.Notice($"Level file {_path} changed: playing '{layout.Name}'.");
         app.LoadScene(GameSceneIndex);
+        _playPending = true;
+        // The scene changes at the end of a step: until then the old one's menu is not the one to press.
+        _replaced = app.ActiveScene;
+    }
+
+    private void PressPlay(App app)
+    {
+        if (app.ActiveScene == _replaced) return;
+        if (app.ActiveScene?.FindIncludingInactive(PlayButton)?.GetComponent<Button>() is not { } play) return;
+        if (!play.Object.ActiveInHierarchy || !play.Interactable || play.HandlerCount == 0 || ++_readyLooks < LooksBeforePlay) return;
+        play.Click();
+        _playPending = false;
+        _readyLooks = 0;
     }
 
     private static bool TryRead(string path, out LevelLayout layout, out string error)

@@ -142,6 +142,7 @@ public sealed class LaunchTests : IDisposable
         var session = Start(new LaunchOptions { Seed = 2, TimeLimit = 30, LevelPath = level });
         Run(session, seconds: 1);
         Assert.Equal(3, session.App.ActiveScene!.CountWithTag("Brick"));
+        Assert.True(Shatterbloom.Game.GameHandler.gameStart, "the level is not in play");
         var firstScene = session.App.ActiveScene;
 
         File.WriteAllText(level, "name: Five\ngrid:\n. . 2 2 2 2 2 . .\n. . . . . . . . .\n");
@@ -149,6 +150,7 @@ public sealed class LaunchTests : IDisposable
         Assert.NotSame(firstScene, session.App.ActiveScene);
         Assert.Equal(5, session.App.ActiveScene!.CountWithTag("Brick"));
         Assert.Contains($"Level file {level} changed: playing 'Five'.", session.App.Log.Recent);
+        Assert.True(Shatterbloom.Game.GameHandler.gameStart, "the reloaded level is not in play");
 
         File.WriteAllText(level, "name: Five\ngrid:\n. . 2 2 2 2 2 . .\n. . . . Q . . . .\n");
         var fiveScene = session.App.ActiveScene;
