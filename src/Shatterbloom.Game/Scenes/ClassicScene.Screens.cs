@@ -15,14 +15,15 @@ public static partial class ClassicScene
     {
         var bar = Widgets.Panel(scene, "TopBar", canvas, new Vector2(Canvas.Width / 2, Game.Hud.TopBandHeight / 2),
             new Vector2(Canvas.Width, Game.Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
-        // It opens the question, made last so that it covers everything.
-        ScreenFrames.BackKeys(Widgets.Button(scene, "ClassicMenuButton", bar, Game.Hud.MenuButtonAt, Game.Hud.MenuButtonSize, Palette.Muted, "MENU",
-            34));
+        // They open the pause and the question, made last so that they cover everything.
+        Widgets.Button(scene, "ClassicMenuButton", bar, Game.Hud.MenuButtonAt, Game.Hud.MenuButtonSize, Palette.Muted, "MENU", 34);
+        ScreenFrames.PauseKeys(Widgets.Button(scene, "ClassicPauseButton", bar, Game.Hud.PauseButtonAt, Game.Hud.PauseButtonSize, Palette.Muted,
+            "II", 44));
 
         var hud = canvas.AddComponent<ClassicHud>();
         hud.manager = manager;
-        Caption(scene, bar, new Vector2(-190, -50), "SCORE");
-        hud.scoreText = Widgets.Label(scene, "ClassicScore", bar, new Vector2(-190, 10), "0", 64, Palette.Gold, 260);
+        Caption(scene, bar, new Vector2(-170, -50), "SCORE");
+        hud.scoreText = Widgets.Label(scene, "ClassicScore", bar, new Vector2(-170, 10), "0", 64, Palette.Gold, 260);
         Caption(scene, bar, new Vector2(60, -50), "BRICKS");
         var bricksLeft = Widgets.Label(scene, "ClassicBricksLeft", bar, new Vector2(60, 10), "0", 64, Palette.Text, 200);
         Caption(scene, bar, new Vector2(340, -50), "LIVES");
@@ -36,19 +37,9 @@ public static partial class ClassicScene
 
         var hint = scene.CreateObject("LaunchHint", canvas);
         Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "TAP OR CLICK TO LAUNCH", 52, Palette.Text, 1000);
-        Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrows, A/D, a pad or a held finger steer", 36, Palette.SoftText, 1000);
+        Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrows, A/D, a pad or a finger steer", 36, Palette.SoftText, 1000);
         hud.launchHint = hint;
         return (bricksLeft, hud);
-    }
-
-    /// <summary>The question that MENU asks during a game, before going back.</summary>
-    private static void LeaveQuestion(Scene scene, SceneObject canvas, GameUI ui)
-    {
-        var window = ScreenFrames.Window(scene, canvas, "ClassicLeaveQuestion", "LEAVE?", new Vector2(820, 560), Palette.Play);
-        ScreenFrames.Question(scene, window, "Leave the game?", "This game's score is not kept.", "ClassicLeaveStayButton",
-            "ClassicLeaveConfirmButton", "LEAVE", ui.MenuButton);
-        canvas.AddComponent<ClassicLeaveQuestion>().question = window.Root;
-        scene.FindIncludingInactive("ClassicMenuButton")!.Require<Button>().AddListener(() => window.Root.SetActive(true));
     }
 
     private static void Caption(Scene scene, SceneObject parent, Vector2 at, string text) =>

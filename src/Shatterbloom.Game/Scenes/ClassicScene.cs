@@ -45,7 +45,7 @@ public static partial class ClassicScene
         paddle.TotalBricks = bricksLeft;
         GameOverScreen(scene, canvas, ui);
         WinScreen(scene, canvas, ui, hud);
-        LeaveQuestion(scene, canvas, ui);
+        Pause(scene, canvas, ui, paddle.Object);
     }
 
     private static void Camera(Scene scene)

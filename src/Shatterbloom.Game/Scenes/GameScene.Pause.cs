@@ -40,11 +40,5 @@ public static partial class GameScene
             "QUIT", menu.QuitButton);
     }
 
-    /// <summary>The keys that pause a level, and resume it.</summary>
-    private static void PauseKeys(Button button)
-    {
-        button.AddShortcut(Key.Escape);
-        button.AddShortcut(Key.P);
-        button.AddShortcut(Key.PadStart);
-    }
+    private static void PauseKeys(Button button) => ScreenFrames.PauseKeys(button);
 }

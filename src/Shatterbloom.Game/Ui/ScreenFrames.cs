@@ -56,4 +56,12 @@ public static class ScreenFrames
         button.AddShortcut(Key.Escape);
         button.AddShortcut(Key.PadB);
     }
+
+    /// <summary>The keys that pause a game, and resume it.</summary>
+    public static void PauseKeys(Button button)
+    {
+        button.AddShortcut(Key.Escape);
+        button.AddShortcut(Key.P);
+        button.AddShortcut(Key.PadStart);
+    }
 }

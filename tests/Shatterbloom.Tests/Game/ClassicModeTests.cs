@@ -228,50 +228,114 @@ public class ClassicModeTests
         Assert.Equal(SplashScene.Name, classic.Test.Scene.Name);
     }
 
+    /// <summary>Opens the question or the pause the way a player would.</summary>
+    private static void Open(Classic classic, string how)
+    {
+        var input = classic.Test.App.Input;
+        switch (how)
+        {
+            case "menu": classic.Test.Click("ClassicMenuButton"); break;
+            case "button": classic.Test.Click("ClassicPauseButton"); break;
+            case "Escape": classic.Test.Key(Key.Escape); break;
+            case "P": classic.Test.Key(Key.P); break;
+            case "PadStart": classic.Test.Key(Key.PadStart); break;
+            case "focus":
+                input.FeedFocus(false);
+                classic.Test.Step(30);
+                input.FeedFocus(true);
+                classic.Test.Step();
+                break;
+            default: throw new ArgumentException($"No way '{how}'.", nameof(how));
+        }
+        classic.Test.Step(GameTestApp.Settle);
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void MENU_in_play_asks_first_and_holds_the_ball_until_STAY_or_Esc_answers(bool escape)
+    [InlineData("menu", "ClassicLeaveQuestion", "ClassicLeaveStayButton")]
+    [InlineData("menu", "ClassicLeaveQuestion", "Escape")]
+    [InlineData("button", "ClassicPauseWindow", "ClassicResumeButton")]
+    [InlineData("Escape", "ClassicPauseWindow", "Escape")]
+    [InlineData("P", "ClassicPauseWindow", "P")]
+    [InlineData("PadStart", "ClassicPauseWindow", "PadStart")]
+    [InlineData("focus", "ClassicPauseWindow", "ClassicResumeButton")]
+    public void The_pause_and_the_question_before_leaving_hold_the_game_until_the_player_answers(string how, string window, string answer)
     {
         var classic = new Classic();
         classic.Launch();
         classic.Test.Step(10);
         var ball = classic.Ball;
 
-        if (escape) classic.Test.Key(Key.Escape);
-        else classic.Test.Click("ClassicMenuButton");
-        classic.Test.Step(GameTestApp.Settle);
+        Open(classic, how);
         var held = ball.Transform.Position;
         var paddle = classic.Paddle.Transform.Position;
         classic.Test.App.Input.FeedKeyDown(Key.Right);
         classic.Test.Step(30);
         classic.Test.App.Input.FeedKeyUp(Key.Right);
 
-        Assert.True(classic.Test.Scene.Find("ClassicLeaveQuestion") is not null, "the question shows");
+        Assert.NotNull(classic.Test.Scene.Find(window));
         Assert.Equal(ClassicScene.Name, classic.Test.Scene.Name);
         Assert.Equal(held, ball.Transform.Position);
         Assert.Equal(paddle, classic.Paddle.Transform.Position);
 
-        if (escape) classic.Test.Key(Key.Escape);
-        else classic.Test.Click("ClassicLeaveStayButton");
+        if (Enum.TryParse<Key>(answer, out var key)) classic.Test.Key(key);
+        else classic.Test.Click(answer);
         classic.Test.Step(5);
 
-        Assert.Null(classic.Test.Scene.Find("ClassicLeaveQuestion"));
+        Assert.Null(classic.Test.Scene.Find(window));
         Assert.NotEqual(held, ball.Transform.Position);
         Assert.Equal(3, classic.Manager.lives);
+        Assert.False(classic.Test.App.Audio.Muted);
+    }
+
+    [Fact]
+    public void A_lost_focus_silences_the_game_until_the_player_resumes_and_MENU_in_the_pause_asks_before_leaving()
+    {
+        var classic = new Classic();
+        classic.Launch();
+        classic.Test.App.Input.FeedFocus(false);
+        classic.Test.Step();
+        Assert.True(classic.Test.App.Audio.Muted);
+        classic.Test.App.Input.FeedFocus(true);
+        classic.Test.Step(GameTestApp.Settle);
+        Assert.True(classic.Test.App.Audio.Muted);
+
+        classic.Test.Click("ClassicPauseMenuButton");
+        classic.Test.Step(GameTestApp.Settle).Click("ClassicLeaveStayButton");
+        classic.Test.Step(GameTestApp.Settle);
+        Assert.NotNull(classic.Test.Scene.Find("ClassicPauseWindow"));
+
+        classic.Test.Click("ClassicResumeButton");
+        classic.Test.Step();
+        Assert.False(classic.Test.App.Audio.Muted);
+    }
+
+    [Fact]
+    public void Over_an_end_screen_a_lost_focus_only_silences_the_game()
+    {
+        var classic = new Classic();
+        for (var i = 0; i < 4; i++) classic.Manager.LiveLost();
+        classic.Test.Step(GameTestApp.Settle);
+
+        classic.Test.App.Input.FeedFocus(false);
+        classic.Test.Step();
+        Assert.True(classic.Test.App.Audio.Muted);
+        classic.Test.App.Input.FeedFocus(true);
+        classic.Test.Step();
+
+        Assert.False(classic.Test.App.Audio.Muted);
+        Assert.Null(classic.Test.Scene.Find("ClassicPauseWindow"));
+        Assert.True(classic.GameOverShown);
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Neither_asking_nor_answering_the_question_launches_a_waiting_ball(bool escape)
+    [InlineData("menu")]
+    [InlineData("Escape")]
+    public void Neither_opening_nor_answering_launches_a_waiting_ball(string how)
     {
         var classic = new Classic();
-        if (escape) classic.Test.Key(Key.Escape);
-        else classic.Test.Click("ClassicMenuButton");
-        classic.Test.Step(GameTestApp.Settle);
+        Open(classic, how);
 
-        classic.Test.Click("ClassicLeaveStayButton");
+        classic.Test.Click(how == "menu" ? "ClassicLeaveStayButton" : "ClassicResumeButton");
         classic.Test.Step(5);
 
         Assert.True(classic.Manager.BallWaiting);
