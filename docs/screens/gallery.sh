@@ -68,6 +68,11 @@ shoot() {
             --windowed "$size" --script "$run/script.txt" --time-limit "$seconds" > "$run/out.txt" 2>&1 || true
         if [ -s "$shot" ]; then
             squeeze "$shot"
+            # A click that found no button leaves a picture of some other screen.
+            if grep -q "the click is skipped" "$run/data/shatterbloom.log"; then
+                echo "  $size/$1.png shows the wrong screen:"; grep "the click is skipped" "$run/data/shatterbloom.log"
+                return 1
+            fi
             echo "  $size/$1.png"
             return 0
         fi
