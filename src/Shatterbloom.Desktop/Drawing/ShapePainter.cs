@@ -144,13 +144,13 @@ internal sealed class ShapePainter
         Math.Clamp(cornerRadius * 2 / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
 
     /// <summary>
-    /// Enough segments for an arc that the edge stays within a quarter pixel of round. raylib's own choice
-    /// turns small corners into chamfers, so a full circle gets at least 24.
+    /// Enough segments for an arc that the edge stays within a quarter pixel of round (raylib's own choice turns
+    /// small corners into chamfers). The smoothed edge hides the rest, so a speck of a few pixels needs only a few.
     /// </summary>
     private static int Segments(float radius, float degrees)
     {
         var step = radius > 0.5f ? MathF.Acos(2 * MathF.Pow(1 - 0.25f / radius, 2) - 1) : MathF.PI / 2;
-        var full = Math.Clamp((int)MathF.Ceiling(2 * MathF.PI / step), 24, 160);
+        var full = Math.Clamp((int)MathF.Ceiling(2 * MathF.PI / step), 8, 160);
         return Math.Max(3, (int)MathF.Ceiling(full * degrees / 360f));
     }
 
