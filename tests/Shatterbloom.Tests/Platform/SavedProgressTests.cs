@@ -175,8 +175,9 @@ public sealed class SavedProgressTests : IDisposable
         progress.Flush();
         // Nothing per frame or per write; the thread pool's own bookkeeping may cost a few bytes now and then.
         Assert.InRange(allocated, 0, 256);
-        // Ten seconds of change: about one write a second, so the writing really ran.
+        // Ten seconds of change: about one write a second, so the writing really ran, and last the last frame's values.
         Assert.InRange(storage.SaveCount - savesBefore, 9, 11);
+        Assert.Contains("\"BrickCount\": 1799", storage.Text);
     }
 
     /// <summary>
@@ -203,6 +204,8 @@ public sealed class SavedProgressTests : IDisposable
         public SemaphoreSlim Saved { get; } = new(0);
 
         public int SaveCount => _inner.SaveCount;
+
+        public string? Text => _inner.Text;
 
         public IReadOnlyList<StoredCopy> ReadCopies() => _inner.ReadCopies();
 
