@@ -48,14 +48,27 @@ internal static class WindowMemory
 
     /// <summary>
     /// Where the window goes: where it was, if enough of it lies on one of the displays; otherwise centred on its
-    /// display, or on the first one when that display is gone (say, a monitor unplugged since).
+    /// display, or on the first one when that display is gone (say, a monitor unplugged since). One bigger than the
+    /// display it goes on (a window from a larger monitor) is shrunk to fit it, keeping its shape, and centred there.
     /// </summary>
     public static ScreenArea OnDisplays(in ScreenArea window, int display, IReadOnlyList<ScreenArea> displays)
     {
         foreach (var area in displays)
-            if (window.Overlaps(area, VisibleMargin)) return window;
+            if (window.Overlaps(area, VisibleMargin)) return FittedTo(window, area);
         if (displays.Count == 0) return window;
         var home = displays[display < displays.Count ? display : 0];
-        return window with { X = home.CentreX - window.Width / 2, Y = home.CentreY - window.Height / 2 };
+        return CentredOn(FittedTo(window, home), home);
     }
+
+    private static ScreenArea FittedTo(in ScreenArea window, in ScreenArea area)
+    {
+        var scale = Math.Min((double)area.Width / window.Width, (double)area.Height / window.Height);
+        if (scale >= 1) return window;
+        var width = Math.Max(CommandLine.MinWindowSide, (int)(window.Width * scale));
+        var height = Math.Max(CommandLine.MinWindowSide, (int)(window.Height * scale));
+        return CentredOn(window with { Width = width, Height = height }, area);
+    }
+
+    private static ScreenArea CentredOn(in ScreenArea window, in ScreenArea area) =>
+        window with { X = area.CentreX - window.Width / 2, Y = area.CentreY - window.Height / 2 };
 }

@@ -27,7 +27,9 @@ internal sealed class WindowPlacement
         if (saved is { } geometry)
         {
             var window = WindowMemory.OnDisplays(geometry.Window, geometry.Display, Displays());
-            if (window != geometry.Window) log.Write("The remembered window lies off every display: it opens in the middle of one.");
+            if (window != geometry.Window)
+                log.Write($"The remembered window ({geometry.Window.Width}x{geometry.Window.Height} at {geometry.Window.X},{geometry.Window.Y}) "
+                    + $"would not show whole: it opens {window.Width}x{window.Height} in the middle of a display.");
             Raylib.SetWindowSize(window.Width, window.Height);
             Raylib.SetWindowPosition(window.X, window.Y);
         }

@@ -68,4 +68,23 @@ public sealed class WindowMemoryTests
 
         Assert.Equal(new ScreenArea(expectedX, expectedY, 540, 960), placed);
     }
+
+    [Theory]
+    // Taller than the display it is on: shrunk to its height, same shape, and centred there.
+    [InlineData(100, 100, 3000, 4000, 0, 555, 0, 810, 1080)]
+    // Wider than the second display, which it lies on: shrunk to its width there.
+    [InlineData(1950, 10, 2000, 1000, 0, 1920, 192, 1280, 640)]
+    // Too big and off every display: shrunk to fit its own display, in the middle of it.
+    [InlineData(9000, 9000, 2560, 2048, 1, 1920, 0, 1280, 1024)]
+    // One that fits stays as it was.
+    [InlineData(50, 40, 1920, 1080, 0, 50, 40, 1920, 1080)]
+    public void A_window_bigger_than_its_display_comes_back_shrunk_to_fit_it_whole(int x, int y, int width, int height, int display,
+        int expectedX, int expectedY, int expectedWidth, int expectedHeight)
+    {
+        ScreenArea[] displays = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
+
+        var placed = WindowMemory.OnDisplays(new ScreenArea(x, y, width, height), display, displays);
+
+        Assert.Equal(new ScreenArea(expectedX, expectedY, expectedWidth, expectedHeight), placed);
+    }
 }
