@@ -5,7 +5,8 @@ namespace Shatterbloom.Game;
 /// <summary>
 /// The autoplayer's use of the powers and of the lose window: it spends what it has in stock now and then, while no
 /// ball is about to come down on the paddle, takes the revive by video while it is offered (and watches that video
-/// to the end) unless the last revives hit nothing, and otherwise retries the level.
+/// to the end) unless the last revives hit nothing or a try has had its share of them, and otherwise retries the
+/// level.
 /// </summary>
 public sealed partial class Autoplayer
 {
@@ -40,7 +41,12 @@ public sealed partial class Autoplayer
     // Revives by video in a row after which nothing was hit; past this many the level is lost for this try, and
     // a retry (a fresh field, with a ball aimed clear of it) is worth more than another video.
     private const int FruitlessRevivesAllowed = 2;
+
+    /// <summary>Revives on one try of a level; past them the level is retried, however the revives went.</summary>
+    internal const int MostRevivesPerTry = 12;
+
     private int _fruitlessRevives;
+    private int _revivesThisTry;
     private float _hitsAtRevive = -1;
 
     // Set while the rewarded video it asked for plays: that one is watched to the end, never skipped.
@@ -65,6 +71,7 @@ public sealed partial class Autoplayer
         _retry = scene.FindIncludingInactive("RetryButton");
         _fireSlider = scene.FindIncludingInactive("FireSlider");
         _fruitlessRevives = 0;
+        _revivesThisTry = 0;
         _hitsAtRevive = -1;
         for (var i = 0; i < PowerButtons.Length; i++) _powerButtons[i] = scene.FindIncludingInactive(PowerButtons[i].Button);
     }
@@ -74,11 +81,15 @@ public sealed partial class Autoplayer
         if (++_loseWindowFrames == 1) JudgeLastRevive();
         if (_loseWindowFrames < Patience) return false;
         _loseWindowFrames = 0;
-        var video = IsShowing(_reviveVideo) && _fruitlessRevives < FruitlessRevivesAllowed;
+        var video = IsShowing(_reviveVideo) && _fruitlessRevives < FruitlessRevivesAllowed && _revivesThisTry < MostRevivesPerTry;
         var button = video ? _reviveVideo : _retry;
         if (!IsShowing(button)) return false;
         _watchingVideo = video;
-        if (video) _hitsAtRevive = GameHandler.brickDestoryCount;
+        if (video)
+        {
+            _hitsAtRevive = GameHandler.brickDestoryCount;
+            _revivesThisTry++;
+        }
         Click(button!.Require<Graphic>().CanvasRect.Centre);
         return true;
     }

@@ -15,8 +15,12 @@ internal static class LevelGenerator
     public const int FirstNumber = 60;
     private const int FirstMostHits = 40;
 
-    // Past the first generated level the strongest brick gains one hit every this many levels.
+    // Past the first generated level the strongest brick gains one hit every this many levels; the field gains a
+    // row, a hazard pair and density more slowly still, so that level 500 is still a level to win.
     private const int LevelsPerHit = 8;
+    private const int LevelsPerRow = 80;
+    private const float LevelsToFill = 4000f;
+    private const int LevelsPerHazardPair = 600;
 
     /// <summary>A layout for a level number (negative numbers count as 0).</summary>
     public static LevelLayout Generate(int levelNumber)
@@ -26,8 +30,8 @@ internal static class LevelGenerator
         var maxHits = MostHits(number);
         var minHits = Math.Max(1, maxHits / 4);
         // One row is kept free below the bricks for a boss body.
-        var rows = Math.Min(LevelLayout.MaxRows - 1, 7 + number / 40);
-        var density = Math.Min(0.9f, 0.5f + number / 2000f);
+        var rows = Math.Min(LevelLayout.MaxRows - 1, 7 + number / LevelsPerRow);
+        var density = Math.Min(0.9f, 0.5f + number / LevelsToFill);
         var motif = random.Range(0, MotifNames.Length);
         var grid = new LevelCell?[LevelLayout.MaxRows, LevelLayout.Columns];
 
@@ -47,7 +51,7 @@ internal static class LevelGenerator
         // so every brick stays reachable from below.
         if (number >= 15)
         {
-            var hazardRows = Math.Min(3, 1 + number / 300);
+            var hazardRows = Math.Min(3, 1 + number / LevelsPerHazardPair);
             for (var row = 1; row < rows && hazardRows > 0; row += 2)
             {
                 if (random.Range(0, 2) == 0) continue;

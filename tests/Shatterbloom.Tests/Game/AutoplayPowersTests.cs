@@ -93,13 +93,13 @@ public class AutoplayPowersTests
     }
 
     [Fact]
-    public void A_revive_that_hits_something_keeps_the_videos_coming()
+    public void Revives_that_hit_something_keep_the_videos_coming_until_a_try_has_had_its_share()
     {
         var (game, player) = Autoplayed(null);
         var scene = game.Scene;
         var videos = 0;
         var wasWatching = false;
-        for (var frame = 0; frame < 60 * 120 && videos < 4; frame++)
+        for (var frame = 0; frame < 60 * 60 * 10 && game.App.ActiveScene == scene; frame++)
         {
             foreach (var ball in game.All("Ball"))
             {
@@ -114,8 +114,8 @@ public class AutoplayPowersTests
             wasWatching = watching;
         }
 
-        Assert.Same(scene, game.App.ActiveScene);
-        Assert.Equal(4, videos);
+        Assert.NotSame(scene, game.App.ActiveScene);
+        Assert.Equal(Autoplayer.MostRevivesPerTry, videos);
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public class FirstFlightTests
     [Theory]
     [InlineData(15)]
     [InlineData(48)]
-    [InlineData(89)]
+    [InlineData(88)]
     public void The_trace_taken_just_after_a_wall_turned_the_ball_foresees_the_real_flight(int level)
     {
         var game = GameTestApp.Start(LevelEndSteps.SavedLevel(level)).Play();
