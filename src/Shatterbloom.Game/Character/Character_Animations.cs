@@ -23,7 +23,8 @@ public sealed class Character_Animations : Behaviour, IReadsArrowKeys
         v = Input.GetAxis("Vertical");
         h = Input.GetAxis("Horizontal");
         // "Run" is what the last physics step wrote, so shift must have been held through one before space counts.
-        if (animator.GetFloat("Run") == Sprint && Input.GetKeyDown(Key.Space)) animator.SetBool("Jump", true);
+        // While the focus ring shows, Space presses its button instead.
+        if (animator.GetFloat("Run") == Sprint && Input.GetKeyDown(Key.Space) && !Scene.Focus.Visible) animator.SetBool("Jump", true);
         run = Input.GetKey(Key.LeftShift) ? Sprint : 0f;
     }
 

@@ -137,4 +137,26 @@ public class CharacterCornerTests
         Assert.Same(focused, game.Scene.Focus.Focused);
         Assert.True(character.Transform.Position.X < start, "it walked left");
     }
+
+    [Fact]
+    public void With_the_focus_ring_up_Space_presses_the_ringed_button_and_the_running_character_does_not_jump_too()
+    {
+        var game = OpenCorner();
+        game.Test.Key(Key.Tab);
+        for (var i = 0; i < 8 && game.Scene.Focus.Focused?.Object.Name != "FacesMouthButton"; i++) game.Test.Key(Key.Tab);
+        Assert.Equal("FacesMouthButton", game.Scene.Focus.Focused?.Object.Name);
+        var character = Shown(game);
+        var face = character.Require<PlayFaceAnimations>();
+        var mouth = face.Mouth;
+        game.App.Input.FeedKeyDown(Key.Left);
+        game.App.Input.FeedKeyDown(Key.LeftShift);
+        game.Step(10);
+        Assert.Equal("Run", character.Require<Animator>().State);
+
+        game.Test.Key(Key.Space);
+
+        Assert.NotEqual(mouth, face.Mouth);
+        Assert.False(character.Require<Animator>().GetBool("Jump"));
+        Assert.Equal("Run", character.Require<Animator>().State);
+    }
 }
