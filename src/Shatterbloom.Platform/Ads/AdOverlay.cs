@@ -73,7 +73,8 @@ public sealed class AdOverlay
             return;
         }
         var overControl = CentredBox.Contains(ControlCentre, ControlSize, input.PointerPosition);
-        if ((input.PointerDown && overControl) || input.GetKeyDown(Key.Escape)) PressControl();
+        // The back keys press it too, so a player with only a keyboard or a pad is never held by an ad.
+        if ((input.PointerDown && overControl) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB)) PressControl();
     }
 
     /// <summary>

@@ -177,6 +177,30 @@ public sealed class KeyboardAndPadTests
     }
 
     [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.PadB)]
+    public void A_full_window_ad_closes_on_a_back_key_once_its_control_shows(Key key)
+    {
+        var game = GameTestApp.Start();
+        game.Play();
+        game.ClearBricks();
+        game.Step(2);
+        var overlay = game.App.Overlay;
+        Assert.True(overlay.IsShowing, "winning a level shows an ad");
+        game.Test.Key(key);
+        Assert.True(overlay.IsShowing, "not before its control shows");
+        for (var frames = 0; !overlay.CanSkip; frames++)
+        {
+            Assert.True(frames < 3600, "The ad never offered its control.");
+            game.Step();
+        }
+
+        game.Test.Key(key);
+
+        Assert.False(overlay.IsShowing);
+    }
+
+    [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.PadA)]
     public void In_the_classic_mode_with_the_ring_up_a_press_key_presses_the_button_and_does_not_launch_too(Key key)
