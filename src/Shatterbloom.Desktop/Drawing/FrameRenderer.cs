@@ -49,13 +49,12 @@ internal sealed class FrameRenderer : IDisposable
         var started = Stopwatch.GetTimestamp();
         _tally.Reset();
         _failedThisFrame = false;
-        Raylib.ClearBackground(Colors.Bars);
         var view = layout.Shifted(kick);
         var scene = app.ActiveScene;
+        ClearWithBackground(scene, layout);
         _clip.Begin(layout.Origin, layout.CanvasSizeInPixels);
         if (scene is not null)
         {
-            Raylib.DrawRectangleV(layout.Origin, layout.CanvasSizeInPixels, scene.Background.ToRaylib());
             try { _world.Draw(scene, view, stepProgress); }
             catch (Exception e) { Failed(app, e, "the world"); }
             try { _canvas.Draw(scene, view); }
@@ -87,6 +86,32 @@ internal sealed class FrameRenderer : IDisposable
             catch (Exception e) { Failed(app, e, "the frame cost"); }
         }
         _failedLastFrame = _failedThisFrame;
+    }
+
+    /// <summary>
+    /// The letterbox bars and the scene's background under everything. An opaque background is the clear colour and
+    /// only the bars are drawn over it: a software renderer clears for almost nothing but fills a window-sized box
+    /// pixel by pixel.
+    /// </summary>
+    private static void ClearWithBackground(Scene? scene, in ViewLayout layout)
+    {
+        var background = scene?.Background.ToRaylib() ?? Colors.Bars;
+        var origin = layout.Origin;
+        var size = layout.CanvasSizeInPixels;
+        if (background.A < 255)
+        {
+            Raylib.ClearBackground(Colors.Bars);
+            Raylib.DrawRectangleV(origin, size, background);
+            return;
+        }
+        Raylib.ClearBackground(background);
+        if (scene is null) return;
+        var far = origin + size;
+        var (width, height) = (layout.WindowWidth, layout.WindowHeight);
+        if (origin.X > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, origin.X, height), Colors.Bars);
+        if (far.X < width) Raylib.DrawRectangleRec(new Rectangle(far.X, 0, width - far.X, height), Colors.Bars);
+        if (origin.Y > 0) Raylib.DrawRectangleRec(new Rectangle(origin.X, 0, size.X, origin.Y), Colors.Bars);
+        if (far.Y < height) Raylib.DrawRectangleRec(new Rectangle(origin.X, far.Y, size.X, height - far.Y), Colors.Bars);
     }
 
     public void Dispose()
