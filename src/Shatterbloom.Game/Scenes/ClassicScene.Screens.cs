@@ -36,7 +36,7 @@ public static partial class ClassicScene
         }
 
         var hint = scene.CreateObject("LaunchHint", canvas);
-        Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "TAP OR CLICK TO LAUNCH", 52, Palette.Text, 1000);
+        Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "SPACE OR CLICK TO LAUNCH", 42, Palette.Text, 1000);
         Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrows, A/D, a pad or a finger steer", 36, Palette.SoftText, 1000);
         hud.launchHint = hint;
         return (bricksLeft, hud);
