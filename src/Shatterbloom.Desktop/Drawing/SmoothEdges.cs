@@ -38,7 +38,10 @@ internal sealed class SmoothEdges
     public void RoundedBox(Vector2 size, float radius, int cornerSegments, RlColor color)
     {
         var count = BoxOutline(_outer, size, radius, cornerSegments);
-        Fill(_outer, _outerMiter, count, color);
+        var half = size / 2;
+        radius = Math.Clamp(radius, 0, MathF.Min(half.X, half.Y));
+        // Below a pixel of radius the corner's centre would fall outside its faded edge.
+        Fill(_outer, _outerMiter, count, color, radius >= 1 ? new Corners(half, radius, Math.Clamp(cornerSegments, 1, MaxCornerSegments)) : null);
     }
 
     /// <summary>An elliptic band between an outer size and an inner one.</summary>
@@ -79,9 +82,7 @@ internal sealed class SmoothEdges
         // Corners in turn, each swept a quarter turn, starting at the right-bottom one.
         for (var corner = 0; corner < 4; corner++)
         {
-            var centre = new Vector2(
-                (corner is 0 or 3 ? 1 : -1) * (half.X - radius),
-                (corner is 0 or 1 ? 1 : -1) * (half.Y - radius));
+            var centre = CornerCentre(corner, half, radius);
             for (var s = 0; s <= cornerSegments; s++)
             {
                 var angle = (corner + (float)s / cornerSegments) * MathF.PI / 2;
@@ -90,6 +91,10 @@ internal sealed class SmoothEdges
         }
         return count;
     }
+
+    private static Vector2 CornerCentre(int corner, Vector2 half, float radius) => new(
+        (corner is 0 or 3 ? 1 : -1) * (half.X - radius),
+        (corner is 0 or 1 ? 1 : -1) * (half.Y - radius));
 
     /// <summary>
     /// For each point of a closed convex outline, the offset that moves both of its edges out by one pixel; points
@@ -123,22 +128,70 @@ internal sealed class SmoothEdges
         return Vector2.Zero;
     }
 
-    private void Fill(Vector2[] points, Vector2[] miters, int count, RlColor color)
+    /// <summary>How a rounded box's outline was built, so its inside can be cut into a few broad pieces.</summary>
+    internal readonly record struct Corners(Vector2 Half, float Radius, int Segments);
+
+    // Three corners for each piece: a fan of each corner's segments, two for each side's strip and two in the middle.
+    internal const int MaxInsideCorners = 3 * (4 * MaxPointsPerCorner + 10);
+    private const int MaxPointsPerCorner = (MaxPoints - 8) / 4;
+
+    private readonly Vector2[] _inside = new Vector2[MaxInsideCorners];
+
+    private void Fill(Vector2[] points, Vector2[] miters, int count, RlColor color, Corners? corners = null)
     {
         Miters(points, miters, count);
-        Rlgl.CheckRenderBatchLimit(count * 9);
+        var inside = corners is { } box ? BoxInside(points, miters, box, _inside) : 0;
+        Rlgl.CheckRenderBatchLimit(count * 9 + inside);
         Begin(color);
         var clear = color with { A = 0 };
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            var innerI = points[i] - miters[i] * Feather;
-            var innerJ = points[j] - miters[j] * Feather;
-            Triangle(Vector2.Zero, innerI, innerJ, color, color, color);
+            var innerI = Inside(points, miters, i);
+            var innerJ = Inside(points, miters, j);
+            if (corners is null) Triangle(Vector2.Zero, innerI, innerJ, color, color, color);
             Quad(innerI, innerJ, points[j] + miters[j] * Feather, points[i] + miters[i] * Feather, color, clear);
         }
+        for (var i = 0; i < inside; i += 3) Triangle(_inside[i], _inside[i + 1], _inside[i + 2], color, color, color);
         Rlgl.End();
     }
+
+    /// <summary>
+    /// The inside of a rounded box, up to where its edge starts to fade, as triangles (three corners each) written to
+    /// <paramref name="into"/>: a small fan in each corner, a strip along each side and one box in the middle. A fan
+    /// from the centre would cover the same pixels in long slivers, which a software renderer shades in blocks along
+    /// every edge. Returns how many corners it wrote.
+    /// </summary>
+    internal static int BoxInside(Vector2[] points, Vector2[] miters, Corners box, Vector2[] into)
+    {
+        var count = 0;
+        void Add(Vector2 a, Vector2 b, Vector2 c)
+        {
+            into[count++] = a;
+            into[count++] = b;
+            into[count++] = c;
+        }
+
+        var perCorner = box.Segments + 1;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var centre = CornerCentre(corner, box.Half, box.Radius);
+            var first = corner * perCorner;
+            for (var s = 0; s < box.Segments; s++) Add(centre, Inside(points, miters, first + s), Inside(points, miters, first + s + 1));
+            var next = (corner + 1) % 4;
+            var nextCentre = CornerCentre(next, box.Half, box.Radius);
+            var sideEnd = Inside(points, miters, next * perCorner);
+            Add(centre, Inside(points, miters, first + box.Segments), sideEnd);
+            Add(centre, sideEnd, nextCentre);
+        }
+        var (c0, c1, c2, c3) = (CornerCentre(0, box.Half, box.Radius), CornerCentre(1, box.Half, box.Radius),
+            CornerCentre(2, box.Half, box.Radius), CornerCentre(3, box.Half, box.Radius));
+        Add(c0, c1, c2);
+        Add(c0, c2, c3);
+        return count;
+    }
+
+    private static Vector2 Inside(Vector2[] points, Vector2[] miters, int i) => points[i] - miters[i] * Feather;
 
     /// <summary>The band between <see cref="_outer"/> and <see cref="_inner"/>, faded at both edges.</summary>
     private void Band(int count, RlColor color, float width)

@@ -72,4 +72,46 @@ public sealed class SmoothEdgesTests
             Assert.True(Vector2.Dot(inner[i], outer[i]) > 0, $"point {i}");
         }
     }
+
+    [Theory]
+    [InlineData(120, 40, 12, 6)]
+    [InlineData(450, 750, 30, 7)]
+    [InlineData(200, 60, 30, 10)]
+    [InlineData(80, 80, 40, 40)]
+    [InlineData(30, 20, 1, 1)]
+    public void The_pieces_inside_a_rounded_box_cover_the_inside_of_its_fade_once(float width, float height, float radius, int segments)
+    {
+        var points = new Vector2[SmoothEdges.MaxPoints];
+        var miters = new Vector2[SmoothEdges.MaxPoints];
+        var pieces = new Vector2[SmoothEdges.MaxInsideCorners];
+        var size = new Vector2(width, height);
+        var count = SmoothEdges.BoxOutline(points, size, radius, segments);
+        SmoothEdges.Miters(points, miters, count);
+
+        var written = SmoothEdges.BoxInside(points, miters, new SmoothEdges.Corners(size / 2, radius, segments), pieces);
+
+        // Where the fade starts: half a pixel in along each miter.
+        var inside = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var a = points[i] - miters[i] * 0.5f;
+            var b = points[(i + 1) % count] - miters[(i + 1) % count] * 0.5f;
+            inside += a.X * b.Y - b.X * a.Y;
+        }
+        inside = MathF.Abs(inside) / 2;
+        // Pieces that overlapped, or reached past the fade, would add up to more than the inside; gaps, to less.
+        var covered = 0f;
+        for (var i = 0; i < written; i += 3)
+        {
+            var (a, b, c) = (pieces[i], pieces[i + 1], pieces[i + 2]);
+            covered += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2;
+            foreach (var corner in new[] { a, b, c })
+            {
+                Assert.InRange(MathF.Abs(corner.X), 0, width / 2);
+                Assert.InRange(MathF.Abs(corner.Y), 0, height / 2);
+            }
+        }
+        Assert.Equal(inside, covered, inside * 1e-4f);
+        Assert.Equal(3 * (4 * segments + 10), written);
+    }
 }
