@@ -50,6 +50,11 @@ public sealed partial class Autoplayer : IAutoplayer
     private readonly BouncePlanner _planner = new();
     private bool _wasRising;
     private float _hitsAtBounce;
+    private int _pinnedFrames;
+
+    // Frames a paddle may stand at its limit away from the goal before the anchor is doubted, and the nudge then.
+    private const int PinnedPatience = 3;
+    private const float AnchorNudge = 0.25f;
 
     public Autoplayer(App app) => _app = app;
 
@@ -139,6 +144,9 @@ public sealed partial class Autoplayer : IAutoplayer
         if (!_dragging) _anchor = 0;
 
         var goal = PaddleGoal(scene);
+        // A paddle pinned at a limit shows nothing of the drag's anchor, which is then not the one it was taken
+        // for: the guess moves towards the side that lets the paddle go, until it follows the finger again.
+        if (_dragging && PinnedAway(paddleX, goal)) _anchor += MathF.Sign(paddleX) * AnchorNudge;
         var fingerX = (goal - _anchor) / Sliding.Reach;
         var point = camera.WorldToScreenPoint(new Vector3(fingerX, 0, 0));
         _pointer = new Vector2(point.X, DragHeight);
@@ -149,6 +157,14 @@ public sealed partial class Autoplayer : IAutoplayer
         }
         _dragging = true;
         _app.Input.FeedPointerDown(_pointer);
+    }
+
+    /// <summary>Whether the paddle has stood at a limit for a while though the goal lies inside it.</summary>
+    private bool PinnedAway(float paddleX, float goal)
+    {
+        var pinned = MathF.Abs(paddleX) >= Arena.PaddleLimit - 0.01f && MathF.Abs(goal - paddleX) > 0.05f;
+        _pinnedFrames = pinned ? _pinnedFrames + 1 : 0;
+        return _pinnedFrames > PinnedPatience;
     }
 
     /// <summary>Where the paddle should be: under the ball that comes down first, where its bounce is best aimed.</summary>

@@ -95,4 +95,27 @@ public class AutoplayerTests
 
         Assert.True(game.Handler.openWinWindow, $"{game.All("Brick").Count} bricks left after a minute");
     }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(-6f)]
+    public void A_paddle_pinned_at_a_limit_by_an_anchor_it_did_not_expect_is_brought_back_under_the_ball(float anchor)
+    {
+        var (game, player) = Autoplayed(seed: 4);
+        game.Autoplay(player, 60 * 15, () => GameHandler.gameStart && game.All("Ball").Count > 0);
+        game.Autoplay(player, 30);
+        // The drag's anchor moves under the player's finger: the paddle now runs into a wall wherever the finger goes.
+        typeof(Sliding).GetField("theXposition", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(game.Paddle.Require<Sliding>(), anchor);
+        game.Autoplay(player, 2);
+        Assert.Equal(MathF.Sign(anchor) * Arena.PaddleLimit, game.Paddle.Transform.Position.X, 3);
+
+        game.Autoplay(player, 60, () => MathF.Abs(game.Paddle.Transform.Position.X) < Arena.PaddleLimit - 0.05f);
+        Assert.InRange(game.Paddle.Transform.Position.X, -Arena.PaddleLimit + 0.05f, Arena.PaddleLimit - 0.05f);
+
+        var hits = GameHandler.brickDestoryCount;
+        game.Autoplay(player, 60 * 20, () => game.IsOpen("LoseWindow"));
+        Assert.False(game.IsOpen("LoseWindow"), "the ball was lost");
+        Assert.True(GameHandler.brickDestoryCount > hits, "no brick was hit after the paddle was pinned");
+    }
 }
