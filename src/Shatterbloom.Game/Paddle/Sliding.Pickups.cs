@@ -12,6 +12,9 @@ public sealed partial class Sliding
 
     private CoinManagerAnimationWala coinMangerAnimationWala = null!;
 
+    // Coins of caught money not yet counted up; they are the player's even if the scene goes before the count ends.
+    private int coinsOwed;
+
     /// <summary>The first start step, before the paddle's own: the pickups find the coin fly here.</summary>
     private void StartPickups() =>
         coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
@@ -50,7 +53,17 @@ public sealed partial class Sliding
         coinMangerAnimationWala.Animated(at, MoneyCoinsFlown);
         Scene.Instantiate(MoneyParticalEfeect, new Vector3(at.X, at.Y + 0.1f, 0), Transform.Rotation);
         Log.Write("This is Money");
+        coinsOwed += MoneyCoinsCounted;
         StartRoutine(CoinIncrease());
+    }
+
+    // A level won (or left) while money is still counting up stops the count with the scene: pay the rest now.
+    protected override void OnDestroyed()
+    {
+        if (coinsOwed == 0) return;
+        GameHandler.Coin = Saturating.Add(GameHandler.Coin, coinsOwed);
+        Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
+        coinsOwed = 0;
     }
 
     /// <summary>A new ball a little above the paddle, with the direction its template carries.</summary>
@@ -93,6 +106,7 @@ public sealed partial class Sliding
             coinIncreaseSound.PlayOneShot(coinIncreaseClip);
             GameHandler.Coin = Saturating.Add(GameHandler.Coin, 1);
             Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
+            coinsOwed--;
         }
         NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
     }

@@ -122,5 +122,21 @@ public class PickupTests
         Assert.Equal(0, FlyingCoins(game));
     }
 
+    [Fact]
+    public void Money_still_counting_when_the_scene_goes_is_paid_in_full()
+    {
+        var game = PowersFixture.Parked((DataSeaver.Coin, 50));
+        Catch(game, game.DropOnPaddle("Money"));
+        game.Step();
+        game.Test.StepSeconds(0.1f);
+        Assert.InRange(game.Progress.GetInt(DataSeaver.Coin), 51, 55);
+
+        game.App.LoadScene(1);
+        game.Step();
+
+        Assert.Equal(66, game.Progress.GetInt(DataSeaver.Coin));
+        Assert.Equal(66, GameHandler.Coin);
+    }
+
     private static int FlyingCoins(GameTestApp game) => game.Object("CoinFly").Children().Count(coin => coin.ActiveSelf);
 }
