@@ -8,7 +8,8 @@ namespace Shatterbloom.Game;
 /// paddle it traces the flight that would follow, and takes the one that keeps clear of every hazard and breaks the
 /// most bricks soonest. When no landing breaks anything within sight, or bounce after bounce has broken nothing (a
 /// loop), the safe landings take turns instead, so no path repeats for ever; and when that still breaks nothing,
-/// the ball is risked on the landing that reaches the most bricks, past a hazard if need be.
+/// the ball is risked on the landing that reaches the most bricks, past a hazard if need be. A loop in which no
+/// landing looks safe at all is broken the same way, only much later.
 /// </summary>
 internal sealed class BouncePlanner
 {
@@ -24,6 +25,10 @@ internal sealed class BouncePlanner
     // the ball is risked for the bricks it can reach.
     private const int RiskAfterBounces = 3 * LoopAfterBounces + 2;
     private const int SafeReturnWorth = 20;
+
+    // A ball can bounce for ever on a course where every landing only grazes a hazard's margin; after this many
+    // bounces without a brick the least unsafe landing is no longer kept to.
+    private const int StuckAfterBounces = 2 * RiskAfterBounces;
 
     private readonly FlightTrace _trace = new();
     private readonly float[] _landing = new float[Offsets.Length];
@@ -83,7 +88,7 @@ internal sealed class BouncePlanner
             _score[i] = Score(flight);
             if (_score[i] > _score[best]) best = i;
         }
-        if (!_safe[best] || (_bricksHit[best] > 0 && BouncesWithoutBrick < LoopAfterBounces)) return _landing[best];
+        if ((!_safe[best] && BouncesWithoutBrick < StuckAfterBounces) || (_bricksHit[best] > 0 && BouncesWithoutBrick < LoopAfterBounces)) return _landing[best];
         _turn++;
         if (BouncesWithoutBrick >= RiskAfterBounces) return _landing[Boldest()];
 
