@@ -47,17 +47,15 @@ internal static class LevelGenerator
             }
         }
 
-        // One hazard pair per odd row: hazard rows never touch and always keep gaps,
-        // so every brick stays reachable from below.
+        // Hazard pairs take the odd rows from the top down, one pair a row: hazard rows never touch and always keep
+        // gaps, so every brick stays reachable from below. Every level gets its pairs, and always as high up, behind
+        // the bricks under them: a level without one, or with one low in the open, is won in a fraction or a
+        // multiple of its neighbours' time.
         if (number >= 15)
         {
-            var hazardRows = Math.Min(3, 1 + number / LevelsPerHazardPair);
-            for (var row = 1; row < rows && hazardRows > 0; row += 2)
-            {
-                if (random.Range(0, 2) == 0) continue;
+            var pairs = Math.Min(3, 1 + number / LevelsPerHazardPair);
+            for (var row = 1; row < rows && pairs > 0; row += 2, pairs--)
                 PlaceMirrored(grid, random.Range(0, LevelLayout.MiddleColumn), row, LevelCellKind.Enemy, 0);
-                hazardRows--;
-            }
         }
 
         if (number % 10 == 9) grid[rows, LevelLayout.MiddleColumn] = LevelCell.Of(LevelLayout.MiddleColumn, rows, LevelCellKind.Boss, 0);

@@ -43,6 +43,20 @@ public sealed class LevelLayoutTests
     }
 
     [Fact]
+    public void Every_generated_level_holds_its_hazard_pairs_each_on_a_row_of_its_own()
+    {
+        // A level left without hazards is won in a fraction of its neighbours' time.
+        foreach (var number in Enumerable.Range(LevelGenerator.FirstNumber, 1000).Append(int.MaxValue))
+        {
+            var hazards = LevelLayout.Generate(number).Cells.Where(cell => cell.Kind == LevelCellKind.Enemy).ToList();
+            var rows = hazards.GroupBy(cell => cell.Row).ToList();
+            Assert.True(rows.Count >= 1 + Math.Min(2, number / 600), $"level {number} has {rows.Count} hazard rows");
+            Assert.All(rows, row => Assert.Equal(2, row.Count()));
+            Assert.All(rows, row => Assert.Equal(1, row.Key % 2));
+        }
+    }
+
+    [Fact]
     public void Generated_levels_differ_from_number_to_number_and_take_more_hits_as_the_number_grows()
     {
         int[] numbers = [60, 100, 1000, int.MaxValue];
