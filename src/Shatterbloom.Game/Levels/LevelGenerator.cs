@@ -55,7 +55,7 @@ internal static class LevelGenerator
         {
             var pairs = Math.Min(3, 1 + number / LevelsPerHazardPair);
             for (var row = 1; row < rows && pairs > 0; row += 2, pairs--)
-                PlaceMirrored(grid, random.Range(0, LevelLayout.MiddleColumn), row, LevelCellKind.Enemy, 0);
+                PlaceMirrored(grid, ShieldedColumn(grid, row, random), row, LevelCellKind.Enemy, 0);
         }
 
         if (number % 10 == 9) grid[rows, LevelLayout.MiddleColumn] = LevelCell.Of(LevelLayout.MiddleColumn, rows, LevelCellKind.Boss, 0);
@@ -93,6 +93,40 @@ internal static class LevelGenerator
         3 => row % 3 != 2,
         _ => true,
     };
+
+    /// <summary>
+    /// The column left of the middle where a hazard has the most bricks around it, ties drawn at random. A hazard in
+    /// the open guards every way past it and makes a level far slower than one whose hazard sits among bricks.
+    /// </summary>
+    private static int ShieldedColumn(LevelCell?[,] grid, int row, SeededRandom random)
+    {
+        var best = -1;
+        var bestBricks = -1;
+        var ties = 0;
+        for (var column = 0; column < LevelLayout.MiddleColumn; column++)
+        {
+            var bricks = BricksAround(grid, column, row);
+            if (bricks < bestBricks) continue;
+            ties = bricks > bestBricks ? 1 : ties + 1;
+            bestBricks = bricks;
+            // Each of the tied columns ends up chosen with the same chance.
+            if (ties == 1 || random.Range(0, ties) == 0) best = column;
+        }
+        return best;
+    }
+
+    private static int BricksAround(LevelCell?[,] grid, int column, int row)
+    {
+        var bricks = 0;
+        for (var r = Math.Max(0, row - 1); r <= Math.Min(LevelLayout.MaxRows - 1, row + 1); r++)
+        {
+            for (var c = Math.Max(0, column - 1); c <= Math.Min(LevelLayout.Columns - 1, column + 1); c++)
+            {
+                if ((r != row || c != column) && grid[r, c] is { Kind: LevelCellKind.Brick }) bricks++;
+            }
+        }
+        return bricks;
+    }
 
     private static void PlaceMirrored(LevelCell?[,] grid, int column, int row, LevelCellKind kind, int hits)
     {
