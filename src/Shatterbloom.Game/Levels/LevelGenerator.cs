@@ -48,9 +48,8 @@ internal static class LevelGenerator
         }
 
         // Hazard pairs take the odd rows from the top down, one pair a row: hazard rows never touch and always keep
-        // gaps, so every brick stays reachable from below. Every level gets its pairs, and always as high up, behind
-        // the bricks under them: a level without one, or with one low in the open, is won in a fraction or a
-        // multiple of its neighbours' time.
+        // gaps, so every brick stays reachable from below. Every level gets its pairs, always high up: a level without
+        // one, or with one low in the open, is won in a fraction or a multiple of its neighbours' time.
         if (number >= 15)
         {
             var pairs = Math.Min(3, 1 + number / LevelsPerHazardPair);
