@@ -16,6 +16,10 @@ public sealed class LaunchAim
     // A flight that passes a hazard this close is taken only when no other angle keeps clear of every hazard.
     private const float HazardMargin = 0.06f;
 
+    // The trace drifts from the real flight by up to a tenth of a unit over a couple of seconds of brick contacts,
+    // so a flight that clears every hazard by this much is preferred to one that clears it by the margin only.
+    private const float WideBerth = 0.2f;
+
     private readonly FlightTrace _trace = new();
 
     /// <summary>Turns a ball that has not moved yet to a safe first flight; its direction's length is kept.</summary>
@@ -29,8 +33,8 @@ public sealed class LaunchAim
         var length = own.Length();
         if (length <= 0) return;
 
-        // Best first: back clear of every hazard's margin, back at all, then still up among the bricks when the
-        // trace stops (its end unknown), clear of the margins or not.
+        // Best first: back with a wide berth round every hazard, back clear of their margins, back at all, then still
+        // up among the bricks when the trace stops (its end unknown), clear of the margins or not.
         var bestRank = int.MaxValue;
         var best = own;
         for (var i = -2; i < OtherAngles.Length && bestRank > 0; i++)
@@ -49,18 +53,19 @@ public sealed class LaunchAim
         if (bestRank < NotSafe) Point(ball, best);
     }
 
-    private const int NotSafe = 4;
+    private const int NotSafe = 5;
 
-    /// <summary>0 to 3 for a flight that meets no hazard, the lower the better; <see cref="NotSafe"/> otherwise.</summary>
+    /// <summary>0 to 4 for a flight that meets no hazard, the lower the better; <see cref="NotSafe"/> otherwise.</summary>
     private int Rank(Vector2 start, Vector2 direction)
     {
+        if (_trace.Fly(BallState.Launch(start, direction), WideBerth) == FlightEnd.Returned) return 0;
         var wide = _trace.Fly(BallState.Launch(start, direction), HazardMargin);
-        if (wide == FlightEnd.Returned) return 0;
+        if (wide == FlightEnd.Returned) return 1;
         var close = _trace.Fly(BallState.Launch(start, direction), 0);
         return close switch
         {
-            FlightEnd.Returned => 1,
-            FlightEnd.StillFlying => wide == FlightEnd.StillFlying ? 2 : 3,
+            FlightEnd.Returned => 2,
+            FlightEnd.StillFlying => wide == FlightEnd.StillFlying ? 3 : 4,
             _ => NotSafe,
         };
     }
