@@ -95,14 +95,15 @@ internal static class LevelGenerator
 
     /// <summary>
     /// The column left of the middle where a hazard has the most bricks around it, ties drawn at random. A hazard in
-    /// the open guards every way past it and makes a level far slower than one whose hazard sits among bricks.
+    /// the open guards every way past it and makes a level far slower than one whose hazard sits among bricks; one
+    /// beside the middle column stands where most flights pass, and one against the wall is hardly ever met.
     /// </summary>
     private static int ShieldedColumn(LevelCell?[,] grid, int row, SeededRandom random)
     {
         var best = -1;
         var bestBricks = -1;
         var ties = 0;
-        for (var column = 0; column < LevelLayout.MiddleColumn; column++)
+        for (var column = 1; column < LevelLayout.MiddleColumn - 1; column++)
         {
             var bricks = BricksAround(grid, column, row);
             if (bricks < bestBricks) continue;
