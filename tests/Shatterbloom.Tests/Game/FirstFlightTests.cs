@@ -19,6 +19,10 @@ public class FirstFlightTests
         ". . . . . . . . .\n. . . . . . . . .\n. . . . . . . . .\n. . . . . . . E .\n";
     private const string ShieldedTrap = Trap + ". . . . . . . 1 .\n";
 
+    // The template's flight passes the middle hazard clear of the margin but inside the wide berth.
+    private const string NearMiss = "name: Near miss\ngrid:\n9 . . . . . . . .\n. . . . . . . . .\n. . . . . . . . .\n" +
+        ". . . . . . . . .\n. . . . E . . . .\n";
+
     public static TheoryData<int> Levels() => new(Enumerable.Range(0, 201));
 
     [Theory]
@@ -45,6 +49,25 @@ public class FirstFlightTests
         var unaimed = game.Launch(new Vector2(Arena.BallStart.X, Arena.BallStart.Y), templated);
         game.StepUntilRemoved(unaimed.Object);
         Assert.True(unaimed.Transform.Position.Y > ReturnedBelow, "the template's own flight meets the hazard");
+    }
+
+    [Fact]
+    public void A_launch_that_only_just_clears_a_hazard_is_turned_to_one_with_a_wide_berth()
+    {
+        var game = Start(NearMiss);
+        var templated = Templated(game);
+        var start = new Vector2(Arena.BallStart.X, Arena.BallStart.Y);
+        var trace = new FlightTrace();
+        trace.Load(game.Scene);
+        Assert.Equal(FlightEnd.Returned, trace.Fly(BallState.Launch(start, templated), hazardMargin: 0.06f));
+        Assert.Equal(FlightEnd.Hazard, trace.Fly(BallState.Launch(start, templated), hazardMargin: 0.2f));
+
+        game.Play();
+        var aimed = game.OnlyBall().direction;
+
+        Assert.NotEqual(templated, aimed);
+        Assert.Equal(FlightEnd.Returned, trace.Fly(BallState.Launch(start, aimed), hazardMargin: 0.2f));
+        AssertComesBack(game, "the aimed ball");
     }
 
     [Fact]

@@ -43,9 +43,10 @@ public sealed class LevelLayoutTests
     }
 
     [Fact]
-    public void Every_generated_level_holds_its_hazard_pairs_each_on_a_row_of_its_own()
+    public void Every_generated_level_holds_its_hazard_pairs_each_on_a_row_of_its_own_off_the_walls_and_the_middle()
     {
-        // A level left without hazards is won in a fraction of its neighbours' time.
+        // A level left without hazards, or with them where they are never met or always met, is won in a fraction or
+        // a multiple of its neighbours' time.
         foreach (var number in Enumerable.Range(LevelGenerator.FirstNumber, 1000).Append(int.MaxValue))
         {
             var hazards = LevelLayout.Generate(number).Cells.Where(cell => cell.Kind == LevelCellKind.Enemy).ToList();
@@ -53,6 +54,7 @@ public sealed class LevelLayoutTests
             Assert.True(rows.Count >= 1 + Math.Min(2, number / 600), $"level {number} has {rows.Count} hazard rows");
             Assert.All(rows, row => Assert.Equal(2, row.Count()));
             Assert.All(rows, row => Assert.Equal(1, row.Key % 2));
+            Assert.All(hazards, hazard => Assert.Contains(hazard.Column, new[] { 1, 2, 6, 7 }));
         }
     }
 
