@@ -37,24 +37,26 @@ internal static class LevelGenerator
 
         for (var row = 0; row < rows; row++)
         {
-            // Bricks near the top take the most hits.
-            var toTop = rows == 1 ? 1f : (rows - 1 - row) / (float)(rows - 1);
             for (var column = 0; column <= LevelLayout.MiddleColumn; column++)
             {
                 if (!InMotif(motif, column, row, rows) || random.Range(0f, 1f) >= density) continue;
-                var hits = (int)MathF.Round((minHits + (maxHits - minHits) * toTop) * random.Range(0.9f, 1.1f));
-                PlaceMirrored(grid, column, row, LevelCellKind.Brick, Math.Clamp(hits, 1, LevelLayout.MaxHits));
+                PlaceMirrored(grid, column, row, LevelCellKind.Brick, HitsFor(row, rows, minHits, maxHits, random));
             }
         }
 
-        // Hazard pairs take the odd rows from the top down, one pair a row: hazard rows never touch and always keep
-        // gaps, so every brick stays reachable from below. Every level gets its pairs, always high up: a level without
-        // one, or with one low in the open, is won in a fraction or a multiple of its neighbours' time.
+        // Hazard pairs take the odd rows from the top down, one pair a row, each in a nest of bricks: hazard rows never
+        // touch, so every brick stays reachable from one side or another. Every level gets its pairs, always high up
+        // and closed in: a level without one, or with one low or open on a side, is won in a fraction or a multiple
+        // of its neighbours' time.
         if (number >= 15)
         {
             var pairs = Math.Min(3, 1 + number / LevelsPerHazardPair);
             for (var row = 1; row < rows && pairs > 0; row += 2, pairs--)
-                PlaceMirrored(grid, ShieldedColumn(grid, row, random), row, LevelCellKind.Enemy, 0);
+            {
+                var column = ShieldedColumn(grid, row, random);
+                PlaceMirrored(grid, column, row, LevelCellKind.Enemy, 0);
+                Nest(grid, column, row, rows, minHits, maxHits, random);
+            }
         }
 
         if (number % 10 == 9) grid[rows, LevelLayout.MiddleColumn] = LevelCell.Of(LevelLayout.MiddleColumn, rows, LevelCellKind.Boss, 0);
@@ -94,9 +96,9 @@ internal static class LevelGenerator
     };
 
     /// <summary>
-    /// The column left of the middle where a hazard has the most bricks around it, ties drawn at random. A hazard in
-    /// the open guards every way past it and makes a level far slower than one whose hazard sits among bricks; one
-    /// beside the middle column stands where most flights pass, and one against the wall is hardly ever met.
+    /// The column left of the middle where a hazard has the most bricks around it already, ties drawn at random, so
+    /// its nest changes the motif least. One beside the middle column stands where most flights pass, and one against
+    /// the wall is hardly ever met.
     /// </summary>
     private static int ShieldedColumn(LevelCell?[,] grid, int row, SeededRandom random)
     {
@@ -113,6 +115,29 @@ internal static class LevelGenerator
             if (ties == 1 || random.Range(0, ties) == 0) best = column;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Fills the empty cells around a hazard pair with bricks of their rows' strength. How open a hazard stood decided
+    /// a level's time more than all its hits did: one open on a side guards every flight past it.
+    /// </summary>
+    private static void Nest(LevelCell?[,] grid, int column, int row, int rows, int minHits, int maxHits, SeededRandom random)
+    {
+        for (var r = row - 1; r <= Math.Min(rows - 1, row + 1); r++)
+        {
+            for (var c = column - 1; c <= column + 1; c++)
+            {
+                if (grid[r, c] is null) PlaceMirrored(grid, c, r, LevelCellKind.Brick, HitsFor(r, rows, minHits, maxHits, random));
+            }
+        }
+    }
+
+    /// <summary>A brick's hits on a row: bricks near the top take the most, each a tenth either way.</summary>
+    private static int HitsFor(int row, int rows, int minHits, int maxHits, SeededRandom random)
+    {
+        var toTop = rows == 1 ? 1f : (rows - 1 - row) / (float)(rows - 1);
+        var hits = (int)MathF.Round((minHits + (maxHits - minHits) * toTop) * random.Range(0.9f, 1.1f));
+        return Math.Clamp(hits, 1, LevelLayout.MaxHits);
     }
 
     private static int BricksAround(LevelCell?[,] grid, int column, int row)

@@ -43,18 +43,28 @@ public sealed class LevelLayoutTests
     }
 
     [Fact]
-    public void Every_generated_level_holds_its_hazard_pairs_each_on_a_row_of_its_own_off_the_walls_and_the_middle()
+    public void Every_generated_level_holds_its_hazard_pairs_each_on_a_row_of_its_own_off_the_walls_and_the_middle_in_a_nest_of_bricks()
     {
-        // A level left without hazards, or with them where they are never met or always met, is won in a fraction or
-        // a multiple of its neighbours' time.
+        // A level left without hazards, or with them where they are never met, always met or open on a side, is won
+        // in a fraction or a multiple of its neighbours' time.
         foreach (var number in Enumerable.Range(LevelGenerator.FirstNumber, 1000).Append(int.MaxValue))
         {
-            var hazards = LevelLayout.Generate(number).Cells.Where(cell => cell.Kind == LevelCellKind.Enemy).ToList();
+            var cells = LevelLayout.Generate(number).Cells;
+            var bricks = cells.Where(cell => cell.Kind == LevelCellKind.Brick).Select(cell => (cell.Column, cell.Row)).ToHashSet();
+            var hazards = cells.Where(cell => cell.Kind == LevelCellKind.Enemy).ToList();
             var rows = hazards.GroupBy(cell => cell.Row).ToList();
             Assert.True(rows.Count >= 1 + Math.Min(2, number / 600), $"level {number} has {rows.Count} hazard rows");
             Assert.All(rows, row => Assert.Equal(2, row.Count()));
             Assert.All(rows, row => Assert.Equal(1, row.Key % 2));
             Assert.All(hazards, hazard => Assert.Contains(hazard.Column, new[] { 1, 2, 6, 7 }));
+            foreach (var hazard in hazards)
+            {
+                var around = from c in Enumerable.Range(hazard.Column - 1, 3)
+                             from r in Enumerable.Range(hazard.Row - 1, 3)
+                             where (c, r) != (hazard.Column, hazard.Row) && !bricks.Contains((c, r))
+                             select (c, r);
+                Assert.True(!around.Any(), $"level {number}: the hazard at column {hazard.Column}, row {hazard.Row} is open at {string.Join(", ", around)}");
+            }
         }
     }
 
