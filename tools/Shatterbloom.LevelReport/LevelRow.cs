@@ -8,6 +8,9 @@ internal sealed class LevelRow
     /// <summary>A level won this many times slower (or faster) than its neighbours is flagged.</summary>
     public const double StepLimit = 2.0;
 
+    /// <summary>How many of the nearest levels a level is compared with: two either side, inside a range.</summary>
+    public const int Neighbours = 4;
+
     private readonly List<string> _flags = new();
 
     private LevelRow(int level, LevelLayout layout, IReadOnlyList<TrialResult> trials)
@@ -38,38 +41,47 @@ internal sealed class LevelRow
 
     public int FirstFlightLosses { get; }
 
-    /// <summary>How many times its neighbours' time this level takes (above 1 slower, below 1 faster); none without them.</summary>
+    /// <summary>How many times its neighbours' median time this level takes (above 1 slower, below 1 faster); none without them.</summary>
     public double? Step { get; private set; }
 
     public IReadOnlyList<string> Flags => _flags;
 
     public double Average(Func<TrialResult, int> count) => Trials.Count == 0 ? 0 : Trials.Average(count);
 
-    /// <summary>Rows for the played levels in ascending order, each compared with the levels next to it.</summary>
+    /// <summary>Rows for the played levels in ascending order, each compared with the levels near it.</summary>
     public static IReadOnlyList<LevelRow> From(IEnumerable<TrialResult> results, LevelLibrary levels)
     {
         var rows = results.GroupBy(r => r.Level).OrderBy(g => g.Key)
             .Select(g => new LevelRow(g.Key, levels.Get(g.Key), g.OrderBy(r => r.Seed).ToList())).ToList();
-        for (var i = 0; i < rows.Count; i++) rows[i].CompareWithNeighbours(Neighbour(rows, i, -1), Neighbour(rows, i, +1));
+        var byLevel = rows.ToDictionary(r => r.Level);
+        foreach (var row in rows) row.CompareWithNeighbours(byLevel);
         return rows;
     }
 
-    private static LevelRow? Neighbour(List<LevelRow> rows, int i, int side)
+    /// <summary>
+    /// Sets the step against the median time of the nearest won levels, up to <see cref="Neighbours"/> of them and no
+    /// further than that many levels away. A median, not a mean, so that one slow level is flagged alone rather than
+    /// making the levels beside it look fast.
+    /// </summary>
+    private void CompareWithNeighbours(Dictionary<int, LevelRow> byLevel)
     {
-        var j = i + side;
-        return j >= 0 && j < rows.Count && rows[j].Level == rows[i].Level + side ? rows[j] : null;
-    }
-
-    private void CompareWithNeighbours(LevelRow? before, LevelRow? after)
-    {
-        var times = new[] { before?.Seconds, after?.Seconds }.OfType<double>().ToArray();
-        if (Seconds is not { } seconds || times.Length == 0) return;
-        var step = seconds / times.Average();
+        if (Seconds is not { } seconds) return;
+        var times = new List<double>();
+        for (var distance = 1; distance <= Neighbours && times.Count < Neighbours; distance++)
+        {
+            foreach (var level in new[] { Level - distance, Level + distance })
+            {
+                if (times.Count < Neighbours && byLevel.TryGetValue(level, out var row) && row.Seconds is { } time) times.Add(time);
+            }
+        }
+        if (times.Count == 0) return;
+        times.Sort();
+        var step = seconds / Median(times);
         Step = step;
         if (step > StepLimit) _flags.Add($"{step:0.0}x slower than its neighbours");
         else if (step < 1 / StepLimit) _flags.Add($"{1 / step:0.0}x faster than its neighbours");
     }
 
-    private static double Median(double[] sorted) =>
-        sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    private static double Median(IReadOnlyList<double> sorted) =>
+        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 }

@@ -35,6 +35,16 @@ public class LevelRowTests
     }
 
     [Fact]
+    public void One_slow_level_is_flagged_alone_and_does_not_make_the_levels_beside_it_look_fast()
+    {
+        var rows = LevelRow.From([Won(10, 1, 100), Won(11, 1, 110), Won(12, 1, 500), Won(13, 1, 90), Won(14, 1, 100)], LevelLibrary.Authored);
+
+        Assert.Equal(500 / 100.0, rows[2].Step!.Value, 6);
+        Assert.Equal(["5.0x slower than its neighbours"], rows[2].Flags);
+        Assert.All(rows.Where(row => row.Level != 12), row => Assert.Empty(row.Flags));
+    }
+
+    [Fact]
     public void Levels_that_are_not_next_to_each_other_are_not_compared()
     {
         var rows = LevelRow.From([Won(10, 1, 50), Won(20, 1, 500)], LevelLibrary.Authored);
