@@ -17,8 +17,9 @@ public class SoakTests(ITestOutputHelper output)
 
     private const int MostScenesAlive = 3;
 
-    // Far above what a level in play holds (the field, the screens, the effects of a busy moment), far below a leak's day.
-    private const int MostObjects = 4000;
+    // Far above what a level in play holds, far below a leak's day. The busiest moment seen in a day's play, a level
+    // past 450 with 28 balls in play, held about 4000 objects: some 400 hit effects of four parts each.
+    private const int MostObjects = 6000;
 
     /// <summary>One unattended run: the game's app, its player, and what was seen along the way.</summary>
     private sealed class Run
