@@ -66,16 +66,12 @@ internal sealed class LevelRow
     private void CompareWithNeighbours(Dictionary<int, LevelRow> byLevel)
     {
         if (Seconds is not { } seconds) return;
-        var times = new List<double>();
-        for (var distance = 1; distance <= Neighbours && times.Count < Neighbours; distance++)
-        {
-            foreach (var level in new[] { Level - distance, Level + distance })
-            {
-                if (times.Count < Neighbours && byLevel.TryGetValue(level, out var row) && row.Seconds is { } time) times.Add(time);
-            }
-        }
+        // Nearest first, the lower level before the higher at the same distance.
+        var times = Enumerable.Range(1, Neighbours)
+            .SelectMany(distance => new[] { Level - distance, Level + distance })
+            .Select(level => byLevel.GetValueOrDefault(level)?.Seconds)
+            .OfType<double>().Take(Neighbours).Order().ToList();
         if (times.Count == 0) return;
-        times.Sort();
         var step = seconds / Median(times);
         Step = step;
         if (step > StepLimit) _flags.Add($"{step:0.0}x slower than its neighbours");

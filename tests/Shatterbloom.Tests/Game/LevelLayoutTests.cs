@@ -59,11 +59,11 @@ public sealed class LevelLayoutTests
             Assert.All(hazards, hazard => Assert.Contains(hazard.Column, new[] { 1, 2, 6, 7 }));
             foreach (var hazard in hazards)
             {
-                var around = from c in Enumerable.Range(hazard.Column - 1, 3)
-                             from r in Enumerable.Range(hazard.Row - 1, 3)
-                             where (c, r) != (hazard.Column, hazard.Row) && !bricks.Contains((c, r))
-                             select (c, r);
-                Assert.True(!around.Any(), $"level {number}: the hazard at column {hazard.Column}, row {hazard.Row} is open at {string.Join(", ", around)}");
+                var open = (from c in Enumerable.Range(hazard.Column - 1, 3)
+                            from r in Enumerable.Range(hazard.Row - 1, 3)
+                            where (c, r) != (hazard.Column, hazard.Row) && !bricks.Contains((c, r))
+                            select (c, r)).ToList();
+                Assert.True(open.Count == 0, $"level {number}: the hazard at column {hazard.Column}, row {hazard.Row} is open at {string.Join(", ", open)}");
             }
         }
     }
