@@ -1,5 +1,9 @@
 using System.Numerics;
 using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Bench;

@@ -1,3 +1,12 @@
+using Shatterbloom.Game.Autoplay;
+using Shatterbloom.Game.Character;
+using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;

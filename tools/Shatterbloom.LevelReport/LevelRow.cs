@@ -1,4 +1,4 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
 
 namespace Shatterbloom.LevelReport;
 

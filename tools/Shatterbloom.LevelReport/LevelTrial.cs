@@ -1,4 +1,7 @@
 using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.LevelReport;

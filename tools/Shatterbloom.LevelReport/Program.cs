@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
 
 namespace Shatterbloom.LevelReport;
 

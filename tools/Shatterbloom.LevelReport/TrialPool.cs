@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Shatterbloom.Game.Levels;
 
 namespace Shatterbloom.LevelReport;
 
@@ -26,7 +27,7 @@ internal static class TrialPool
     }
 
     /// <summary>The worker's side: answers each "LEVEL SEED" line with a result line until its input ends.</summary>
-    public static void Answer(TextReader input, TextWriter output, Game.LevelLibrary levels, double minutes)
+    public static void Answer(TextReader input, TextWriter output, LevelLibrary levels, double minutes)
     {
         while (input.ReadLine() is { } line)
         {

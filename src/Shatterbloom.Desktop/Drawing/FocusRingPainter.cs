@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Shatterbloom.Platform;
 using Image = Shatterbloom.Platform.Image;
 

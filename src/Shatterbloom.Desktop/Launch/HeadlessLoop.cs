@@ -11,12 +11,12 @@ internal static class HeadlessLoop
     public static int Run(Launch launch)
     {
         using var stop = new StopRequest();
-        Session? session = null;
+        GameRun? gameRun = null;
         var exitCode = 0;
         try
         {
-            session = launch.Start(new SilentAudioSink(), screenshot: null);
-            while (!session.IsOver && !stop.Requested) session.Step();
+            gameRun = launch.Start(new SilentAudioSink(), screenshot: null);
+            while (!gameRun.IsOver && !stop.Requested) gameRun.Step();
         }
         catch (SceneBuildException e)
         {
@@ -25,7 +25,7 @@ internal static class HeadlessLoop
         }
         finally
         {
-            if (session is not null && !session.Shutdown(stop.Signal)) exitCode = Failed;
+            if (gameRun is not null && !gameRun.Shutdown(stop.Signal)) exitCode = Failed;
         }
         return exitCode;
     }

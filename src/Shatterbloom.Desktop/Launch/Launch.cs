@@ -59,7 +59,7 @@ internal sealed class Launch
     /// folder, starts it and wraps it with the script and the autoplayer. The console gets what
     /// <see cref="ConsoleLog"/> lets through.
     /// </summary>
-    public Session Start(IAudioSink audio, Action<string>? screenshot, TextWriter? output = null, TextWriter? errors = null)
+    public GameRun Start(IAudioSink audio, Action<string>? screenshot, TextWriter? output = null, TextWriter? errors = null)
     {
         var logFile = LogFile.TryOpen(DataDirectory, out var logProblem);
         var console = new ConsoleLog(output ?? Console.Out, errors ?? Console.Error, Options.Verbose, logFile?.Path);
@@ -87,7 +87,7 @@ internal sealed class Launch
         app.Start(Level is null ? 0 : LevelFile.GameSceneIndex);
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
-        return new Session(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level);
+        return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level);
     }
 
     private void NoteSeed(GameLog log)

@@ -12,7 +12,7 @@ internal sealed class GameWindow
 {
     private const int MaxStepsPerRefresh = 5;
 
-    private readonly Session _session;
+    private readonly GameRun _gameRun;
     private readonly RaylibAudioSink? _audio;
     private readonly FrameRenderer _renderer;
     private readonly InputFeeder _input = new();
@@ -20,14 +20,14 @@ internal sealed class GameWindow
     private readonly List<string> _screenshots;
     private readonly WindowPlacement _placement;
 
-    private GameWindow(Session session, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement)
+    private GameWindow(GameRun gameRun, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement)
     {
-        _session = session;
+        _gameRun = gameRun;
         _placement = placement;
         _screenshots = screenshots;
         _audio = audio;
         _renderer = renderer;
-        session.App.Device.Vibrated += milliseconds => _kick.Start(milliseconds, Raylib.GetTime());
+        gameRun.App.Device.Vibrated += milliseconds => _kick.Start(milliseconds, Raylib.GetTime());
     }
 
     public static int Run(Launch launch)
@@ -53,10 +53,10 @@ internal sealed class GameWindow
         var renderer = new FrameRenderer(regular, FontLocator.Bold(regular));
 
         var screenshots = new List<string>();
-        var session = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
-        if (audio is null) session.App.Log.Warn("No audio device: running silent.");
-        if (regular is null) session.App.Log.Warn("No DejaVu Sans font found: using raylib's own font.");
-        var placement = WindowPlacement.Apply(options, session.App.Preferences, session.App.Log);
+        var gameRun = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
+        if (audio is null) gameRun.App.Log.Warn("No audio device: running silent.");
+        if (regular is null) gameRun.App.Log.Warn("No DejaVu Sans font found: using raylib's own font.");
+        var placement = WindowPlacement.Apply(options, gameRun.App.Preferences, gameRun.App.Log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
@@ -64,12 +64,12 @@ internal sealed class GameWindow
         var exitCode = 1;
         try
         {
-            exitCode = new GameWindow(session, audio, renderer, screenshots, placement).Loop(options.ScreenshotPath, stop);
+            exitCode = new GameWindow(gameRun, audio, renderer, screenshots, placement).Loop(options.ScreenshotPath, stop);
         }
         finally
         {
-            placement.Remember(session.App.Preferences);
-            if (!session.Shutdown(stop.Signal)) exitCode = 1;
+            placement.Remember(gameRun.App.Preferences);
+            if (!gameRun.Shutdown(stop.Signal)) exitCode = 1;
             renderer.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -88,25 +88,25 @@ internal sealed class GameWindow
             owed += now - last;
             last = now;
             var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _input.Feed(_session.App, layout);
+            _input.Feed(_gameRun.App, layout);
             if (_input.FullscreenAsked) _placement.ToggleFullscreen();
             else _placement.Follow();
             var steps = 0;
-            for (; owed >= step && steps < MaxStepsPerRefresh && !_session.IsOver; steps++)
+            for (; owed >= step && steps < MaxStepsPerRefresh && !_gameRun.IsOver; steps++)
             {
-                _session.Step();
+                _gameRun.Step();
                 owed -= step;
             }
             if (owed >= step && steps == MaxStepsPerRefresh) owed = 0;
             _audio?.Update();
 
             // Decided before drawing, so the last frame drawn is the one the screenshot keeps.
-            var closing = Raylib.WindowShouldClose() || _session.IsOver || stop.Requested;
+            var closing = Raylib.WindowShouldClose() || _gameRun.IsOver || stop.Requested;
             if (closing && exitScreenshot is not null) _screenshots.Add(exitScreenshot);
 
             Raylib.BeginDrawing();
-            _renderer.Draw(_session.App, layout, _kick.Offset(now, layout.Scale), (float)(owed / step), now, steps);
-            var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _session.App.Log);
+            _renderer.Draw(_gameRun.App, layout, _kick.Offset(now, layout.Scale), (float)(owed / step), now, steps);
+            var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _gameRun.App.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();
             if (closing) return saved ? 0 : 1;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Content;
 using GameColor = Shatterbloom.Platform.Color;
 
 namespace Shatterbloom.Desktop;

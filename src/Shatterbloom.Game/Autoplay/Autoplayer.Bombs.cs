@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer and the walking character's bombs: when one is about to land where the paddle is going and no

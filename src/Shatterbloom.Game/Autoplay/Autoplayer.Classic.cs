@@ -1,7 +1,9 @@
 using System.Numerics;
+using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer in the classic mode: it taps to launch a ball that waits on the paddle, then holds the pointer

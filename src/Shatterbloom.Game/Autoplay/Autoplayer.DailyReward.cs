@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Rewards;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer's daily reward: from the main menu it opens the daily window while a chest is ready, opens the

@@ -1,6 +1,9 @@
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer's use of the powers and of the lose window: it spends what it has in stock now and then, while no

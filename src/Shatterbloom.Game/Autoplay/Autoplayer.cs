@@ -1,7 +1,11 @@
 using System.Numerics;
+using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Autoplay;
 
 /// <summary>
 /// The built-in player of unattended runs. Before each frame it looks at the screen and acts through the pointer

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Autoplay;
 
 /// <summary>
 /// Where the built-in player puts the paddle under a falling ball. A bounce leaves along the line from the

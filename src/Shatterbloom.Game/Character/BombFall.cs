@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// A dropped bomb's fall: it picks up speed toward the paddle, its fuse flickers, and once below the field it

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>The rectangle of the world, in world units, that a touch follower is kept inside.</summary>
 public sealed class Borders

@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// The walking character's face follows the game: cheerful on the menu and in play, mad while it jumps, sly while

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// Moves a keyboard-steered character by its animator's parameters: "Turn" walks it sideways and turns it to face

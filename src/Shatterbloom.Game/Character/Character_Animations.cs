@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// Steers a character from the keyboard through its animation state machine: the axes feed "Walk" and "Turn",

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// The character that walks back and forth along the top of the field. While play runs it stops every 15 seconds

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>The expressions of an eye, the same for both; value k shows entry k of an eye's list.</summary>
 public enum Eyes_Expressions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// The moving parts of a character drawn from shapes, for its animation clips to pose: the whole figure (jumps and

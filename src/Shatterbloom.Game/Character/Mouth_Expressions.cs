@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>The expressions of a mouth; value k shows entry k of the mouth list.</summary>
 public enum Mouth_Expressions

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// The expression chosen for each part of a face, applied every frame: whatever sets these fields (a button, the

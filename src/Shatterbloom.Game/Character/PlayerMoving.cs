@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// Makes its object follow a single finger at a limited speed, kept inside its borders on the plane z = 0. The

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Content.Skins;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content;
 
 /// <summary>
 /// The 24 looks a ball can take, by the saved ball choice: twelve ordinary balls, then twelve galaxy balls, each

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content;
 
 /// <summary>
 /// The background music: four bars of a soft arpeggio over a bass line and a pad (A minor, F, C, G), composed

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content;
 
 /// <summary>The game's colours: bold accents on a deep night-blue field.</summary>
 public static class Palette

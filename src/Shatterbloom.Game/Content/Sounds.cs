@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content;
 
 /// <summary>The game's sounds, synthesised once when first used: the game ships no sound files.</summary>
 public static class Sounds

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content;
 
 /// <summary>The generated images the game draws with, made once.</summary>
 public static class Sprites

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content;
 
 /// <summary>Where the rate-us prompt sends the player: the app's details page in the store.</summary>
 public static class StorePage

@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// One level layout under the level parent. Its bricks, hazards and boss bodies are built the first time the

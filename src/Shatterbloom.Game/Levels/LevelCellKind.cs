@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>What stands in one cell of a level grid.</summary>
 public enum LevelCellKind

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>The colours a cell takes when its level gives none: bricks by bands of hits, hazards red, bosses ivory.</summary>
 public static class LevelColours

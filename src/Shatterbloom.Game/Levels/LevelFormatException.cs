@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>A level text that cannot be read, with the file and line at fault.</summary>
 public sealed class LevelFormatException : Exception

@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// The level display on the parent of the level layouts: shows the stored level number and activates its layout,

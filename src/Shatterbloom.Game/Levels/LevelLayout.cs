@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// The bricks, hazards and boss bodies of one level on a 9 x 14 grid: read from a level text

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// A set of levels: layout n is level n, and past the last one every number gets a generated layout. The game

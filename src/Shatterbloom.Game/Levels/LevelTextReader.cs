@@ -1,7 +1,7 @@
 using System.Globalization;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// Reads the level text format: "#" comment lines, "name:", an optional "palette:", then "grid:"

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// Flies coins from a caught money pickup to the coin counter. The coins come from a fixed pool made once, so a

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The drag area under the playfield. The paddle follows the pointer only while a press that began here is held:

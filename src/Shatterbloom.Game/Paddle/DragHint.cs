@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The hint over the drag area on a newcomer's first levels: a hand that slides along an arrow, "drag to move".

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The paddle's keys, live while the in-play screen shows and play runs: Left/Right, A/D, the pad's D-pad and its

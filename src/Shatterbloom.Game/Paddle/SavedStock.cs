@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>The saved power stocks: the store holds the count, a shared static mirrors it and a label may show it.</summary>
 public static class SavedStock

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>The paddle under keys and a gamepad: one more step of the frame, between the hold step and the clamp.</summary>
 public sealed partial class Sliding

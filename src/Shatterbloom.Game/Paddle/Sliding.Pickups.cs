@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>What the paddle does when a pickup or a bomb touches it: extra balls, sounds, explosions and coins.</summary>
 public sealed partial class Sliding

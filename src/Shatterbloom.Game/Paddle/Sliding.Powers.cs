@@ -1,6 +1,7 @@
-using Shatterbloom.Platform;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// Purchases for coins (the four powers and a revive) and the plain coin adjustments. Each reads the saved count,

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The double power (two more balls from the paddle) and the sun power: for 20 seconds every ball shows its aura,

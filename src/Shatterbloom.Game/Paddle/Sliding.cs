@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The paddle of the main game. It follows a finger dragged on the drag area, 2.1 times the finger's sideways

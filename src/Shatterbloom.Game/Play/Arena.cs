@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// The playfield of "Game 1" in world units. The ball's wall limits, the paddle's line and the bullets' ceiling are

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// A ball in play. Each frame it sets its body's velocity from its direction and the speed shared by all balls,

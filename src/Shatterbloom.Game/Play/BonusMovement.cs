@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>Makes a dropped pickup fall straight down at 2 units per second until the paddle catches it.</summary>
 public sealed class BonusMovement : Behaviour

@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// Keeps a "Boss1" body in the field. It moves by the ball's rules, which have no floor, so one that slips past the

@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// A brick. Its hit label (the text on the first child of its first child) holds the hits it still takes. Every hit

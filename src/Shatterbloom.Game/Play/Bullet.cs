@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// The bullet and burst powers, on the paddle. A fire cycle grows the two cannons (the paddle's children 2 and 3),

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>The zone above the field: it removes every bullet that reaches it.</summary>
 public sealed class BulletDestoryUpperCube : Behaviour

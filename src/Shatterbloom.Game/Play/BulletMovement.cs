@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>A bullet: it rises along its own up axis at 20 units per second and goes away above the field.</summary>
 public sealed class BulletMovement : Behaviour

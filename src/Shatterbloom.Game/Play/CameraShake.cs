@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>The short shake of the view: the main camera's animator plays it on the trigger "Shanke".</summary>
 public static class CameraShake

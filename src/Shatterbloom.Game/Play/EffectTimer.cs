@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// Removes a one-shot effect once it has played: effects are created by rules that never remove them. It counts

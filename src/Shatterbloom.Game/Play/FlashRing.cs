@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>A ring or a light that widens and fades out: the flash of a break or a burst.</summary>
 public sealed class FlashRing : Behaviour

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>How a traced flight ended.</summary>
 public enum FlightEnd

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Paddle;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// Works out ahead where a ball would fly. The field's bricks and hazards (and, when asked, a paddle) go into a

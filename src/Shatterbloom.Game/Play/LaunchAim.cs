@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// Aims a ball put into play from the start point. It keeps the ball's own direction unless that first flight,

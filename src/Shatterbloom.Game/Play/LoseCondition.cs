@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// The zone below the paddle. A ball that lands on it is removed with an effect and a sound; when it was the last

@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Rewards;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// The lose window. Each opening fills the revive circle and lets it empty over 8 seconds; then the revive-by-video

@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Paddle;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// A kind of pickup that a brick hit may drop: its tag, its look, whether it is created turned −90° about x, and

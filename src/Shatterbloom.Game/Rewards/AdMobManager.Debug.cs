@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>While <see cref="isDebug"/> is set, six buttons at fixed window rectangles drive the ad service by hand.</summary>
 public sealed partial class AdMobManager

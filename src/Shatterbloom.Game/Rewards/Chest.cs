@@ -1,7 +1,7 @@
 using System.Globalization;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
 /// The daily chest's button: disabled while the wait since the last opening runs, with the time left on its label,

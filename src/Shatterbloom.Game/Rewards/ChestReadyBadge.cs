@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
 /// A mark on the way to the daily reward, shown while a chest waits to be opened, so a player sees it from the

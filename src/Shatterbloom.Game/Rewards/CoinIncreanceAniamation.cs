@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
 /// Pays a fixed 200 coins on its label's first activation, and makes a show of it: the new total is stored and

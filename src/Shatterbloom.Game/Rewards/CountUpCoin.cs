@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>The coin that the count-up drops: it pops out, flies into the coin total, which gives a little bump, and goes.</summary>
 public sealed class CountUpCoin : Behaviour

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
 /// The ball shop: two pages of twelve balls (ordinary, then galaxy), a page dot each, and a tick on the chosen ball.

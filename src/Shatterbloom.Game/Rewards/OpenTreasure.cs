@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
 /// The treasure of the daily reward: it opens (the "Open" animation), then pays out 51 to 1000 coins one by one,

@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
 /// Shows the video ads service's videos: a rewarded one, whose reward (100 coins, a revive or an experience level)

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Character;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>
 /// The templates of the walking character's world: its bomb. A bomb is created turned −89.98° about x, which

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Shatterbloom.Platform;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Ui;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

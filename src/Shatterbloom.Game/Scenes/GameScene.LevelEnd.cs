@@ -1,7 +1,10 @@
 using System.Numerics;
-using Shatterbloom.Platform;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

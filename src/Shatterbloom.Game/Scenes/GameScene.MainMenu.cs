@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shatterbloom.Platform;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Ui;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

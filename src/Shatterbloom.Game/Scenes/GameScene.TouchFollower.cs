@@ -1,7 +1,11 @@
 using System.Numerics;
+using Shatterbloom.Game.Character;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Character;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes.Figures;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

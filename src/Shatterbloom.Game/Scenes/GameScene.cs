@@ -1,6 +1,9 @@
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>
 /// Builds the game scene "Game 1": the field, the paddle, the levels, the controller, the ads and every screen.
@@ -26,7 +29,7 @@ public static partial class GameScene
         BuildLevels(ctx);
         BuildPaddle(ctx);
 
-        // The controller and the ad services (GameScene.Session.cs).
+        // The controller and the ad services (GameScene.Controller.cs).
         BuildController(ctx);
         BuildAds(ctx);
 

@@ -1,6 +1,12 @@
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>
 /// What the steps of the game scene's builder hand each other. Each property is set by one step and read by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>Where the in-play screen's pieces stand, in canvas units (1080 x 1920, y down).</summary>
 public static class Hud

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>How the world is drawn: shapes, soft halos and texts, placed relative to a parent.</summary>
 public static class Looks

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>
 /// The templates of the game scene's moving parts: the ball, the pickups it drops, bricks, hazards, boss bodies

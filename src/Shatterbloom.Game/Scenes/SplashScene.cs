@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>The splash scene: the title over a few glowing bricks and the loading bar that leads to "Game 1".</summary>
 public static class SplashScene

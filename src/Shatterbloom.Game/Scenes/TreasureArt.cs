@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 /// <summary>
 /// The daily reward's treasure chest, drawn in canvas shapes, and its animation: closed it breathes with a faint

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The saved-progress key names. Five stored keys differ from their field names; saved files rely on the strings.

@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The experience window between two levels: its bar fills up to the stored fill, with the percentage beside it,

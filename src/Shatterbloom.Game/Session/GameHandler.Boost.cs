@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>The booster button: every ball at boosted speed for six seconds, with the button dimmed and its fill running down.</summary>
 public sealed partial class GameHandler

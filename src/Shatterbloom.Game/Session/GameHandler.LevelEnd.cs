@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Rewards;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// From a won level through the experience window to the next one: a non-rewarded video at every second

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>The revive countdown that both paid revives end in, and the two ad counters that buttons raise.</summary>
 public sealed partial class GameHandler

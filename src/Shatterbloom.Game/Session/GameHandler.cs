@@ -1,7 +1,9 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Rewards;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The controller of the game scene: rebuilds the session from the saved progress, detects a won level, drives

@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Classic;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>The main menu's stand-alone buttons: play (the game scene by index), the classic mode and quit.</summary>
 public sealed class MenuUI : Behaviour

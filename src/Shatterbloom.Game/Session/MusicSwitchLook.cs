@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>Shows which of the music's two buttons is on: that one lit and ticked, the other one dim.</summary>
 public sealed class MusicSwitchLook : Behaviour

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The player's pause. While the pause window or the question before leaving a level is open, game time stands

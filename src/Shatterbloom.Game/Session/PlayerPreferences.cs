@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The keys of the player's own choices that the game keeps in the preferences, beside the save: the save holds

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// Counts that stop at the ends of an int instead of wrapping round to the other sign: a save edited near the top

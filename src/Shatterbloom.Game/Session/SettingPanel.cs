@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The settings window's music switch. The choice is the player's and is kept in the preferences, so music that

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>Fills the splash screen's loading bar by one hundredth every 0.1 s, then loads "Game 1".</summary>
 public sealed class SplashScreenAction : Behaviour

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Session;
 
 /// <summary>The click of on-screen buttons, played once per press through the audio source of its own object; quick presses overlap.</summary>
 public sealed class UiSoundManagaer : Behaviour

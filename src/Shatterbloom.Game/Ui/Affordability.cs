@@ -1,6 +1,8 @@
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// Shows at a glance whether a button's price can be paid or its power used: while the saved count is below what

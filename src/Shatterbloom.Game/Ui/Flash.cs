@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// Makes a counter jump and glow red for a moment, to point at why a tap was refused (too few coins, none in

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>Shows whole numbers in texts that are refreshed every frame, formatting a new string only when it changed.</summary>
 public static class NumberLabel

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>The frames every screen and window of the game is built in, whichever scene holds them.</summary>
 public static class ScreenFrames

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// Slides a screen's card into place and fades its backdrop in each time the screen opens. It runs on unscaled

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// A screen element that stands where a world object is, seen through the main camera, at an offset in canvas

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// Stacks pieces of a screen one under another, a fixed gap apart, from a top edge down (canvas units, y down):

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>Lays equal pieces side by side (or one under another), a fixed pitch apart, centred on 0.</summary>
 public static class UiRow

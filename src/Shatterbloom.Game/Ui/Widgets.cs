@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Ui;
 
 /// <summary>The UI pieces the game's screens are made of: panels, labels, buttons and bars, in canvas units.</summary>
 public static class Widgets

@@ -1,9 +1,10 @@
 using Shatterbloom.Desktop;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Desktop;
 
-/// <summary>Runs of the real game through the desktop session code, headless, in a data folder of their own.</summary>
+/// <summary>Runs of the real game through the desktop gameRun code, headless, in a data folder of their own.</summary>
 public sealed class LaunchTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("shatterbloom-launch-").FullName;
@@ -19,11 +20,11 @@ public sealed class LaunchTests : IDisposable
     [InlineData(true)]
     public void The_console_shows_only_what_matters_unless_verbose_and_the_log_file_holds_every_line(bool verbose)
     {
-        var session = Start(new LaunchOptions { Autoplay = true, Seed = 5, TimeLimit = 60, Verbose = verbose });
-        session.App.Log.Warn("a warning for the player");
-        RunToEnd(session);
+        var gameRun = Start(new LaunchOptions { Autoplay = true, Seed = 5, TimeLimit = 60, Verbose = verbose });
+        gameRun.App.Log.Warn("a warning for the player");
+        RunToEnd(gameRun);
 
-        string[] written = [.. session.App.Log.Recent];
+        string[] written = [.. gameRun.App.Log.Recent];
         Assert.True(written.Length > 8, "the run wrote too few lines to tell anything");
         Assert.Equal(written, LoggedLines());
         Assert.Equal(["shatterbloom: warning: a warning for the player"], Lines(_errors));
@@ -46,9 +47,9 @@ public sealed class LaunchTests : IDisposable
     {
         for (int run = 1; run <= 7; run++)
         {
-            var session = Start(new LaunchOptions { Seed = run, TimeLimit = 0.1 });
-            session.App.Log.Write($"run {run}");
-            RunToEnd(session);
+            var gameRun = Start(new LaunchOptions { Seed = run, TimeLimit = 0.1 });
+            gameRun.App.Log.Write($"run {run}");
+            RunToEnd(gameRun);
         }
 
         string[] expected = [LogFile.FileName, .. Enumerable.Range(1, 4).Select(n => $"{LogFile.FileName}.{n}")];
@@ -60,12 +61,12 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void A_headless_run_logs_a_web_page_instead_of_opening_it()
     {
-        var session = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
+        var gameRun = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
 
-        session.App.Device.OpenWebPage(new Uri("https://example.com/store/apps/details?id=shatterbloom"));
+        gameRun.App.Device.OpenWebPage(new Uri("https://example.com/store/apps/details?id=shatterbloom"));
 
-        Assert.Contains("Would open https://example.com/store/apps/details?id=shatterbloom (no browser here).", session.App.Log.Recent);
-        RunToEnd(session);
+        Assert.Contains("Would open https://example.com/store/apps/details?id=shatterbloom (no browser here).", gameRun.App.Log.Recent);
+        RunToEnd(gameRun);
     }
 
     [Fact]
@@ -139,28 +140,28 @@ public sealed class LaunchTests : IDisposable
     {
         var level = Path.Combine(_folder, "designing.txt");
         File.WriteAllText(level, "name: Three\ngrid:\n. . . 1 1 1 . . .\n");
-        var session = Start(new LaunchOptions { Seed = 2, TimeLimit = 30, LevelPath = level });
-        Run(session, seconds: 1);
-        Assert.Equal(3, session.App.ActiveScene!.CountWithTag("Brick"));
-        Assert.True(Shatterbloom.Game.GameHandler.gameStart, "the level is not in play");
-        var firstScene = session.App.ActiveScene;
+        var gameRun = Start(new LaunchOptions { Seed = 2, TimeLimit = 30, LevelPath = level });
+        Run(gameRun, seconds: 1);
+        Assert.Equal(3, gameRun.App.ActiveScene!.CountWithTag("Brick"));
+        Assert.True(GameHandler.gameStart, "the level is not in play");
+        var firstScene = gameRun.App.ActiveScene;
 
         File.WriteAllText(level, "name: Five\ngrid:\n. . 2 2 2 2 2 . .\n. . . . . . . . .\n");
-        Run(session, seconds: 1);
-        Assert.NotSame(firstScene, session.App.ActiveScene);
-        Assert.Equal(5, session.App.ActiveScene!.CountWithTag("Brick"));
-        Assert.Contains($"Level file {level} changed: playing 'Five'.", session.App.Log.Recent);
-        Assert.True(Shatterbloom.Game.GameHandler.gameStart, "the reloaded level is not in play");
+        Run(gameRun, seconds: 1);
+        Assert.NotSame(firstScene, gameRun.App.ActiveScene);
+        Assert.Equal(5, gameRun.App.ActiveScene!.CountWithTag("Brick"));
+        Assert.Contains($"Level file {level} changed: playing 'Five'.", gameRun.App.Log.Recent);
+        Assert.True(GameHandler.gameStart, "the reloaded level is not in play");
 
         File.WriteAllText(level, "name: Five\ngrid:\n. . 2 2 2 2 2 . .\n. . . . Q . . . .\n");
-        var fiveScene = session.App.ActiveScene;
-        Run(session, seconds: 1);
-        Assert.Same(fiveScene, session.App.ActiveScene);
-        Assert.Equal(5, session.App.ActiveScene!.CountWithTag("Brick"));
+        var fiveScene = gameRun.App.ActiveScene;
+        Run(gameRun, seconds: 1);
+        Assert.Same(fiveScene, gameRun.App.ActiveScene);
+        Assert.Equal(5, gameRun.App.ActiveScene!.CountWithTag("Brick"));
         Assert.Contains($"Level file not reloaded, still playing 'Five': {level}, line 4: unknown cell 'Q': use '.', a hit count from 1 to 999, 'E' or 'B'",
-            session.App.Log.Recent);
+            gameRun.App.Log.Recent);
         Assert.Contains("warning: Level file not reloaded", File.ReadAllText(LogPath));
-        Assert.True(session.Shutdown());
+        Assert.True(gameRun.Shutdown());
     }
 
     [Fact]
@@ -168,7 +169,7 @@ public sealed class LaunchTests : IDisposable
     {
         var saved = Path.Combine(_folder, "progress.json");
         var player = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
-        player.App.Progress.SetInt(Shatterbloom.Game.GameHandler.WhichLevelKey, 7);
+        player.App.Progress.SetInt(GameHandler.WhichLevelKey, 7);
         RunToEnd(player);
         var before = File.ReadAllBytes(saved);
         var level = Path.Combine(_folder, "designing.txt");
@@ -177,27 +178,27 @@ public sealed class LaunchTests : IDisposable
         var designer = Start(new LaunchOptions { Seed = 1, TimeLimit = 60, Autoplay = true, LevelPath = level });
         RunToEnd(designer);
 
-        Assert.True(designer.App.Progress.GetInt(Shatterbloom.Game.GameHandler.WhichLevelKey) > 0, "the designed level was never won");
+        Assert.True(designer.App.Progress.GetInt(GameHandler.WhichLevelKey) > 0, "the designed level was never won");
         Assert.Equal(before, File.ReadAllBytes(saved));
     }
 
-    private static void Run(Session session, double seconds)
+    private static void Run(GameRun gameRun, double seconds)
     {
-        var until = session.App.Time.UnscaledTime + seconds;
-        while (session.App.Time.UnscaledTime < until) session.Step();
+        var until = gameRun.App.Time.UnscaledTime + seconds;
+        while (gameRun.App.Time.UnscaledTime < until) gameRun.Step();
     }
 
-    private Session Start(LaunchOptions options)
+    private GameRun Start(LaunchOptions options)
     {
         Assert.True(Launch.TryPrepare(options with { Headless = true, DataDirectory = _folder }, out var launch, out var error), error);
         return launch.Start(new SilentAudioSink(), screenshot: null, _output, _errors);
     }
 
-    private static void RunToEnd(Session session)
+    private static void RunToEnd(GameRun gameRun)
     {
-        while (!session.IsOver) session.Step();
-        Assert.True(session.Shutdown());
-        Assert.Equal(0, session.App.ErrorCount);
+        while (!gameRun.IsOver) gameRun.Step();
+        Assert.True(gameRun.Shutdown());
+        Assert.Equal(0, gameRun.App.ErrorCount);
     }
 
     /// <summary>The log file's lines without the time each starts with and the severity before warnings and notices.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Shatterbloom.Game;
+using Shatterbloom.Game.Character;
+using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,4 +1,8 @@
 using Shatterbloom.Game;
+using Shatterbloom.Game.Autoplay;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

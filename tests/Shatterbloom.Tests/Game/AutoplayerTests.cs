@@ -1,5 +1,11 @@
 using System.Numerics;
 using Shatterbloom.Game;
+using Shatterbloom.Game.Autoplay;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

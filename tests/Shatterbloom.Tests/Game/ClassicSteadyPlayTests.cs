@@ -1,4 +1,5 @@
 using Shatterbloom.Game;
+using Shatterbloom.Game.Classic;
 using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;

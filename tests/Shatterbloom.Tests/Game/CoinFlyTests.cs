@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Paddle;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,4 +1,5 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;

@@ -1,4 +1,4 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,4 +1,5 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Game;

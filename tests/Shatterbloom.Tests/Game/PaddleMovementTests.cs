@@ -1,5 +1,6 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

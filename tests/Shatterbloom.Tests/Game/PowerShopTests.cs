@@ -1,5 +1,5 @@
-using Shatterbloom.Game;
-using Shatterbloom.Platform;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;

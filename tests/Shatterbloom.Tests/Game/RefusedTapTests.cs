@@ -1,5 +1,7 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

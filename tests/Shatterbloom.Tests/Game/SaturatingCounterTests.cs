@@ -1,4 +1,4 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;

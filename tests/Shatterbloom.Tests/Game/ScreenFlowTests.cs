@@ -1,5 +1,6 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;

@@ -1,4 +1,8 @@
 using Shatterbloom.Game;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,4 +1,4 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using Shatterbloom.Game;
+using Shatterbloom.Game.Session;
 
 namespace Shatterbloom.Tests.Game;
 

@@ -1,4 +1,6 @@
 using Shatterbloom.Game;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 using Xunit.Abstractions;

@@ -1,4 +1,6 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Shatterbloom.Game;
-using Shatterbloom.Platform;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;

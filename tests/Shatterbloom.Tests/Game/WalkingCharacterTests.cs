@@ -1,5 +1,10 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Character;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Scenes.Figures;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,4 +1,5 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
 using Shatterbloom.Game;
+using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Harness;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Shatterbloom.Game;
+using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Harness;

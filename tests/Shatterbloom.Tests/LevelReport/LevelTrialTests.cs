@@ -1,4 +1,4 @@
-using Shatterbloom.Game;
+using Shatterbloom.Game.Levels;
 using Shatterbloom.LevelReport;
 
 namespace Shatterbloom.Tests.LevelReport;

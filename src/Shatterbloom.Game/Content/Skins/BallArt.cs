@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content.Skins;
 
 /// <summary>
 /// Turns a flat pattern into a ball: the point of the picture becomes a point of a sphere, the pattern is lit from

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shatterbloom.Platform;
-using static Shatterbloom.Game.BallArt;
+using static Shatterbloom.Game.Content.Skins.BallArt;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content.Skins;
 
 /// <summary>
 /// The patterns of the ball shop's galaxy page: deep space in a glass ball, with spirals, clouds, planets and stars

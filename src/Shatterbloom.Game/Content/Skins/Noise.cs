@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content.Skins;
 
 /// <summary>Deterministic 3D noise for pictures made by code: smooth value noise, its sums, and cells with a random point each.</summary>
 public static class Noise

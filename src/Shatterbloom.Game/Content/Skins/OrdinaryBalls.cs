@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shatterbloom.Platform;
-using static Shatterbloom.Game.BallArt;
+using static Shatterbloom.Game.Content.Skins.BallArt;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Content.Skins;
 
 /// <summary>
 /// The patterns of the first page of the ball shop, on the unit sphere (x right, y up, z toward the viewer): bold

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Character;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>The clips that pose a <see cref="FigureRig"/>: standing, walking or running in place, and jumping.</summary>
 public static class CharacterClips

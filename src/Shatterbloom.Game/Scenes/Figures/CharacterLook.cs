@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>
 /// One character's look: its name, its body and accent colours and what it wears on top (ears, an antenna, a

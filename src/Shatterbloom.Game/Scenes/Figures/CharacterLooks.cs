@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>The game's characters: the bomber who walks the field, and the three of the faces corner.</summary>
 public static class CharacterLooks

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Character;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>
 /// The eight eye and eight mouth expressions every character shares, as shapes in figure units. An eye is drawn

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Character;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>
 /// Builds a character from shapes under a root object: a shadow, two feet, a round body with what its look wears,

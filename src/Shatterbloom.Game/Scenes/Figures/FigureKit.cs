@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>
 /// Turns a character's pieces into scene objects, in the world or on a screen: the one place that knows how

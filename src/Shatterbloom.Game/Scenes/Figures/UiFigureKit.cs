@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>Pieces as screen images (y down), drawn in the order they are made.</summary>
 public sealed class UiFigureKit(Scene scene, float unit) : FigureKit(scene, unit, up: -1)

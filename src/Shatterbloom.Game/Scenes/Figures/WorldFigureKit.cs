@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes.Figures;
 
 /// <summary>Pieces as world shapes, each drawn over the last from a base sorting order up.</summary>
 public sealed class WorldFigureKit(Scene scene, float unit, int order) : FigureKit(scene, unit, up: 1)

@@ -7,12 +7,12 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>What drives a run besides the player (a script, the autoplayer) may fail; the game steps on regardless.</summary>
-public sealed class SessionTests
+public sealed class GameRunTests
 {
     private readonly List<long> _clicks = new();
     private readonly TestApp _app;
 
-    public SessionTests()
+    public GameRunTests()
     {
         _app = TestApp.WithScene(scene =>
         {
@@ -25,9 +25,9 @@ public sealed class SessionTests
     [Fact]
     public void An_autoplayer_that_throws_is_reported_on_each_frame_and_every_frame_still_runs()
     {
-        var session = new Session(_app.App, script: null, new BrokenAutoplayer(), timeLimit: null);
+        var gameRun = new GameRun(_app.App, script: null, new BrokenAutoplayer(), timeLimit: null);
 
-        for (var i = 0; i < 3; i++) session.Step();
+        for (var i = 0; i < 3; i++) gameRun.Step();
 
         Assert.Equal(3, _app.App.Time.FrameCount);
         Assert.Equal(3, _app.App.ErrorCount);
@@ -39,9 +39,9 @@ public sealed class SessionTests
     {
         Assert.True(ScriptParser.TryParse("test.txt", ["0 screenshot first.png", "0.1 click Go"], out var commands, out var error), error);
         var runner = new ScriptRunner(_app.App, commands, _ => throw new IOException("disk full"));
-        var session = new Session(_app.App, runner, autoplayer: null, timeLimit: null);
+        var gameRun = new GameRun(_app.App, runner, autoplayer: null, timeLimit: null);
 
-        for (var i = 0; i < 10; i++) session.Step();
+        for (var i = 0; i < 10; i++) gameRun.Step();
 
         Assert.Equal(1, _app.App.ErrorCount);
         Assert.Equal([8L], _clicks);

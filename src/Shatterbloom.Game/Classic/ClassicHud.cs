@@ -1,6 +1,7 @@
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>The classic mode's counters: the score (at the top and on the win screen), a light for each spare life, and the launch hint while a ball waits.</summary>
 public sealed class ClassicHud : Behaviour

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>A brick of the classic mode: one hit breaks it, with a burst and a sound, and scores its points.</summary>
 public sealed class ClassicBrick : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// The classic mode's ball: once launched it keeps one speed, bounces off the walls and bricks by the physics and

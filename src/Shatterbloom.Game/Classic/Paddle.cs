@@ -1,7 +1,8 @@
 using System.Numerics;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// The classic mode's paddle: the arrow keys, A/D, the pad's D-pad and its left stick move it between two limits;

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// The classic mode, a scene of its own: one screen with a wall of bricks, the keyboard paddle (a held pointer
@@ -12,13 +15,17 @@ public static partial class ClassicScene
 {
     public const string Name = "Classic";
 
+    // The classic field is the main game's: its walls, its paddle line and height, its ball. Only the paddle's
+    // shape (a middle with an end piece on each side) and the wall of bricks are its own.
     private const float PaddleSpeed = 420f;
-    private static readonly Vector2 PaddleSize = new(0.86f, 0.24f);
-    private static readonly Vector2 EndSize = new(0.26f, 0.24f);
-    private const float PaddleHalfWidth = 0.43f + 0.26f;
-    public const float BallRadius = 0.13f;
+    private static readonly Vector2 PaddleSize = new(0.86f, Arena.PaddleSize.Y);
+    private static readonly Vector2 EndSize = new(0.26f, Arena.PaddleSize.Y);
+    private static readonly float PaddleHalfWidth = PaddleSize.X / 2 + EndSize.X;
+    public const float BallRadius = Arena.BallRadius;
     private const float BallOutBelow = Arena.FieldBottom - 0.3f;
-    private const float BrickTop = 8.5f;
+
+    /// <summary>The wall's top row stands half a unit under a level's, so a ball has room to bounce over it.</summary>
+    private const float BrickTop = Arena.GridTopRowY - 0.5f;
 
     private static readonly Color[] RowColours =
         [Palette.Play, Palette.Sun, Palette.Gold, Palette.Fresh, Palette.Cool, Palette.Violet];

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// A launcher: holds one ball just above the paddle and pushes it upward at the first press (of the pointer off the

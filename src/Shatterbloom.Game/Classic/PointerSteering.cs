@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// Lets a held pointer (the mouse, a finger) steer the classic paddle as well as its keys: toward the

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>The classic mode's end screens and their buttons.</summary>
 public sealed class GameUI : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>The classic mode's wall of bricks: rows of one colour each, the top rows worth the most.</summary>
 public sealed class ClassicField : Behaviour

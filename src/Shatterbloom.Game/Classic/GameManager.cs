@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// The classic mode's state: score, lives and how the game ended. A ball that falls out costs a life (three are

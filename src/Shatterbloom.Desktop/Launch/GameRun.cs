@@ -7,7 +7,7 @@ namespace Shatterbloom.Desktop;
 /// step, the level file being designed, and the time limit; and the recorder, which writes down the input after each step. The window and the
 /// headless loop both step it. It owns the run's log file and recording.
 /// </summary>
-internal sealed class Session
+internal sealed class GameRun
 {
     private readonly ScriptRunner? _script;
     private readonly IAutoplayer? _autoplayer;
@@ -16,7 +16,7 @@ internal sealed class Session
     private readonly ScriptRecorder? _recorder;
     private readonly LevelFile? _level;
 
-    public Session(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
+    public GameRun(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
         ScriptRecorder? recorder = null, LevelFile? level = null)
     {
         _level = level;

@@ -1,6 +1,9 @@
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {

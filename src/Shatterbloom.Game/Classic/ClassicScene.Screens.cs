@@ -1,7 +1,9 @@
 using System.Numerics;
+using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game;
+namespace Shatterbloom.Game.Classic;
 
 public static partial class ClassicScene
 {
@@ -13,11 +15,11 @@ public static partial class ClassicScene
     /// </summary>
     private static (Text BricksLeft, ClassicHud Hud) Hud(Scene scene, SceneObject canvas, GameManager manager, GameUI ui)
     {
-        var bar = Widgets.Panel(scene, "TopBar", canvas, new Vector2(Canvas.Width / 2, Game.Hud.TopBandHeight / 2),
-            new Vector2(Canvas.Width, Game.Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
+        var bar = Widgets.Panel(scene, "TopBar", canvas, new Vector2(Canvas.Width / 2, Scenes.Hud.TopBandHeight / 2),
+            new Vector2(Canvas.Width, Scenes.Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
         // They open the pause and the question, made last so that they cover everything.
-        Widgets.Button(scene, "ClassicMenuButton", bar, Game.Hud.MenuButtonAt, Game.Hud.MenuButtonSize, Palette.Muted, "MENU", 34);
-        ScreenFrames.PauseKeys(Widgets.Button(scene, "ClassicPauseButton", bar, Game.Hud.PauseButtonAt, Game.Hud.PauseButtonSize, Palette.Muted,
+        Widgets.Button(scene, "ClassicMenuButton", bar, Scenes.Hud.MenuButtonAt, Scenes.Hud.MenuButtonSize, Palette.Muted, "MENU", 34);
+        ScreenFrames.PauseKeys(Widgets.Button(scene, "ClassicPauseButton", bar, Scenes.Hud.PauseButtonAt, Scenes.Hud.PauseButtonSize, Palette.Muted,
             "II", 44));
 
         var hud = canvas.AddComponent<ClassicHud>();
