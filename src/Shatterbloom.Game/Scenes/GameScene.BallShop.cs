@@ -16,10 +16,10 @@ public static partial class GameScene
     /// The ball shop: a tab and a page of twelve balls for each of the two kinds, a page dot each, and the ways in
     /// from both shops (the main menu has its own). Every entry shows its ball as it looks in play.
     /// </summary>
-    private static void BuildBallShop(GameSceneContext ctx)
+    private static void BuildBallShop(GameSceneContext ctx, Screens screens)
     {
         var scene = ctx.Scene;
-        var window = ctx.BallShop;
+        var window = screens.BallShop;
         var card = window.Card;
         var shop = window.Root.AddComponent<MainBallShop>();
         CloseButton(ctx, window, "BallShopCloseButton", () => window.Root.SetActive(false));
@@ -28,16 +28,16 @@ public static partial class GameScene
             shop.OrinadaryBallButton);
         Widgets.Button(scene, "BallShopGalaxyButton", card, new Vector2(200, -620), new Vector2(380, 110), Palette.Violet, "GALAXY", 50,
             shop.GlaxyBallButton);
-        shop.WindowOne = BallPage(ctx, shop, "WindowOne", firstBall: 0);
-        shop.WindowTwo = BallPage(ctx, shop, "WindowTwo", firstBall: MainBallShop.BallsPerPage);
+        shop.WindowOne = BallPage(card, shop, "WindowOne", firstBall: 0);
+        shop.WindowTwo = BallPage(card, shop, "WindowTwo", firstBall: MainBallShop.BallsPerPage);
         shop.DotOne = PageDot(scene, card, "DotOne", -40);
         shop.DotTwo = PageDot(scene, card, "DotTwo", 40);
         shop.OrinadaryBallButton();
 
         void Open() => window.Root.SetActive(true);
-        Widgets.Button(scene, "ShopBallShopButton", ctx.ShopCanvas.Card, BallShopButtonAt(ctx.ShopCanvas), new Vector2(520, 110), Palette.Violet,
+        Widgets.Button(scene, "ShopBallShopButton", screens.ShopCanvas.Card, BallShopButtonAt(screens.ShopCanvas), new Vector2(520, 110), Palette.Violet,
             "BALL SKINS", 48, Open);
-        Widgets.Button(scene, "ShopMainMenuBallShopButton", ctx.ShopMainMenu.Card, BallShopButtonAt(ctx.ShopMainMenu), new Vector2(520, 110),
+        Widgets.Button(scene, "ShopMainMenuBallShopButton", screens.ShopMainMenu.Card, BallShopButtonAt(screens.ShopMainMenu), new Vector2(520, 110),
             Palette.Violet, "BALL SKINS", 48, Open);
     }
 
@@ -45,10 +45,10 @@ public static partial class GameScene
     private static Vector2 BallShopButtonAt(ScreenParts shopWindow) => new(0, shopWindow.Card.Transform.Size.Y / 2 - 90);
 
     /// <summary>A page: its first child holds the twelve entries in order, three to a row.</summary>
-    private static SceneObject BallPage(GameSceneContext ctx, MainBallShop shop, string name, int firstBall)
+    private static SceneObject BallPage(SceneObject card, MainBallShop shop, string name, int firstBall)
     {
-        var scene = ctx.Scene;
-        var page = scene.CreateObject(name, ctx.BallShop.Card);
+        var scene = card.Scene;
+        var page = scene.CreateObject(name, card);
         var entries = scene.CreateObject("Balls", page);
         for (var k = 0; k < MainBallShop.BallsPerPage; k++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
@@ -11,11 +12,11 @@ public static partial class GameScene
     /// The booster button in the margin right of the field, above the power buttons: its own white glow, a white
     /// ring (child 0), a black core (child 1) and the fill that shows the boost left (child 2).
     /// </summary>
-    private static void BuildBooster(GameSceneContext ctx)
+    private static void BuildBooster(GameSceneContext ctx, GameHandler gameHandler, SceneObject gamePlay)
     {
         var scene = ctx.Scene;
         // The button's own image is a soft white glow, so the white it rests at reads as light, not as a plate.
-        var glow = Widgets.Circle(scene, "BoosterButton", ctx.GamePlay, new Vector2(Hud.RightColumn, Hud.BoosterRow), Hud.BoosterSize, Color.White);
+        var glow = Widgets.Circle(scene, "BoosterButton", gamePlay, new Vector2(Hud.RightColumn, Hud.BoosterRow), Hud.BoosterSize, Color.White);
         glow.Sprite = Sprites.Glow;
         glow.RaycastTarget = true;
         var button = glow.Object;
@@ -27,7 +28,7 @@ public static partial class GameScene
         fill.FillMethod = FillMethod.Radial360;
         Widgets.Label(scene, "BoosterIcon", fill.Object, new Vector2(0, -12), ">>", 54, Palette.Background, 110);
         Widgets.Label(scene, "BoosterCaption", fill.Object, new Vector2(0, 30), "BOOST", 26, Palette.Background, 110);
-        button.AddComponent<Button>().AddListener(ctx.GameHandler.SpeedUpBall);
-        ctx.GameHandler.BoosterButton = button;
+        button.AddComponent<Button>().AddListener(gameHandler.SpeedUpBall);
+        gameHandler.BoosterButton = button;
     }
 }

@@ -20,14 +20,13 @@ public static partial class GameScene
     /// The characters corner, opened from the settings window: a stage with one of three characters, whom the
     /// arrow keys walk (shift runs, shift then space jumps), and the buttons that change its face or show the next one.
     /// </summary>
-    private static void BuildCharacterCorner(GameSceneContext ctx)
+    private static void BuildCharacterCorner(GameSceneContext ctx, ScreenParts corner, ScreenParts settingWindow)
     {
         var scene = ctx.Scene;
-        var corner = ctx.CharacterCorner;
         var card = corner.Card;
-        Widgets.Button(scene, "CharactersButton", ctx.SettingWindow.Card, new Vector2(0, 280), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
-            () => SwitchWindow(ctx.SettingWindow, corner));
-        CloseButton(ctx, corner, "CharacterCornerCloseButton", () => SwitchWindow(corner, ctx.SettingWindow));
+        Widgets.Button(scene, "CharactersButton", settingWindow.Card, new Vector2(0, 280), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
+            () => SwitchWindow(settingWindow, corner));
+        CloseButton(ctx, corner, "CharacterCornerCloseButton", () => SwitchWindow(corner, settingWindow));
 
         Widgets.Panel(scene, "Stage", card, StageAt, StageSize, Palette.Background, 40, Palette.PanelEdge, takesPointer: false);
         Widgets.Panel(scene, "Floor", card, FeetAt + new Vector2(0, 75), new Vector2(StageSize.X - 40, 110), Palette.Violet.WithAlpha(0.18f), 60,

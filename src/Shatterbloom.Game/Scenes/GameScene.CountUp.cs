@@ -12,9 +12,8 @@ public static partial class GameScene
     /// The level-complete window's reward: a label that counts the 200 coins up (it pays them when the window first
     /// opens) beside a coin, the coin total under it, and the coin that drops into the total near the end.
     /// </summary>
-    private static void LevelCompleteReward(GameSceneContext ctx, SceneObject card, float y)
+    private static void LevelCompleteReward(Scene scene, SceneObject card, float y)
     {
-        var scene = ctx.Scene;
         var row = Widgets.Panel(scene, "CompleteReward", card, new Vector2(0, y), new Vector2(440, 130), Palette.Background.WithAlpha(0.8f), 65,
             Palette.Gold, takesPointer: false).Object;
         CoinIcon(scene, row, new Vector2(-140, 0), 86);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
@@ -17,12 +18,11 @@ public static partial class GameScene
     /// (<see cref="Chest.ChestClick"/>) and opens the treasure (<see cref="OpenTreasure.ClickOpen"/>), which is all that
     /// joins the two. A mark on the menu's DAILY button tells that a chest is ready.
     /// </summary>
-    private static void BuildDailyReward(GameSceneContext ctx)
+    private static void BuildDailyReward(GameSceneContext ctx, GameHandler gameHandler, ScreenParts window)
     {
         var scene = ctx.Scene;
-        var window = ctx.DailyPrize;
         var card = window.Card;
-        CloseButton(ctx, window, "DailyRewardCloseButton", ctx.GameHandler.CloseDailyRewardSystem);
+        CloseButton(ctx, window, "DailyRewardCloseButton", gameHandler.CloseDailyRewardSystem);
 
         var parts = TreasureArt.Build(scene, card, new Vector2(0, -100));
         var treasure = parts.Root.AddComponent<OpenTreasure>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Paddle;
 using Shatterbloom.Game.Ui;
+using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Scenes;
 
@@ -14,10 +15,10 @@ public static partial class GameScene
     /// The newcomer's hint in the in-play screen: "drag to move" over a rail with an arrow head at each end, and a
     /// hand whose fingertip slides along it.
     /// </summary>
-    private static void BuildDragHint(GameSceneContext ctx)
+    private static void BuildDragHint(GameSceneContext ctx, SceneObject gamePlay)
     {
         var scene = ctx.Scene;
-        var hint = scene.CreateObject("DragHint", ctx.GamePlay);
+        var hint = scene.CreateObject("DragHint", gamePlay);
         hint.Transform.LocalPosition = new Vector3(DragHintAt, 0);
         var words = Widgets.Label(scene, "DragHintText", hint, new Vector2(0, -120), "drag to move", 58, Palette.Text, 700);
         words.Shadow = Palette.Cool.WithAlpha(0.55f);

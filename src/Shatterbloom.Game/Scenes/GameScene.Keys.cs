@@ -29,10 +29,10 @@ public static partial class GameScene
     /// keys and pad buttons (named on the buttons while a keyboard or pad is in use), and Esc on the windows that
     /// close through their own button.
     /// </summary>
-    private static void BuildKeyControls(GameSceneContext ctx)
+    private static void BuildKeyControls(GameSceneContext ctx, Sliding sliding, SceneObject gamePlay)
     {
         var scene = ctx.Scene;
-        ctx.Sliding.keys = ctx.GamePlay.AddComponent<PaddleKeys>();
+        sliding.keys = gamePlay.AddComponent<PaddleKeys>();
         foreach (var play in PlayKeys)
         {
             var obj = scene.FindIncludingInactive(play.Button) ?? throw new InvalidOperationException($"No button '{play.Button}' for its key.");

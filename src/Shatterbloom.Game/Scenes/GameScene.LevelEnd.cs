@@ -9,10 +9,10 @@ namespace Shatterbloom.Game.Scenes;
 public static partial class GameScene
 {
     /// <summary>The level-complete window: three medals, a word of praise, the coins it pays, and the way on to the experience window.</summary>
-    private static void BuildLevelComplete(GameSceneContext ctx)
+    private static void BuildLevelComplete(GameSceneContext ctx, GameHandler gameHandler, ScreenParts completeWin)
     {
         var scene = ctx.Scene;
-        var card = ctx.CompleteWin.Card;
+        var card = completeWin.Card;
         for (var i = 0; i < 3; i++)
         {
             var middle = i == 1;
@@ -22,21 +22,21 @@ public static partial class GameScene
             Widgets.Circle(scene, "Shine", medal.Object, Vector2.Zero, size * 0.62f, Palette.Gold.Shade(0.45f));
         }
         Widgets.Label(scene, "Message", card, new Vector2(0, -55), "Every brick broken!", 52, Palette.Text, 780);
-        LevelCompleteReward(ctx, card, 70);
+        LevelCompleteReward(scene, card, 70);
         Widgets.Button(scene, "CompleteContinueButton", card, new Vector2(0, 370), new Vector2(460, 140), Palette.Fresh, "CONTINUE", 58,
-            ctx.GameHandler.ExperinceWindow);
+            gameHandler.ExperinceWindow);
     }
 
     /// <summary>
     /// The experience window: the XP level badge, the bar with its percentage and its hits in words, a bonus XP
     /// level for a rewarded video (once per window), and the button to the next level.
     /// </summary>
-    private static void BuildExperienceWindow(GameSceneContext ctx)
+    private static void BuildExperienceWindow(GameSceneContext ctx, ControlParts control, ScreenParts experinaceWin)
     {
         var scene = ctx.Scene;
-        var gh = ctx.GameHandler;
-        var card = ctx.ExperinaceWin.Card;
-        var window = ctx.ExperinaceWin.Root.AddComponent<ExperinaceWindow>();
+        var gh = control.GameHandler;
+        var card = experinaceWin.Card;
+        var window = experinaceWin.Root.AddComponent<ExperinaceWindow>();
 
         Widgets.Label(scene, "LevelCaption", card, new Vector2(0, -350), "XP LEVEL", 40, Palette.SoftText, 700);
         var badge = Widgets.Circle(scene, "ExprinceBadge", card, new Vector2(0, -220), 190, Palette.Violet, Palette.Violet.Shade(0.45f)).Object;
@@ -47,7 +47,7 @@ public static partial class GameScene
         var hits = Widgets.Label(scene, "ExperienceHits", card, new Vector2(0, 90), "", 32, Palette.SoftText, 760);
         hits.Object.AddComponent<HitsToNextLevel>().label = hits;
 
-        var videoAds = ctx.VideoAds;
+        var videoAds = control.VideoAds;
         var bonus = Widgets.Button(scene, "ExperienceBonusButton", card, new Vector2(0, 200), new Vector2(520, 110), Palette.Violet,
             "▶  +1 XP LEVEL", 48, () => videoAds.ShowRewardedAd(VideoAdsContoller.ExperienceReward)).Object;
         Widgets.Label(scene, "BonusHint", bonus, new Vector2(0, 82), $"watch a video · the next XP level then needs {GameHandler.ExperienceStep} more hits", 24,
@@ -60,11 +60,9 @@ public static partial class GameScene
     }
 
     /// <summary>The rate-us prompt over the experience window: accept opens the store page and closes it, later puts it off.</summary>
-    private static void BuildRateUs(GameSceneContext ctx)
+    private static void BuildRateUs(GameSceneContext ctx, GameHandler gameHandler, ScreenParts prompt)
     {
         var scene = ctx.Scene;
-        var gh = ctx.GameHandler;
-        var prompt = ctx.RateUsWindow;
         var card = prompt.Card;
         for (var i = 0; i < 5; i++)
         {
@@ -76,13 +74,13 @@ public static partial class GameScene
         Widgets.Label(scene, "RateHint", card, new Vector2(0, 20), "A rating helps the game grow.", 38, Palette.SoftText, 760);
 
         var accept = Widgets.Button(scene, "RateUsAcceptButton", card, new Vector2(0, 160), new Vector2(480, 130), Palette.Gold, "RATE NOW", 58,
-            gh.ApplyForRateUs);
+            gameHandler.ApplyForRateUs);
         accept.AddListener(() => prompt.Root.SetActive(false));
-        Widgets.Button(scene, "RateUsLaterButton", card, new Vector2(0, 295), new Vector2(320, 100), Palette.Muted, "LATER", 46, gh.LaterRateUs);
+        Widgets.Button(scene, "RateUsLaterButton", card, new Vector2(0, 295), new Vector2(320, 100), Palette.Muted, "LATER", 46, gameHandler.LaterRateUs);
     }
 
     /// <summary>The panel that resumes play after a level up; nothing in the game opens it yet, but it stays wired.</summary>
-    private static void BuildAfterExperienceIncrease(GameSceneContext ctx) =>
-        Widgets.Button(ctx.Scene, "AfterExperinceContinueButton", ctx.AfterExperinceIncrase.Card, new Vector2(0, 130), new Vector2(420, 130),
-            Palette.Violet, "GO ON", 56, ctx.GameHandler.ExperinaceInceaseInGameplay);
+    private static void BuildAfterExperienceIncrease(GameSceneContext ctx, GameHandler gameHandler, ScreenParts window) =>
+        Widgets.Button(ctx.Scene, "AfterExperinceContinueButton", window.Card, new Vector2(0, 130), new Vector2(420, 130),
+            Palette.Violet, "GO ON", 56, gameHandler.ExperinaceInceaseInGameplay);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Scenes;
@@ -11,10 +12,10 @@ public static partial class GameScene
     /// The lose zone below the paddle. Its layer meets only balls (see <see cref="Layers"/>): a missed pickup or a
     /// bomb falls through it and never ends a level.
     /// </summary>
-    private static void BuildLoseZone(GameSceneContext ctx)
+    private static void BuildLoseZone(GameSceneContext ctx, WorldParts world, ScreenParts loseWindow)
     {
         var scene = ctx.Scene;
-        var zone = scene.CreateObject("LoseZone", ctx.World);
+        var zone = scene.CreateObject("LoseZone", world.Field);
         zone.Transform.Position = new Vector3(Arena.LoseZoneCentre, 0);
         var body = zone.AddComponent<PhysicsBody>();
         body.Layer = Layers.LoseZone;
@@ -27,10 +28,10 @@ public static partial class GameScene
 
         zone.AddComponent<AudioSource>();
         var lose = zone.AddComponent<LoseCondition>();
-        lose.loseWindow = ctx.LoseWindow.Root;
+        lose.loseWindow = loseWindow.Root;
         lose.ballParticalEffect = new Template("Ball Lost", BuildBallLost);
         lose.audioClip = Sounds.Refusal;
-        lose.stopEffect = ctx.Paddle;
+        lose.stopEffect = world.Paddle;
     }
 
     /// <summary>Sparks that rise from where a ball was lost and fade.</summary>

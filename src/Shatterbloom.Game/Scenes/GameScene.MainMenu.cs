@@ -13,13 +13,13 @@ public static partial class GameScene
     /// The title, then the buttons in a column: play, the shop beside the ball shop, the daily reward beside the
     /// settings, the classic mode beside quit.
     /// </summary>
-    private static void BuildMainMenu(GameSceneContext ctx)
+    private static void BuildMainMenu(GameSceneContext ctx, ControlParts control, Screens screens)
     {
         var scene = ctx.Scene;
-        var gh = ctx.GameHandler;
-        var menu = ctx.MainMenu.Card;
+        var gh = control.GameHandler;
+        var menu = screens.MainMenu.Card;
 
-        BuildMenuTitle(ctx);
+        BuildMenuTitle(ctx, menu);
 
         var column = new UiColumn(top: -55, MenuButtonGap);
         Widgets.Button(scene, "PlayButton", menu, new Vector2(0, column.Next(190)), new Vector2(MenuButtonWidth, 190), Palette.Play, "PLAY", 96,
@@ -28,7 +28,7 @@ public static partial class GameScene
         var shops = column.Next(130);
         Widgets.Button(scene, "ShopMainMenuButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), shops), half, Palette.Shop, "SHOP", 56,
             gh.ShopOpenMainMenu);
-        var ballShop = ctx.BallShop.Root;
+        var ballShop = screens.BallShop.Root;
         Widgets.Button(scene, "BallShopMainMenuButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), shops), half, Palette.Violet, "BALLS", 56,
             () => ballShop.SetActive(true));
         var pair = column.Next(130);
@@ -39,8 +39,8 @@ public static partial class GameScene
         var bottomRow = column.Next(120);
         var small = new Vector2(half.X, 120);
         Widgets.Button(scene, "ClassicModeButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), bottomRow), small, Palette.Violet, "CLASSIC", 44,
-            ctx.MenuUI.ClassicModeButton);
-        var quitQuestion = ctx.QuitQuestion.Root;
+            control.MenuUI.ClassicModeButton);
+        var quitQuestion = screens.QuitQuestion.Root;
         var quit = Widgets.Button(scene, "QuitButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), bottomRow), small, Palette.Muted, "QUIT", 44,
             () => quitQuestion.SetActive(true));
         BackKeys(quit);

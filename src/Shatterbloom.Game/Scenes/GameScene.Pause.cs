@@ -12,15 +12,15 @@ public static partial class GameScene
     /// The pause window (resume, the settings, the way to the main menu), the question before leaving a level and the
     /// one before quitting, and the pause's keeper of game time and focus.
     /// </summary>
-    private static void BuildPause(GameSceneContext ctx)
+    private static void BuildPause(GameSceneContext ctx, ControlParts control, Screens screens)
     {
         var scene = ctx.Scene;
-        var pauseWindow = ctx.PauseWindow;
+        var pauseWindow = screens.PauseWindow;
         var pause = scene.CreateObject("Pause").AddComponent<PauseMenu>();
         pause.pauseWindow = pauseWindow.Root;
-        pause.leaveQuestion = ctx.LeaveQuestion.Root;
-        pause.gamePlay = ctx.GamePlay;
-        pause.mainMenu = ctx.MainMenu.Root;
+        pause.leaveQuestion = screens.LeaveQuestion.Root;
+        pause.gamePlay = screens.GamePlay;
+        pause.mainMenu = screens.MainMenu.Root;
 
         var card = pauseWindow.Card;
         Widgets.Label(scene, "PauseMessage", card, new Vector2(0, -270), "The level waits for you.", 42, Palette.SoftText, 660);
@@ -31,15 +31,15 @@ public static partial class GameScene
         BackKeys(resume);
         PauseKeys(resume);
         Widgets.Button(scene, "PauseSettingsButton", card, new Vector2(0, column.Next(130)), new Vector2(520, 130), Palette.Cool, "SETTINGS", 56,
-            ctx.GameHandler.SettingWindowOpen);
+            control.GameHandler.SettingWindowOpen);
         Widgets.Button(scene, "PauseMenuButton", card, new Vector2(0, column.Next(130)), new Vector2(520, 130), Palette.Muted, "MAIN MENU", 56,
-            () => ctx.LeaveQuestion.Root.SetActive(true));
+            () => screens.LeaveQuestion.Root.SetActive(true));
         scene.FindIncludingInactive("SettingCloseButton")!.Require<Button>().AddListener(pause.SettingsClosed);
 
-        var menu = ctx.MenuUI;
-        ScreenFrames.Question(scene, ctx.LeaveQuestion, "Leave the level?", "It starts again from the top next time.", "LeaveStayButton",
+        var menu = control.MenuUI;
+        ScreenFrames.Question(scene, screens.LeaveQuestion, "Leave the level?", "It starts again from the top next time.", "LeaveStayButton",
             "LeaveConfirmButton", "LEAVE", menu.PlayButton);
-        ScreenFrames.Question(scene, ctx.QuitQuestion, "Quit the game?", "Your coins and levels are kept.", "QuitStayButton", "QuitConfirmButton",
+        ScreenFrames.Question(scene, screens.QuitQuestion, "Quit the game?", "Your coins and levels are kept.", "QuitStayButton", "QuitConfirmButton",
             "QUIT", menu.QuitButton);
     }
 

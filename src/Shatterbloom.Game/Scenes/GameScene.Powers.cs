@@ -11,25 +11,23 @@ namespace Shatterbloom.Game.Scenes;
 public static partial class GameScene
 {
     /// <summary>The four power buttons in the margins beside the field, and the fire and sun sliders over its top.</summary>
-    private static void BuildPowerControls(GameSceneContext ctx)
+    private static Bullet BuildPowerControls(GameSceneContext ctx, WorldParts world, SceneObject gamePlay)
     {
         var scene = ctx.Scene;
-        var root = ctx.GamePlay;
-        var sliding = ctx.Sliding;
-        var bullet = ctx.Paddle.AddComponent<Bullet>();
-        ctx.Bullet = bullet;
+        var sliding = world.Sliding;
+        var bullet = world.Paddle.AddComponent<Bullet>();
 
-        bullet.hwoManyBulletPowerLeft = PowerButton(ctx, "FireButton", new Vector2(Hud.LeftColumn, Hud.UpperPowerRow), Palette.Shop, "↑↑", "FIRE",
+        bullet.hwoManyBulletPowerLeft = PowerButton(gamePlay, "FireButton", new Vector2(Hud.LeftColumn, Hud.UpperPowerRow), Palette.Shop, "↑↑", "FIRE",
             DataSeaver.BulletPowerLeft, bullet.BulletEffect);
-        bullet.hwoManyBrustPowerLeft = PowerButton(ctx, "BurstButton", new Vector2(Hud.LeftColumn, Hud.LowerPowerRow), Palette.Play, "★", "BURST",
+        bullet.hwoManyBrustPowerLeft = PowerButton(gamePlay, "BurstButton", new Vector2(Hud.LeftColumn, Hud.LowerPowerRow), Palette.Play, "★", "BURST",
             DataSeaver.BrustPowerLeft, bullet.BrustingPower);
-        sliding.hwoManyDoublePowerLeft = PowerButton(ctx, "DoubleButton", new Vector2(Hud.RightColumn, Hud.UpperPowerRow), Palette.Cool, "+2", "DOUBLE",
+        sliding.hwoManyDoublePowerLeft = PowerButton(gamePlay, "DoubleButton", new Vector2(Hud.RightColumn, Hud.UpperPowerRow), Palette.Cool, "+2", "DOUBLE",
             DataSeaver.DoublePowerLeft, sliding.DoublePower);
-        sliding.hwoManySunPowerLeft = PowerButton(ctx, "SunButton", new Vector2(Hud.RightColumn, Hud.LowerPowerRow), Palette.Sun, null, "SUN",
+        sliding.hwoManySunPowerLeft = PowerButton(gamePlay, "SunButton", new Vector2(Hud.RightColumn, Hud.LowerPowerRow), Palette.Sun, null, "SUN",
             DataSeaver.SunPowerLeft, sliding.SunPowerUse);
 
         // The fire slider: its maximum is the cycle's count, its value the volleys left.
-        var fire = scene.CreateObject("FireSlider", root);
+        var fire = scene.CreateObject("FireSlider", gamePlay);
         fire.Transform.LocalPosition = new Vector3(Hud.FireSliderAt, 0);
         fire.Transform.Size = Hud.PowerSliderSize;
         var ps = fire.AddComponent<Slider>();
@@ -41,7 +39,7 @@ public static partial class GameScene
 
         // The sun slider: a bar that drains from full while the sun power lasts.
         var size = Hud.PowerSliderSize;
-        var sun = Widgets.Panel(scene, "SunPowerSlider", root, Hud.SunSliderAt, size, Palette.Sun, size.Y / 2, takesPointer: false);
+        var sun = Widgets.Panel(scene, "SunPowerSlider", gamePlay, Hud.SunSliderAt, size, Palette.Sun, size.Y / 2, takesPointer: false);
         sun.FillMethod = FillMethod.Horizontal;
         sun.FillAmount = 0;
         Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, size + new Vector2(8, 8), Color.Clear, size.Y / 2 + 4,
@@ -49,6 +47,7 @@ public static partial class GameScene
         Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 26, Palette.Text, size.X);
         sun.Object.SetActive(false);
         sliding.SunPowerSlider = sun;
+        return bullet;
     }
 
     /// <summary>
@@ -56,12 +55,12 @@ public static partial class GameScene
     /// stock; returns the badge's text. With none in stock it dims and its badge turns red, and a tap on it shakes
     /// it and flashes the badge.
     /// </summary>
-    private static Text PowerButton(GameSceneContext ctx, string name, Vector2 at, Color colour, string? glyph, string title, string stockKey,
+    private static Text PowerButton(SceneObject gamePlay, string name, Vector2 at, Color colour, string? glyph, string title, string stockKey,
         Action use)
     {
-        var scene = ctx.Scene;
+        var scene = gamePlay.Scene;
         var size = Hud.PowerButtonSize;
-        var button = Widgets.Button(scene, name, ctx.GamePlay, at, size, colour, "", 30);
+        var button = Widgets.Button(scene, name, gamePlay, at, size, colour, "", 30);
         var obj = button.Object;
         var icon = new Vector2(0, -20);
         Graphic picture = glyph is null
@@ -84,15 +83,14 @@ public static partial class GameScene
     /// The cannons (the paddle's children 2 and 3, each the parent of its spawn point), the bullet template and the
     /// zone above the field that takes the bullets away.
     /// </summary>
-    private static void BuildCannons(GameSceneContext ctx)
+    private static void BuildCannons(GameSceneContext ctx, WorldParts world, Bullet bullet)
     {
         var scene = ctx.Scene;
-        var paddle = ctx.Paddle;
+        var paddle = world.Paddle;
         if (paddle.Transform.ChildCount != 2)
             throw new InvalidOperationException(
                 $"The cannons must be the paddle's children 2 and 3, but it has {paddle.Transform.ChildCount} children already.");
 
-        var bullet = ctx.Bullet;
         bullet.postionOneParent = Cannon(scene, "Right Cannon", paddle, Bullet.OneParentHome);
         bullet.postionTwoParent = Cannon(scene, "Left Cannon", paddle, Bullet.TwoParentHome);
         bullet.postionOne = bullet.postionOneParent.Child(1);
@@ -102,7 +100,7 @@ public static partial class GameScene
         bullet.BreakeBreake = Sounds.BrickHit;
         bullet.audiosource = paddle.Require<AudioSource>();
 
-        var catcher = scene.CreateObject("BulletCatcher", ctx.World);
+        var catcher = scene.CreateObject("BulletCatcher", world.Field);
         // Above the height where bullets remove themselves: it takes only those that got past that.
         catcher.Transform.Position = new Vector3(Arena.BulletCatcherCentre, 0);
         var body = catcher.AddComponent<PhysicsBody>();
@@ -143,16 +141,16 @@ public static partial class GameScene
     }
 
     /// <summary>The coin fly object with its pool, and its target where the coin counter shows above the field.</summary>
-    private static void BuildCoinFly(GameSceneContext ctx)
+    private static void BuildCoinFly(GameSceneContext ctx, WorldParts world, HudLabels hud)
     {
         var scene = ctx.Scene;
-        var counter = ctx.CoinText.Transform.Position;
+        var counter = hud.Coins.Transform.Position;
         // World coins draw under the top bar, so they land on its lower edge, right under the counter.
-        var under = ctx.Camera.ScreenToWorldPoint(new Vector2(counter.X - 80, Hud.TopBandHeight + 12));
-        var target = scene.CreateObject("CoinFlyTarget", ctx.World);
+        var under = world.Camera.ScreenToWorldPoint(new Vector2(counter.X - 80, Hud.TopBandHeight + 12));
+        var target = scene.CreateObject("CoinFlyTarget", world.Field);
         target.Transform.Position = under;
 
-        var fly = scene.CreateObject("CoinFly", ctx.World);
+        var fly = scene.CreateObject("CoinFly", world.Field);
         var animation = fly.AddComponent<CoinManagerAnimationWala>();
         animation.animationcoinPerfab = new Template("Flying Coin", BuildFlyingCoin);
         animation.target = target;

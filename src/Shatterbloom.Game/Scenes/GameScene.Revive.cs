@@ -17,11 +17,11 @@ public static partial class GameScene
     /// The lose window's content: the revive circle, the two revive offers and the retry button; and the countdown
     /// that a revive shows over the field.
     /// </summary>
-    private static void BuildLoseWindow(GameSceneContext ctx)
+    private static void BuildLoseWindow(GameSceneContext ctx, Sliding sliding, ControlParts control, Screens screens)
     {
         var scene = ctx.Scene;
-        var gh = ctx.GameHandler;
-        var card = ctx.LoseWindow.Card;
+        var gh = control.GameHandler;
+        var card = screens.LoseWindow.Card;
 
         Widgets.Label(scene, "LoseMessage", card, new Vector2(0, -295), "Keep your bricks and play on?", 46, Palette.SoftText, 780);
 
@@ -37,12 +37,12 @@ public static partial class GameScene
         Widgets.Label(scene, "HeartCaption", heart, new Vector2(0, 66), "+1 BALL", 32, Palette.Text, 200);
         var over = OfferOver(scene, card, new Vector2(0, -110));
 
-        var videoAds = ctx.VideoAds;
+        var videoAds = control.VideoAds;
         var video = Widgets.Button(scene, "ReviveVideoButton", card, new Vector2(0, 130), new Vector2(640, 136), Palette.Violet,
             "▶  WATCH TO REVIVE", 52,
             () => videoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
         var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 290), new Vector2(640, 136), Palette.Shop, "", 52);
-        Refusable(coins, DataSeaver.Coin, ctx.Sliding.BuyMoreLife, Wallet(scene, card, new Vector2(0, -400), 340));
+        Refusable(coins, DataSeaver.Coin, sliding.BuyMoreLife, Wallet(scene, card, new Vector2(0, -400), 340));
         Widgets.Label(scene, "Word", coins.Object, new Vector2(-150, 0), "REVIVE", 50, Palette.Text, 320);
         PriceTag(scene, coins.Object, new Vector2(150, 0), Sliding.MoreLifePrice, 50);
         Widgets.Button(scene, "RetryButton", card, new Vector2(0, 440), new Vector2(420, 112), Palette.Muted, "RETRY", 48,
@@ -52,14 +52,14 @@ public static partial class GameScene
                 gh.TryAgain();
             });
 
-        var window = ctx.LoseWindow.Root.AddComponent<LoseWindow>();
+        var window = screens.LoseWindow.Root.AddComponent<LoseWindow>();
         window.CicleTimer = circle;
         window.AdButton = video;
         window.OfferOver = over;
         gh.adsForLifeButton = video;
         gh.coinForLifeButton = coins.Object;
 
-        var countdown = Widgets.Label(scene, "ReviveCountdown", ctx.GamePlay, Hud.ReviveCountdownAt, "3", 280, Palette.Gold, 600);
+        var countdown = Widgets.Label(scene, "ReviveCountdown", screens.GamePlay, Hud.ReviveCountdownAt, "3", 280, Palette.Gold, 600);
         countdown.Shadow = Palette.Play.WithAlpha(0.6f);
         countdown.Object.SetActive(false);
         gh.countDownForNewLifeText = countdown;

@@ -9,7 +9,7 @@ namespace Shatterbloom.Game.Scenes;
 public static partial class GameScene
 {
     /// <summary>The looping music, the settings window (music switch, a way to rate the game), and the click sound's object.</summary>
-    private static void BuildSettingsContents(GameSceneContext ctx)
+    private static void BuildSettingsContents(GameSceneContext ctx, GameHandler gameHandler, ScreenParts settingWindow)
     {
         var scene = ctx.Scene;
         var music = scene.CreateObject("BackgroundMusic").AddComponent<AudioSource>();
@@ -18,19 +18,19 @@ public static partial class GameScene
         music.Volume = SettingPanel.StartVolume(scene.App.Preferences);
         music.Play();
 
-        var panel = ctx.SettingWindow.Root.AddComponent<SettingPanel>();
+        var panel = settingWindow.Root.AddComponent<SettingPanel>();
         panel.backgroundMusic = music;
-        var card = ctx.SettingWindow.Card;
-        CloseButton(ctx, ctx.SettingWindow, "SettingCloseButton", ctx.GameHandler.SettingWindowClose);
+        var card = settingWindow.Card;
+        CloseButton(ctx, settingWindow, "SettingCloseButton", gameHandler.SettingWindowClose);
         Widgets.Label(scene, "MusicCaption", card, new Vector2(0, -230), "MUSIC", 56, Palette.Text, 600);
-        var look = ctx.SettingWindow.Root.AddComponent<MusicSwitchLook>();
+        var look = settingWindow.Root.AddComponent<MusicSwitchLook>();
         look.music = music;
         look.onColour = Palette.Fresh;
         look.offColour = Palette.Play;
         (look.onButton, look.onTick) = MusicButton(scene, card, "MusicOnButton", -170, look.onColour, "ON", panel.BackgroundMusicOn);
         (look.offButton, look.offTick) = MusicButton(scene, card, "MusicOffButton", 170, look.offColour, "OFF", panel.BackgroundMusicOff);
         Widgets.Button(scene, "SettingRateButton", card, new Vector2(0, 130), new Vector2(620, 120), Palette.Gold, "RATE THE GAME", 50,
-            ctx.GameHandler.ApplyForRateUs);
+            gameHandler.ApplyForRateUs);
 
         var uiSound = scene.CreateObject("UiSound");
         uiSound.AddComponent<AudioSource>();

@@ -30,17 +30,17 @@ public static partial class GameScene
     ];
 
     /// <summary>Both shops sell the four powers and coins for a video; a refused sun purchase opens the information window.</summary>
-    private static void BuildShopContents(GameSceneContext ctx)
+    private static void BuildShopContents(GameSceneContext ctx, Sliding sliding, ControlParts control, Screens screens)
     {
-        var gh = ctx.GameHandler;
-        CloseButton(ctx, ctx.ShopCanvas, "ShopCloseButton", gh.ShopClose);
-        ShopContents(ctx, ctx.ShopCanvas, "Shop");
-        CloseButton(ctx, ctx.ShopMainMenu, "ShopMainMenuCloseButton", gh.ShopCloseMainMenu);
-        ShopContents(ctx, ctx.ShopMainMenu, "ShopMainMenu");
-        BuildInformationDesk(ctx);
+        var gh = control.GameHandler;
+        CloseButton(ctx, screens.ShopCanvas, "ShopCloseButton", gh.ShopClose);
+        ShopContents(ctx, sliding, control, screens.ShopCanvas, "Shop");
+        CloseButton(ctx, screens.ShopMainMenu, "ShopMainMenuCloseButton", gh.ShopCloseMainMenu);
+        ShopContents(ctx, sliding, control, screens.ShopMainMenu, "ShopMainMenu");
+        BuildInformationDesk(ctx, screens.InformationDesk);
     }
 
-    private static void ShopContents(GameSceneContext ctx, ScreenParts shop, string prefix)
+    private static void ShopContents(GameSceneContext ctx, Sliding sliding, ControlParts control, ScreenParts shop, string prefix)
     {
         var scene = ctx.Scene;
         var card = shop.Card;
@@ -48,10 +48,10 @@ public static partial class GameScene
 
         var wallet = Wallet(scene, card, new Vector2(0, top + 140), 340);
         for (var i = 0; i < ShopItems.Length; i++)
-            ShopRow(ctx, card, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i], wallet);
+            ShopRow(card, sliding, prefix, new Vector2(0, top + 290 + i * (ShopRowHeight + 16)), ShopItems[i], wallet);
 
-        var gh = ctx.GameHandler;
-        var videoAds = ctx.VideoAds;
+        var gh = control.GameHandler;
+        var videoAds = control.VideoAds;
         var video = Widgets.Button(scene, $"{prefix}VideoCoinsButton", card, new Vector2(0, top + 1080), new Vector2(700, 140), Palette.Violet,
             "", 50,
             () =>
@@ -68,9 +68,9 @@ public static partial class GameScene
     /// One power on sale: its icon, name and what it does, how many are owned, and the buy button with the price
     /// (or, below the level that sells it, the lock that names that level).
     /// </summary>
-    private static void ShopRow(GameSceneContext ctx, SceneObject card, string prefix, Vector2 at, ShopItem item, Flash wallet)
+    private static void ShopRow(SceneObject card, Sliding sliding, string prefix, Vector2 at, ShopItem item, Flash wallet)
     {
-        var scene = ctx.Scene;
+        var scene = card.Scene;
         var row = Widgets.Panel(scene, $"{item.Name}Row", card, at, new Vector2(ShopRowWidth, ShopRowHeight), Palette.Background.WithAlpha(0.55f),
             36, item.Colour.WithAlpha(0.5f), takesPointer: false).Object;
         var icon = Widgets.Circle(scene, "Icon", row, new Vector2(-340, 0), 120, item.Colour, item.Colour.Shade(-0.35f)).Object;
@@ -87,7 +87,7 @@ public static partial class GameScene
         SavedCount(count, item.StockKey);
 
         var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh, "", 44);
-        Refusable(button, DataSeaver.Coin, item.Buy(ctx.Sliding), wallet);
+        Refusable(button, DataSeaver.Coin, item.Buy(sliding), wallet);
         var price = PriceTag(scene, button.Object, new Vector2(-6, 0), item.Price, 44);
         if (item.FromLevel > 0)
         {
@@ -116,10 +116,9 @@ public static partial class GameScene
     /// The window a refused sun purchase opens far below the level that sells it: which level that is, and the
     /// level play is on now, both as the top bar names them.
     /// </summary>
-    private static void BuildInformationDesk(GameSceneContext ctx)
+    private static void BuildInformationDesk(GameSceneContext ctx, ScreenParts desk)
     {
         var scene = ctx.Scene;
-        var desk = ctx.InformationDesk;
         var card = desk.Card;
         var sun = Widgets.Circle(scene, "Sun", card, new Vector2(0, -160), 130, Palette.Sun, Palette.Gold.Shade(0.4f)).Object;
         Widgets.Circle(scene, "SunCore", sun, Vector2.Zero, 70, Palette.Gold.Shade(0.3f));

@@ -14,10 +14,9 @@ public static partial class GameScene
     /// The main menu's frame and title. The frame is the menu card's first child, so the title, the badge and the
     /// rows lie on it and the bricks of the field never show through them; the title keeps well inside it.
     /// </summary>
-    private static void BuildMenuTitle(GameSceneContext ctx)
+    private static void BuildMenuTitle(GameSceneContext ctx, SceneObject menu)
     {
         var scene = ctx.Scene;
-        var menu = ctx.MainMenu.Card;
         Widgets.Panel(scene, "MenuFrame", menu, MenuFrameAt, MenuFrameSize, Palette.Panel.WithAlpha(0.97f), 64, Palette.PanelEdge,
             takesPointer: false);
 

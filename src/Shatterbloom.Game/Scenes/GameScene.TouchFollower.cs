@@ -16,7 +16,7 @@ public static partial class GameScene
     /// The main menu's touch light: a follower slides along the bottom edge of the view after one finger (the mouse
     /// button held), and a glow on the menu shows where it is. The follower acts only while the menu is open.
     /// </summary>
-    private static void BuildTouchFollower(GameSceneContext ctx)
+    private static void BuildTouchFollower(GameSceneContext ctx, ScreenParts mainMenu)
     {
         var scene = ctx.Scene;
         var follower = scene.CreateObject("TouchFollower");
@@ -24,7 +24,7 @@ public static partial class GameScene
         follower.SetActive(false);
         follower.AddComponent<PlayerMoving>();
 
-        var light = scene.CreateObject("TouchLight", ctx.MainMenu.Root);
+        var light = scene.CreateObject("TouchLight", mainMenu.Root);
         Glow(scene, light, new Vector2(520, 300), Palette.Cool.WithAlpha(0.55f));
         Glow(scene, light, new Vector2(220, 150), Palette.Paddle.WithAlpha(0.8f));
         Widgets.Circle(scene, "Spark", light, Vector2.Zero, 34, Color.White.WithAlpha(0.9f));

@@ -17,7 +17,7 @@ public static partial class GameScene
     /// The bomber that walks along the top of the field. Its jump's clip drops the bomb at the top of the hop and
     /// ends the jump as it lands; its face follows the windows that show a won level or lost balls.
     /// </summary>
-    private static void BuildWalkingCharacter(GameSceneContext ctx)
+    private static void BuildWalkingCharacter(GameSceneContext ctx, Screens screens)
     {
         var scene = ctx.Scene;
         var walker = scene.CreateObject("Character");
@@ -38,7 +38,7 @@ public static partial class GameScene
         walker.AddComponent<BomCretion>().bombPerfab = new CharacterTemplates().Bomb;
         var mood = walker.AddComponent<CharacterMood>();
         mood.face = walker.Require<PlayFaceAnimations>();
-        mood.levelWon = ctx.CompleteWin.Root;
-        mood.ballsOut = ctx.LoseWindow.Root;
+        mood.levelWon = screens.CompleteWin.Root;
+        mood.ballsOut = screens.LoseWindow.Root;
     }
 }

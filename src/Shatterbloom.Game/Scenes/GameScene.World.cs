@@ -10,7 +10,16 @@ namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {
-    private static void BuildCamera(GameSceneContext ctx)
+    /// <summary>
+    /// What the world's steps made: the camera, the field that holds the world's objects, the parent of the level
+    /// layouts, and the paddle with its behaviour.
+    /// </summary>
+    private sealed record WorldParts(Camera Camera, SceneObject Field, SceneObject Levels, Sliding Sliding)
+    {
+        public SceneObject Paddle => Sliding.Object;
+    }
+
+    private static Camera BuildCamera(GameSceneContext ctx)
     {
         var obj = ctx.Scene.CreateObject("Main Camera");
         obj.Tag = "MainCamera";
@@ -28,33 +37,33 @@ public static partial class GameScene
             .AddState("Shake", shake)
             .AddTransition(Animator.AnyState, "Shake", "Shanke")
             .AddExitTransition("Shake", "Idle");
-        ctx.Camera = camera;
+        return camera;
     }
 
-    private static void BuildField(GameSceneContext ctx)
+    private static SceneObject BuildField(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
-        ctx.World = scene.CreateObject("Field");
-        Ambient(ctx);
+        var field = scene.CreateObject("Field");
+        Ambient(scene, field);
         const float height = Arena.FieldTop - Arena.FieldBottom;
         const float thickness = Arena.WallThickness;
         var centre = new Vector2(Arena.FieldCentreX, (Arena.FieldTop + Arena.FieldBottom) / 2);
-        Looks.Flat(scene, "Field Panel", ctx.World, centre, new Vector2(Arena.FieldWidth, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
+        Looks.Flat(scene, "Field Panel", field, centre, new Vector2(Arena.FieldWidth, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
 
         // Drawn only: the ball reflects itself at its limits, so the walls have no bodies.
         var wallHeight = height + thickness;
-        Wall(scene, "Left Wall", ctx.World, new Vector2(Arena.FieldLeft - thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
-        Wall(scene, "Right Wall", ctx.World, new Vector2(Arena.FieldRight + thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
-        Wall(scene, "Top Bar", ctx.World, new Vector2(centre.X, Arena.FieldTop + thickness / 2), new Vector2(Arena.FieldWidth + 2 * thickness, thickness));
+        Wall(scene, "Left Wall", field, new Vector2(Arena.FieldLeft - thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
+        Wall(scene, "Right Wall", field, new Vector2(Arena.FieldRight + thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
+        Wall(scene, "Top Bar", field, new Vector2(centre.X, Arena.FieldTop + thickness / 2), new Vector2(Arena.FieldWidth + 2 * thickness, thickness));
+        return field;
     }
 
     /// <summary>Soft blooms and faint stars in the margins beside the field.</summary>
-    private static void Ambient(GameSceneContext ctx)
+    private static void Ambient(Scene scene, SceneObject field)
     {
-        var scene = ctx.Scene;
-        Looks.Halo(scene, "Bloom", ctx.World, new Vector2(-3.8f, 8.4f), new Vector2(4.2f), Palette.Violet.WithAlpha(0.35f), -30);
-        Looks.Halo(scene, "Bloom", ctx.World, new Vector2(4.1f, 4.0f), new Vector2(4.6f), Palette.Play.WithAlpha(0.25f), -30);
-        Looks.Halo(scene, "Bloom", ctx.World, new Vector2(-3.7f, -0.8f), new Vector2(4.0f), Palette.Cool.WithAlpha(0.25f), -30);
+        Looks.Halo(scene, "Bloom", field, new Vector2(-3.8f, 8.4f), new Vector2(4.2f), Palette.Violet.WithAlpha(0.35f), -30);
+        Looks.Halo(scene, "Bloom", field, new Vector2(4.1f, 4.0f), new Vector2(4.6f), Palette.Play.WithAlpha(0.25f), -30);
+        Looks.Halo(scene, "Bloom", field, new Vector2(-3.7f, -0.8f), new Vector2(4.0f), Palette.Cool.WithAlpha(0.25f), -30);
         // A low-discrepancy scatter: even, the same every run, and no draw on the game's random stream.
         for (var i = 1; i <= 40; i++)
         {
@@ -63,7 +72,7 @@ public static partial class GameScene
             var x = u < 0.5f ? Arena.FieldLeft - 1.6f + u * 3.1f : Arena.FieldRight + 0.12f + (u - 0.5f) * 3.1f;
             var y = -4f + v * 15.3f;
             var size = 0.03f + (i % 4) * 0.015f;
-            Looks.Flat(scene, "Star", ctx.World, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29);
+            Looks.Flat(scene, "Star", field, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29);
         }
     }
 
@@ -72,23 +81,24 @@ public static partial class GameScene
     /// level's layout is shown from the start (the level display picks the same one when it starts), so only its
     /// bricks are built at a scene load.
     /// </summary>
-    private static void BuildLevels(GameSceneContext ctx)
+    private static SceneObject BuildLevels(GameSceneContext ctx)
     {
         foreach (var problem in ctx.Levels.Problems) ctx.Scene.App.Log.Write($"Level files: {problem}");
-        ctx.LevelParent = ctx.Scene.CreateObject("Levels");
+        var parent = ctx.Scene.CreateObject("Levels");
         var played = ctx.Scene.App.Progress.GetInt(GameHandler.WhichLevelKey);
         var layouts = ctx.Levels.Layouts;
         for (var i = 0; i < layouts.Count; i++)
         {
-            var level = ctx.Scene.CreateObject($"Level {i}", ctx.LevelParent);
+            var level = ctx.Scene.CreateObject($"Level {i}", parent);
             var bricks = level.AddComponent<LayoutBricks>();
             bricks.layout = layouts[i];
             bricks.templates = ctx.Templates;
             level.SetActive(i == played);
         }
+        return parent;
     }
 
-    private static void BuildPaddle(GameSceneContext ctx)
+    private static Sliding BuildPaddle(GameSceneContext ctx)
     {
         var scene = ctx.Scene;
         var size = Arena.PaddleSize;
@@ -118,8 +128,7 @@ public static partial class GameScene
         sliding.coinIncreaseClip = Sounds.Coin;
         sliding.buyPower = Sounds.Purchase;
         sliding.buyPowerFailed = Sounds.Refusal;
-        ctx.Paddle = paddle;
-        ctx.Sliding = sliding;
+        return sliding;
     }
 
     private static void Wall(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)

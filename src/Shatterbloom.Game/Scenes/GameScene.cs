@@ -7,8 +7,8 @@ namespace Shatterbloom.Game.Scenes;
 
 /// <summary>
 /// Builds the game scene "Game 1": the field, the paddle, the levels, the controller, the ads and every screen.
-/// The steps run in the order below, each a plain method in the file named after its part; a step only uses what
-/// the steps before it built, so every screen exists before a button that opens it is wired.
+/// The steps run in the order below, each a plain method in the file named after its part. A step returns what it
+/// built and takes what it uses from the steps before it, so every screen exists before a button that opens it is wired.
 /// </summary>
 public static partial class GameScene
 {
@@ -19,49 +19,49 @@ public static partial class GameScene
 
     public static void Build(Scene scene, LevelLibrary levels, GameOptions options)
     {
-        var ctx = new GameSceneContext(scene, levels, options);
+        var ctx = new GameSceneContext(scene, levels, options, new PlayTemplates());
         scene.Background = Palette.Background;
         Layers.Apply(scene.Physics);
 
         // The world (GameScene.World.cs).
-        BuildCamera(ctx);
-        BuildField(ctx);
-        BuildLevels(ctx);
-        BuildPaddle(ctx);
+        var camera = BuildCamera(ctx);
+        var field = BuildField(ctx);
+        var levelParent = BuildLevels(ctx);
+        var paddle = BuildPaddle(ctx);
+        var world = new WorldParts(camera, field, levelParent, paddle);
 
         // The controller and the ad services (GameScene.Controller.cs).
-        BuildController(ctx);
-        BuildAds(ctx);
+        var control = BuildController(ctx, world);
 
         // Every screen, empty, then the controller wired to them (GameScene.Screens.cs).
-        BuildCanvas(ctx);
-        BuildScreens(ctx);
-        WireController(ctx);
+        var canvas = BuildCanvas(ctx);
+        var screens = BuildScreens(ctx, canvas);
+        WireController(ctx, world, control, screens);
 
         // What each screen holds, and the world objects its buttons drive.
-        BuildHud(ctx);                  // GameScene.Hud.cs
-        BuildMainMenu(ctx);             // GameScene.MainMenu.cs
-        BuildTouchFollower(ctx);        // GameScene.TouchFollower.cs
-        BuildLevelDisplay(ctx);         // GameScene.Levels.cs
-        BuildPowerControls(ctx);        // GameScene.Powers.cs
-        BuildCannons(ctx);
-        BuildCoinFly(ctx);
-        BuildBooster(ctx);              // GameScene.Booster.cs
-        BuildDragHint(ctx);             // GameScene.DragHint.cs
-        BuildShopContents(ctx);         // GameScene.Shops.cs
-        BuildSettingsContents(ctx);     // GameScene.Settings.cs
-        BuildCharacterCorner(ctx);      // GameScene.CharacterCorner.cs
-        BuildDailyReward(ctx);          // GameScene.DailyReward.cs
-        BuildBallShop(ctx);             // GameScene.BallShop.cs
-        BuildLevelComplete(ctx);        // GameScene.LevelEnd.cs
-        BuildExperienceWindow(ctx);
-        BuildRateUs(ctx);
-        BuildAfterExperienceIncrease(ctx);
-        BuildLoseZone(ctx);             // GameScene.LoseZone.cs
-        BuildLoseWindow(ctx);           // GameScene.Revive.cs
-        BuildWalkingCharacter(ctx);     // GameScene.WalkingCharacter.cs
-        BuildPause(ctx);                // GameScene.Pause.cs
-        BuildKeyControls(ctx);          // GameScene.Keys.cs
+        var hud = BuildHud(ctx, world, control, screens);                                   // GameScene.Hud.cs
+        BuildMainMenu(ctx, control, screens);                                               // GameScene.MainMenu.cs
+        BuildTouchFollower(ctx, screens.MainMenu);                                          // GameScene.TouchFollower.cs
+        BuildLevelDisplay(ctx, world, hud, screens);                                        // GameScene.Levels.cs
+        var bullet = BuildPowerControls(ctx, world, screens.GamePlay);                      // GameScene.Powers.cs
+        BuildCannons(ctx, world, bullet);
+        BuildCoinFly(ctx, world, hud);
+        BuildBooster(ctx, control.GameHandler, screens.GamePlay);                           // GameScene.Booster.cs
+        BuildDragHint(ctx, screens.GamePlay);                                               // GameScene.DragHint.cs
+        BuildShopContents(ctx, world.Sliding, control, screens);                            // GameScene.Shops.cs
+        BuildSettingsContents(ctx, control.GameHandler, screens.SettingWindow);             // GameScene.Settings.cs
+        BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);          // GameScene.CharacterCorner.cs
+        BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize);                     // GameScene.DailyReward.cs
+        BuildBallShop(ctx, screens);                                                        // GameScene.BallShop.cs
+        BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                  // GameScene.LevelEnd.cs
+        BuildExperienceWindow(ctx, control, screens.ExperinaceWin);
+        BuildRateUs(ctx, control.GameHandler, screens.RateUsWindow);
+        BuildAfterExperienceIncrease(ctx, control.GameHandler, screens.AfterExperinceIncrase);
+        BuildLoseZone(ctx, world, screens.LoseWindow);                                      // GameScene.LoseZone.cs
+        BuildLoseWindow(ctx, world.Sliding, control, screens);                              // GameScene.Revive.cs
+        BuildWalkingCharacter(ctx, screens);                                                // GameScene.WalkingCharacter.cs
+        BuildPause(ctx, control, screens);                                                  // GameScene.Pause.cs
+        BuildKeyControls(ctx, world.Sliding, screens.GamePlay);                             // GameScene.Keys.cs
 
         // Last, because it reaches every button of the scene (GameScene.Settings.cs).
         WireButtonSounds(ctx);
