@@ -18,7 +18,7 @@ public static partial class GameScene
     /// (<see cref="Chest.ChestClick"/>) and opens the treasure (<see cref="OpenTreasure.ClickOpen"/>), which is all that
     /// joins the two. A mark on the menu's DAILY button tells that a chest is ready.
     /// </summary>
-    private static void BuildDailyReward(GameSceneContext ctx, GameHandler gameHandler, ScreenParts window)
+    private static void BuildDailyReward(GameSceneContext ctx, GameHandler gameHandler, ScreenParts window, Button dailyButton)
     {
         var scene = ctx.Scene;
         var card = window.Card;
@@ -52,7 +52,7 @@ public static partial class GameScene
         button.AddListener(treasure.ClickOpen);
         Widgets.Label(scene, "DailyRewardHint", card, new Vector2(0, 450), "A chest of coins every 12 hours", 40, Palette.SoftText, 780);
 
-        MarkDailyButton(ctx, chest);
+        MarkDailyButton(scene, dailyButton.Object, chest);
     }
 
     /// <summary>The coins and sparks that the opening throws out of the chest.</summary>
@@ -73,14 +73,12 @@ public static partial class GameScene
     }
 
     /// <summary>A gold mark with "!" on the main menu's DAILY button, shown while a chest is ready.</summary>
-    private static void MarkDailyButton(GameSceneContext ctx, Chest chest)
+    private static void MarkDailyButton(Scene scene, SceneObject daily, Chest chest)
     {
-        var daily = ctx.Scene.FindIncludingInactive("DailyRewardButton");
-        if (daily is null) return;
         var size = daily.Transform.Size;
-        var mark = Widgets.Circle(ctx.Scene, "DailyReadyMark", daily, new Vector2(size.X / 2 - 12, -size.Y / 2 + 12), 54, Palette.Gold,
+        var mark = Widgets.Circle(scene, "DailyReadyMark", daily, new Vector2(size.X / 2 - 12, -size.Y / 2 + 12), 54, Palette.Gold,
             Palette.Gold.Shade(-0.45f)).Object;
-        Widgets.Label(ctx.Scene, "Bang", mark, Vector2.Zero, "!", 40, Palette.Background, 54);
+        Widgets.Label(scene, "Bang", mark, Vector2.Zero, "!", 40, Palette.Background, 54);
         var badge = daily.AddComponent<ChestReadyBadge>();
         badge.chest = chest;
         badge.mark = mark;

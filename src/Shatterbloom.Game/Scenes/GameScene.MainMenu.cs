@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Ui;
+using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Scenes;
 
@@ -11,9 +12,9 @@ public static partial class GameScene
 
     /// <summary>
     /// The title, then the buttons in a column: play, the shop beside the ball shop, the daily reward beside the
-    /// settings, the classic mode beside quit.
+    /// settings, the classic mode beside quit. Returns the daily reward's button, which shows when a chest is ready.
     /// </summary>
-    private static void BuildMainMenu(GameSceneContext ctx, ControlParts control, Screens screens)
+    private static Button BuildMainMenu(GameSceneContext ctx, ControlParts control, Screens screens)
     {
         var scene = ctx.Scene;
         var gh = control.GameHandler;
@@ -32,7 +33,7 @@ public static partial class GameScene
         Widgets.Button(scene, "BallShopMainMenuButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), shops), half, Palette.Violet, "BALLS", 56,
             () => ballShop.SetActive(true));
         var pair = column.Next(130);
-        Widgets.Button(scene, "DailyRewardButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), pair), half, Palette.Fresh, "DAILY", 50,
+        var daily = Widgets.Button(scene, "DailyRewardButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), pair), half, Palette.Fresh, "DAILY", 50,
             gh.OpenDailyRewardSystem);
         Widgets.Button(scene, "SettingsButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), pair), half, Palette.Cool, "SETTINGS", 44,
             gh.SettingWindowOpen);
@@ -44,5 +45,6 @@ public static partial class GameScene
         var quit = Widgets.Button(scene, "QuitButton", menu, new Vector2(UiRow.Offset(1, 2, half.X + 20), bottomRow), small, Palette.Muted, "QUIT", 44,
             () => quitQuestion.SetActive(true));
         BackKeys(quit);
+        return daily;
     }
 }

@@ -12,7 +12,7 @@ public static partial class GameScene
     /// The pause window (resume, the settings, the way to the main menu), the question before leaving a level and the
     /// one before quitting, and the pause's keeper of game time and focus.
     /// </summary>
-    private static void BuildPause(GameSceneContext ctx, ControlParts control, Screens screens)
+    private static void BuildPause(GameSceneContext ctx, ControlParts control, Screens screens, Button settingClose)
     {
         var scene = ctx.Scene;
         var pauseWindow = screens.PauseWindow;
@@ -34,7 +34,7 @@ public static partial class GameScene
             control.GameHandler.SettingWindowOpen);
         Widgets.Button(scene, "PauseMenuButton", card, new Vector2(0, column.Next(130)), new Vector2(520, 130), Palette.Muted, "MAIN MENU", 56,
             () => screens.LeaveQuestion.Root.SetActive(true));
-        scene.FindIncludingInactive("SettingCloseButton")!.Require<Button>().AddListener(pause.SettingsClosed);
+        settingClose.AddListener(pause.SettingsClosed);
 
         var menu = control.MenuUI;
         ScreenFrames.Question(scene, screens.LeaveQuestion, "Leave the level?", "It starts again from the top next time.", "LeaveStayButton",

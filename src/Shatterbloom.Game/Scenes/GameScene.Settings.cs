@@ -8,8 +8,11 @@ namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {
+    /// <summary>The settings window's close button, which the pause listens to, and the click that every button plays.</summary>
+    private sealed record SettingsParts(Button CloseButton, UiSoundManagaer ClickSound);
+
     /// <summary>The looping music, the settings window (music switch, a way to rate the game), and the click sound's object.</summary>
-    private static void BuildSettingsContents(GameSceneContext ctx, GameHandler gameHandler, ScreenParts settingWindow)
+    private static SettingsParts BuildSettingsContents(GameSceneContext ctx, GameHandler gameHandler, ScreenParts settingWindow)
     {
         var scene = ctx.Scene;
         var music = scene.CreateObject("BackgroundMusic").AddComponent<AudioSource>();
@@ -21,7 +24,7 @@ public static partial class GameScene
         var panel = settingWindow.Root.AddComponent<SettingPanel>();
         panel.backgroundMusic = music;
         var card = settingWindow.Card;
-        CloseButton(ctx, settingWindow, "SettingCloseButton", gameHandler.SettingWindowClose);
+        var close = CloseButton(ctx, settingWindow, "SettingCloseButton", gameHandler.SettingWindowClose);
         Widgets.Label(scene, "MusicCaption", card, new Vector2(0, -230), "MUSIC", 56, Palette.Text, 600);
         var look = settingWindow.Root.AddComponent<MusicSwitchLook>();
         look.music = music;
@@ -34,7 +37,9 @@ public static partial class GameScene
 
         var uiSound = scene.CreateObject("UiSound");
         uiSound.AddComponent<AudioSource>();
-        uiSound.AddComponent<UiSoundManagaer>().UiSound = Sounds.Click;
+        var click = uiSound.AddComponent<UiSoundManagaer>();
+        click.UiSound = Sounds.Click;
+        return new SettingsParts(close, click);
     }
 
     /// <summary>One of the music's two buttons, with the tick that shows when it is the one on.</summary>
@@ -48,9 +53,8 @@ public static partial class GameScene
     }
 
     /// <summary>Every button of the scene clicks: runs once all the screens are built.</summary>
-    private static void WireButtonSounds(GameSceneContext ctx)
+    private static void WireButtonSounds(GameSceneContext ctx, UiSoundManagaer click)
     {
-        var click = ctx.Scene.FindIncludingInactive("UiSound")!.Require<UiSoundManagaer>();
         foreach (var obj in ctx.Scene.Objects)
             obj.GetComponent<Button>()?.AddListener(click.PlaySound);
     }

@@ -39,31 +39,31 @@ public static partial class GameScene
         WireController(ctx, world, control, screens);
 
         // What each screen holds, and the world objects its buttons drive.
-        var hud = BuildHud(ctx, world, control, screens);                                   // GameScene.Hud.cs
-        BuildMainMenu(ctx, control, screens);                                               // GameScene.MainMenu.cs
-        BuildTouchFollower(ctx, screens.MainMenu);                                          // GameScene.TouchFollower.cs
-        BuildLevelDisplay(ctx, world, hud, screens);                                        // GameScene.Levels.cs
-        var bullet = BuildPowerControls(ctx, world, screens.GamePlay);                      // GameScene.Powers.cs
+        var hud = BuildHud(ctx, world, control, screens);                                       // GameScene.Hud.cs
+        var dailyButton = BuildMainMenu(ctx, control, screens);                                 // GameScene.MainMenu.cs
+        BuildTouchFollower(ctx, screens.MainMenu);                                              // GameScene.TouchFollower.cs
+        BuildLevelDisplay(ctx, world, hud, screens);                                            // GameScene.Levels.cs
+        var bullet = BuildPowerControls(ctx, world, screens.GamePlay);                          // GameScene.Powers.cs
         BuildCannons(ctx, world, bullet);
         BuildCoinFly(ctx, world, hud);
-        BuildBooster(ctx, control.GameHandler, screens.GamePlay);                           // GameScene.Booster.cs
-        BuildDragHint(ctx, screens.GamePlay);                                               // GameScene.DragHint.cs
-        BuildShopContents(ctx, world.Sliding, control, screens);                            // GameScene.Shops.cs
-        BuildSettingsContents(ctx, control.GameHandler, screens.SettingWindow);             // GameScene.Settings.cs
-        BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);          // GameScene.CharacterCorner.cs
-        BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize);                     // GameScene.DailyReward.cs
-        BuildBallShop(ctx, screens);                                                        // GameScene.BallShop.cs
-        BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                  // GameScene.LevelEnd.cs
+        BuildBooster(ctx, control.GameHandler, screens.GamePlay);                               // GameScene.Booster.cs
+        BuildDragHint(ctx, screens.GamePlay);                                                   // GameScene.DragHint.cs
+        BuildShopContents(ctx, world.Sliding, control, screens);                                // GameScene.Shops.cs
+        var settings = BuildSettingsContents(ctx, control.GameHandler, screens.SettingWindow);  // GameScene.Settings.cs
+        BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);              // GameScene.CharacterCorner.cs
+        BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize, dailyButton);            // GameScene.DailyReward.cs
+        BuildBallShop(ctx, screens);                                                            // GameScene.BallShop.cs
+        BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                      // GameScene.LevelEnd.cs
         BuildExperienceWindow(ctx, control, screens.ExperinaceWin);
         BuildRateUs(ctx, control.GameHandler, screens.RateUsWindow);
         BuildAfterExperienceIncrease(ctx, control.GameHandler, screens.AfterExperinceIncrase);
-        BuildLoseZone(ctx, world, screens.LoseWindow);                                      // GameScene.LoseZone.cs
-        BuildLoseWindow(ctx, world.Sliding, control, screens);                              // GameScene.Revive.cs
-        BuildWalkingCharacter(ctx, screens);                                                // GameScene.WalkingCharacter.cs
-        BuildPause(ctx, control, screens);                                                  // GameScene.Pause.cs
-        BuildKeyControls(ctx, world.Sliding, screens.GamePlay);                             // GameScene.Keys.cs
+        BuildLoseZone(ctx, world, screens.LoseWindow);                                          // GameScene.LoseZone.cs
+        BuildLoseWindow(ctx, world.Sliding, control, screens);                                  // GameScene.Revive.cs
+        BuildWalkingCharacter(ctx, screens);                                                    // GameScene.WalkingCharacter.cs
+        BuildPause(ctx, control, screens, settings.CloseButton);                                // GameScene.Pause.cs
+        BuildKeyControls(ctx, world.Sliding, screens.GamePlay);                                 // GameScene.Keys.cs
 
         // Last, because it reaches every button of the scene (GameScene.Settings.cs).
-        WireButtonSounds(ctx);
+        WireButtonSounds(ctx, settings.ClickSound);
     }
 }
