@@ -12,7 +12,7 @@ public static partial class ClassicScene
     /// The pause (its button, Esc, P, the pad's Start, or the window losing the focus while a ball is in play) and
     /// the question that MENU asks before going back; the game stands still under either.
     /// </summary>
-    private static void Pause(Scene scene, SceneObject canvas, GameUI ui, SceneObject paddle)
+    private static void Pause(Scene scene, SceneObject canvas, GameUI ui, SceneObject paddle, TopBand band)
     {
         var pauseWindow = ScreenFrames.Window(scene, canvas, "ClassicPauseWindow", "PAUSED", new Vector2(760, 640), Palette.Cool);
         var question = ScreenFrames.Window(scene, canvas, "ClassicLeaveQuestion", "LEAVE?", new Vector2(820, 560), Palette.Play);
@@ -33,7 +33,7 @@ public static partial class ClassicScene
 
         ScreenFrames.Question(scene, question, "Leave the game?", "This game's score is not kept.", "ClassicLeaveStayButton",
             "ClassicLeaveConfirmButton", "LEAVE", ui.MenuButton);
-        scene.FindIncludingInactive("ClassicMenuButton")!.Require<Button>().AddListener(() => question.Root.SetActive(true));
-        scene.FindIncludingInactive("ClassicPauseButton")!.Require<Button>().AddListener(pause.Pause);
+        band.MenuButton.AddListener(() => question.Root.SetActive(true));
+        band.PauseButton.AddListener(pause.Pause);
     }
 }

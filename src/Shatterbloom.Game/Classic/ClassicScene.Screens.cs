@@ -10,17 +10,23 @@ public static partial class ClassicScene
     private const float LifeIconPitch = 62f;
 
     /// <summary>
-    /// The top band: the way back, the score, the bricks left (the paddle's own count) and the spare lives; and under
-    /// the field, the hint that waits with a served ball. Returns the bricks-left label for the paddle, and the counters.
+    /// What the top band hands on: the bricks-left label for the paddle, the counters for the win screen, and the
+    /// menu and pause buttons for the pause to wire.
     /// </summary>
-    private static (Text BricksLeft, ClassicHud Hud) Hud(Scene scene, SceneObject canvas, GameManager manager, GameUI ui)
+    private sealed record TopBand(Text BricksLeft, ClassicHud Counters, Button MenuButton, Button PauseButton);
+
+    /// <summary>
+    /// The top band: the way back, the score, the bricks left (the paddle's own count) and the spare lives; and under
+    /// the field, the hint that waits with a served ball.
+    /// </summary>
+    private static TopBand Hud(Scene scene, SceneObject canvas, GameManager manager, GameUI ui)
     {
         var bar = Widgets.Panel(scene, "TopBar", canvas, new Vector2(Canvas.Width / 2, Scenes.Hud.TopBandHeight / 2),
             new Vector2(Canvas.Width, Scenes.Hud.TopBandHeight), Palette.Band.WithAlpha(0.92f), 0).Object;
         // They open the pause and the question, made last so that they cover everything.
-        Widgets.Button(scene, "ClassicMenuButton", bar, Scenes.Hud.MenuButtonAt, Scenes.Hud.MenuButtonSize, Palette.Muted, "MENU", 34);
-        ScreenFrames.PauseKeys(Widgets.Button(scene, "ClassicPauseButton", bar, Scenes.Hud.PauseButtonAt, Scenes.Hud.PauseButtonSize, Palette.Muted,
-            "II", 44));
+        var menu = Widgets.Button(scene, "ClassicMenuButton", bar, Scenes.Hud.MenuButtonAt, Scenes.Hud.MenuButtonSize, Palette.Muted, "MENU", 34);
+        var pause = Widgets.Button(scene, "ClassicPauseButton", bar, Scenes.Hud.PauseButtonAt, Scenes.Hud.PauseButtonSize, Palette.Muted, "II", 44);
+        ScreenFrames.PauseKeys(pause);
 
         var hud = canvas.AddComponent<ClassicHud>();
         hud.manager = manager;
@@ -41,7 +47,7 @@ public static partial class ClassicScene
         Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "SPACE OR CLICK TO LAUNCH", 42, Palette.Text, 1000);
         Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrows, A/D, a pad or a finger steer", 36, Palette.SoftText, 1000);
         hud.launchHint = hint;
-        return (bricksLeft, hud);
+        return new TopBand(bricksLeft, hud, menu, pause);
     }
 
     private static void Caption(Scene scene, SceneObject parent, Vector2 at, string text) =>

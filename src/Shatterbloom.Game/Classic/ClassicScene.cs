@@ -48,11 +48,11 @@ public static partial class ClassicScene
         var ui = canvas.AddComponent<GameUI>();
         ui.manager = manager;
         manager.gameUI = ui;
-        var (bricksLeft, hud) = Hud(scene, canvas, manager, ui);
-        paddle.TotalBricks = bricksLeft;
+        var band = Hud(scene, canvas, manager, ui);
+        paddle.TotalBricks = band.BricksLeft;
         GameOverScreen(scene, canvas, ui);
-        WinScreen(scene, canvas, ui, hud);
-        Pause(scene, canvas, ui, paddle.Object);
+        WinScreen(scene, canvas, ui, band.Counters);
+        Pause(scene, canvas, ui, paddle.Object, band);
     }
 
     private static void Camera(Scene scene)
