@@ -30,6 +30,7 @@ public static class ShatterbloomGame
     public static void ResetStatics()
     {
         GameHandler.ResetStatics();
+        SavedCounter.ResetStatics();
         Ball.ResetStatics();
         Sliding.ResetStatics();
         DragContoller.ResetStatics();

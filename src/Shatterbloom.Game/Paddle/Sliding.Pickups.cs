@@ -64,8 +64,7 @@ public sealed partial class Sliding
     protected override void OnDestroyed()
     {
         if (coinsOwed == 0) return;
-        GameHandler.Coin = Saturating.Add(GameHandler.Coin, coinsOwed);
-        Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
+        SavedCounter.Coin.Add(coinsOwed);
         coinsOwed = 0;
     }
 
@@ -107,8 +106,7 @@ public sealed partial class Sliding
             Device.Vibrate(30);
             NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
             coinIncreaseSound.PlayOneShot(coinIncreaseClip);
-            GameHandler.Coin = Saturating.Add(GameHandler.Coin, 1);
-            Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
+            SavedCounter.Coin.Add(1);
             coinsOwed--;
         }
         NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);

@@ -4,8 +4,8 @@ using Shatterbloom.Game.Ui;
 namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
-/// Purchases for coins (the four powers and a revive) and the plain coin adjustments. Each reads the saved count,
-/// mirrors the new value into the shared static and saves it in the same call.
+/// Purchases for coins (the four powers and a revive) and the plain coin adjustments, all through the saved
+/// counters, which keep the coins and stocks in range and saved.
 /// </summary>
 public sealed partial class Sliding
 {
@@ -18,81 +18,71 @@ public sealed partial class Sliding
     private const int SunInformationUpToLevel = 41;
     private const int VideoReward = 100;
 
-    public void BuyPowerBullets()
-    {
-        if (!CanPay(BulletPowerPrice)) return;
-        SavedStock.AddOne(Progress, DataSeaver.BulletPowerLeft, ref GameHandler.BulletPowerLeft);
-        Pay(BulletPowerPrice);
-    }
+    public void BuyPowerBullets() => Buy(SavedCounter.BulletLeft, BulletPowerPrice);
 
-    public void BuyPowerBrust()
-    {
-        if (!CanPay(BrustPowerPrice)) return;
-        SavedStock.AddOne(Progress, DataSeaver.BrustPowerLeft, ref GameHandler.BrustPowerLeft);
-        Pay(BrustPowerPrice);
-    }
+    public void BuyPowerBrust() => Buy(SavedCounter.BrustLeft, BrustPowerPrice);
 
-    public void BuyDoblePower()
-    {
-        if (!CanPay(DoublePowerPrice)) return;
-        SavedStock.AddOne(Progress, DataSeaver.DoublePowerLeft, ref GameHandler.DoublePowerLeft);
-        Pay(DoublePowerPrice);
-    }
+    public void BuyDoblePower() => Buy(SavedCounter.DoubleLeft, DoublePowerPrice);
 
     /// <summary>The sun power is sold from level 43 on; a player far below that is shown why.</summary>
     public void BuySunPower()
     {
-        var level = Progress.GetInt("WhichLevel");
-        if (Progress.GetInt(DataSeaver.Coin) < SunPowerPrice || level < SunPowerFromLevel)
+        var level = SavedCounter.WhichLevel.Value;
+        if (level < SunPowerFromLevel)
         {
             audioPower.PlayOneShot(buyPowerFailed);
             if (level <= SunInformationUpToLevel) informationDesk.SetActive(true);
             return;
         }
-        SavedStock.AddOne(Progress, DataSeaver.SunPowerLeft, ref GameHandler.SunPowerLeft);
-        NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
-        Pay(SunPowerPrice);
+        if (Buy(SavedCounter.SunLeft, SunPowerPrice)) NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
     }
 
-    /// <summary>A revive for coins: the countdown starts, then the coins are taken.</summary>
+    /// <summary>A revive for coins: the coins are taken, then the countdown starts.</summary>
     public void BuyMoreLife()
     {
-        if (!CanPay(MoreLifePrice)) return;
+        if (!Pay(MoreLifePrice)) return;
         gm.WatchAds();
-        Pay(MoreLifePrice);
     }
 
-    public void CoinMagement(int UseCoin)
-    {
-        GameHandler.Coin = Saturating.Add(Progress.GetInt(DataSeaver.Coin), -(long)UseCoin);
-        CoinIncraeseText.Value = GameHandler.Coin.ToString();
-        Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
-    }
+    public void CoinMagement(int UseCoin) => AddCoins(-(long)UseCoin);
 
     /// <summary>The reward of a coin video watched to the end.</summary>
     public void RewadwdCoinAds() => AddCoins(VideoReward);
 
     public void RewadwdCoinAdsNotAgain() => AddCoins(-VideoReward);
 
-    /// <summary>True when the saved coins cover the price; otherwise the refusal sound plays.</summary>
-    private bool CanPay(int price)
+    /// <summary>
+    /// One more of a power for its price; refused, with the refusal sound and nothing changed, when the coins fall
+    /// short or the stock is already as full as it can be (the coins would buy nothing).
+    /// </summary>
+    private bool Buy(SavedCounter stock, int price)
     {
-        if (Progress.GetInt(DataSeaver.Coin) >= price) return true;
-        audioPower.PlayOneShot(buyPowerFailed);
-        return false;
+        if (stock.IsFull)
+        {
+            audioPower.PlayOneShot(buyPowerFailed);
+            return false;
+        }
+        if (!Pay(price)) return false;
+        stock.Add(1);
+        return true;
     }
 
-    /// <summary>Takes the price from the saved coins, shows the new total and plays the purchase sound.</summary>
-    private void Pay(int price)
+    /// <summary>Takes the price from the coins, shows the new total and plays the purchase sound; when they fall short, the refusal sound.</summary>
+    private bool Pay(int price)
     {
-        AddCoins(-price);
+        if (!SavedCounter.Coin.TryTake(price))
+        {
+            audioPower.PlayOneShot(buyPowerFailed);
+            return false;
+        }
+        NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
         audioPower.PlayOneShot(buyPower);
+        return true;
     }
 
-    private void AddCoins(int amount)
+    private void AddCoins(long amount)
     {
-        GameHandler.Coin = Saturating.Add(Progress.GetInt(DataSeaver.Coin), amount);
-        Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
-        CoinIncraeseText.Value = Progress.GetInt(DataSeaver.Coin).ToString();
+        SavedCounter.Coin.Add(amount);
+        NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Paddle;
@@ -18,7 +19,8 @@ public sealed partial class Sliding
 
     public void DoublePower()
     {
-        if (!SavedStock.TakeOne(Progress, DataSeaver.DoublePowerLeft, ref GameHandler.DoublePowerLeft, hwoManyDoublePowerLeft)) return;
+        if (!SavedCounter.DoubleLeft.TryTake(1)) return;
+        NumberLabel.Show(hwoManyDoublePowerLeft, GameHandler.DoublePowerLeft);
         audioPower.PlayOneShot(audioClip);
         SpawnBall(DoubleBallsAbove);
         SpawnBall(DoubleBallsAbove, "2", new Vector2(0.2f, 1));
@@ -27,7 +29,8 @@ public sealed partial class Sliding
     /// <summary>Each ball in play starts its own end of the power, so N balls end it N times, 20 s after this use.</summary>
     public void SunPowerUse()
     {
-        if (!SavedStock.TakeOne(Progress, DataSeaver.SunPowerLeft, ref GameHandler.SunPowerLeft, hwoManySunPowerLeft)) return;
+        if (!SavedCounter.SunLeft.TryTake(1)) return;
+        NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
         Scene.FindAllWithTag("Ball", _sunBalls);
         foreach (var ball in _sunBalls)
         {

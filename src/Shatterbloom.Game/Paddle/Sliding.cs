@@ -46,16 +46,14 @@ public sealed partial class Sliding : Behaviour
         _camera = Scene.MainCamera ?? throw new InvalidOperationException("The game scene has no main camera.");
         NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
         SunPowerAction = false;
-        var coins = Progress.GetInt(DataSeaver.Coin);
-        NumberLabel.Show(CoinIncraeseText, coins);
-        GameHandler.Coin = coins;
-        Log.Write($"Coins {coins}, camera width to height {_camera.ViewWidth / _camera.ViewHeight}");
+        NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
+        Log.Write($"Coins {GameHandler.Coin}, camera width to height {_camera.ViewWidth / _camera.ViewHeight}");
     }
 
     protected override void OnFrame()
     {
-        NumberLabel.Show(hwoManyDoublePowerLeft, Progress.GetInt(DataSeaver.DoublePowerLeft));
-        NumberLabel.Show(hwoManySunPowerLeft, Progress.GetInt(DataSeaver.SunPowerLeft));
+        NumberLabel.Show(hwoManyDoublePowerLeft, GameHandler.DoublePowerLeft);
+        NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
 
         var dragging = DragContoller.insrance is { IsDrag: true } && GameHandler.gameStart;
         if (dragging && Input.PointerDown)

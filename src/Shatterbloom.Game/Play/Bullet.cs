@@ -100,14 +100,14 @@ public sealed class Bullet : Behaviour
     /// <summary>The fire button: spends one bullet power and starts a fire cycle with the saved gap and count.</summary>
     public void BulletEffect()
     {
-        if (!SpendOne(DataSeaver.BulletPowerLeft, ref GameHandler.BulletPowerLeft, hwoManyBulletPowerLeft)) return;
+        if (!SpendOne(SavedCounter.BulletLeft, hwoManyBulletPowerLeft)) return;
         BeginFireCycle(Progress.GetFloat(DataSeaver.FireSpeed), Progress.GetInt(DataSeaver.FireAmount));
     }
 
     /// <summary>The burst button: spends one burst power and starts a burst beside whatever runs already.</summary>
     public void BrustingPower()
     {
-        if (!SpendOne(DataSeaver.BrustPowerLeft, ref GameHandler.BrustPowerLeft, hwoManyBrustPowerLeft)) return;
+        if (!SpendOne(SavedCounter.BrustLeft, hwoManyBrustPowerLeft)) return;
         StartRoutine(Power4InAction());
     }
 
@@ -170,14 +170,15 @@ public sealed class Bullet : Behaviour
 
     private void ShowStocks()
     {
-        NumberLabel.Show(hwoManyBulletPowerLeft, Progress.GetInt(DataSeaver.BulletPowerLeft));
-        NumberLabel.Show(hwoManyBrustPowerLeft, Progress.GetInt(DataSeaver.BrustPowerLeft));
+        NumberLabel.Show(hwoManyBulletPowerLeft, GameHandler.BulletPowerLeft);
+        NumberLabel.Show(hwoManyBrustPowerLeft, GameHandler.BrustPowerLeft);
     }
 
     /// <summary>Takes one unit of a saved stock, with a buzz and a shake; false (and nothing at all) when it is empty.</summary>
-    private bool SpendOne(string key, ref int stock, Text? label)
+    private bool SpendOne(SavedCounter stock, Text? label)
     {
-        if (!SavedStock.TakeOne(Progress, key, ref stock, label)) return false;
+        if (!stock.TryTake(1)) return false;
+        NumberLabel.Show(label, stock.Value);
         Device.Vibrate(Buzz);
         CameraShake.Run(Scene);
         return true;

@@ -7,8 +7,8 @@ namespace Shatterbloom.Game.Rewards;
 /// <summary>
 /// Pays a fixed 200 coins on its label's first activation, and makes a show of it: the new total is stored and
 /// shown at once, then the label counts 0 to 200 with a tick a step, and on the step that shows 199 a coin drops
-/// into the window. The in-memory coins take the reward together with the stored ones, so the two agree all
-/// through the count and after it, and a purchase made meanwhile neither loses nor makes coins.
+/// into the window. The reward is paid once, before the count, so a purchase made meanwhile neither loses nor
+/// makes coins.
 /// </summary>
 public sealed class CoinIncreanceAniamation : Behaviour
 {
@@ -35,9 +35,8 @@ public sealed class CoinIncreanceAniamation : Behaviour
     {
         var label = Object.Require<Text>();
         var i = 0;
-        GameHandler.Coin += coin;
-        Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
-        NumberLabel.Show(MainText, Progress.GetInt(DataSeaver.Coin));
+        SavedCounter.Coin.Add(coin);
+        NumberLabel.Show(MainText, GameHandler.Coin);
         while (i <= coin)
         {
             yield return Wait.Seconds(StepGap);

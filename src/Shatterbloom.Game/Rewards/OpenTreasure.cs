@@ -60,8 +60,7 @@ public sealed class OpenTreasure : Behaviour
             NumberLabel.Show(CoinIncraeseText, i);
             coinIncreaseSound.PlayOneShot(coinIncreaseClip);
             i++;
-            GameHandler.Coin++;
-            Progress.SetInt(DataSeaver.Coin, GameHandler.Coin);
+            SavedCounter.Coin.Add(1);
             NumberLabel.Show(mainTextScore, GameHandler.Coin);
         }
     }

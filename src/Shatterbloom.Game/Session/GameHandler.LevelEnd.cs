@@ -32,16 +32,14 @@ public sealed partial class GameHandler
         gamePlay.SetActive(false);
         completeWin.SetActive(false);
         experinaceWin.SetActive(true);
-        rateUs = Saturating.Add(rateUs, 1);
+        if (rateUs < int.MaxValue) rateUs++;
         if (rateUs >= 2 && Progress.GetInt(RateUsKey) == 0) rateUsWindow.SetActive(true);
     }
 
     public void AfterExperinceWindow()
     {
         Time.Scale = 1;
-        var level = Progress.GetInt(WhichLevelKey);
-        // A save already at the top keeps its level rather than wrapping round to a negative one.
-        if (level < int.MaxValue) Progress.SetInt(WhichLevelKey, level + 1);
+        SavedCounter.WhichLevel.Add(1);
         App.LoadScene(1);
     }
 

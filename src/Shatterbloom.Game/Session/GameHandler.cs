@@ -12,19 +12,18 @@ namespace Shatterbloom.Game.Session;
 public sealed partial class GameHandler : Behaviour
 {
     // The shared session state. It lives as long as the app: the static constructor and ResetStatics give the
-    // app-start values.
+    // app-start values. The saved counts read their counters, which alone change them.
     public static bool gameStart;
     public static GameHandler? instance;
-    public static int Coin;
+    public static int Coin => SavedCounter.Coin.Value;
     public static float brickDestoryCount;
-    private static int experinceLevel;
     public static float FireSpeed;
-    public static int DestoryPower;
-    public static int FireAmount;
-    public static int BulletPowerLeft;
-    public static int BrustPowerLeft;
-    public static int DoublePowerLeft;
-    public static int SunPowerLeft;
+    public static int DestoryPower => SavedCounter.DestoryPower.Value;
+    public static int FireAmount => SavedCounter.FireAmount.Value;
+    public static int BulletPowerLeft => SavedCounter.BulletLeft.Value;
+    public static int BrustPowerLeft => SavedCounter.BrustLeft.Value;
+    public static int DoublePowerLeft => SavedCounter.DoubleLeft.Value;
+    public static int SunPowerLeft => SavedCounter.SunLeft.Value;
     public static int instialAdsTime;
     public static int vEDIOAdsTime;
     public static int rateUs;
@@ -70,23 +69,19 @@ public sealed partial class GameHandler : Behaviour
     {
         gameStart = true;
         instance = null;
-        Coin = 0;
         brickDestoryCount = 0;
-        experinceLevel = 1;
         FireSpeed = 0.1f;
-        DestoryPower = 50;
-        FireAmount = 10;
-        BulletPowerLeft = 0;
-        BrustPowerLeft = 0;
-        DoublePowerLeft = 0;
-        SunPowerLeft = 0;
         instialAdsTime = 0;
         vEDIOAdsTime = 0;
         rateUs = 0;
         addTimeIni = 0;
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        SavedCounter.Bind(Progress);
+    }
 
     protected override void OnStart()
     {
@@ -99,27 +94,23 @@ public sealed partial class GameHandler : Behaviour
         sliderGameplay.FillAmount = sliderFillAmount;
         brickDestoryCount = Progress.GetFloat(DataSeaver.BrickCount);
         brickTaget = Progress.GetFloat(DataSeaver.BrickTarget);
-        experinceLevel = Progress.GetInt(DataSeaver.ExperincerLevel);
         ShowExperienceLevel();
 
         if (Progress.HasKey(DataSeaver.FireSpeed))
         {
             FireSpeed = Progress.GetFloat(DataSeaver.FireSpeed);
-            FireAmount = Progress.GetInt(DataSeaver.FireAmount);
-            DestoryPower = Progress.GetInt(DataSeaver.DestoryPower);
             Log.Write($"DestoryPower {DestoryPower}, FireSpeed {FireSpeed}");
             brickTaget = Progress.GetFloat(DataSeaver.BrickTarget);
         }
         else
         {
+            // A new store's first values; from here on only the counters change the two counts.
             Progress.SetFloat(DataSeaver.BrickTarget, 300);
             brickTaget = Progress.GetFloat(DataSeaver.BrickTarget, 300);
             Progress.SetFloat(DataSeaver.FireSpeed, 0.08f);
             FireSpeed = Progress.GetFloat(DataSeaver.FireSpeed, 0.1f);
             Progress.SetInt(DataSeaver.FireAmount, 10);
-            FireAmount = Progress.GetInt(DataSeaver.FireAmount, 10);
             Progress.SetInt(DataSeaver.DestoryPower, 50);
-            DestoryPower = Progress.GetInt(DataSeaver.DestoryPower, 50);
         }
         Log.Write($"Experience bar fill {sliderGameplay.FillAmount}");
     }
@@ -251,10 +242,8 @@ public sealed partial class GameHandler : Behaviour
         RaiseExperienceLevel();
         FireSpeed = 0.08f;
         Progress.SetFloat(DataSeaver.FireSpeed, FireSpeed);
-        FireAmount = Saturating.Add(FireAmount, 5);
-        Progress.SetInt(DataSeaver.FireAmount, FireAmount);
-        DestoryPower = Saturating.Add(DestoryPower, 5);
-        Progress.SetInt(DataSeaver.DestoryPower, DestoryPower);
+        SavedCounter.FireAmount.Add(5);
+        SavedCounter.DestoryPower.Add(5);
     }
 
     /// <summary>The next experience level, 300 hits further off than this one.</summary>
@@ -262,10 +251,9 @@ public sealed partial class GameHandler : Behaviour
     {
         brickTaget += ExperienceStep;
         Progress.SetFloat(DataSeaver.BrickTarget, brickTaget);
-        experinceLevel = Saturating.Add(experinceLevel, 1);
-        Progress.SetInt(DataSeaver.ExperincerLevel, experinceLevel);
+        SavedCounter.ExperincerLevel.Add(1);
         ShowExperienceLevel();
     }
 
-    private void ShowExperienceLevel() => experinceLevelNumberText.Value = experinceLevel.ToString();
+    private void ShowExperienceLevel() => experinceLevelNumberText.Value = SavedCounter.ExperincerLevel.Value.ToString();
 }

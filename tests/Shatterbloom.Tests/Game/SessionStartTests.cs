@@ -80,13 +80,13 @@ public class SessionStartTests
     [Fact]
     public void ResetStatics_gives_back_the_app_start_values()
     {
+        // The saved counts read the store of the running game, so a game over a save of 3s gives them their 3s.
+        var storage = new MemoryProgressStorage { Text = """{"ints": {"Coin": 3, "DestoryPower": 3, "FireAmount": 3, "SunLeft": 3}, "floats": {"FireSpeed": 3}}""" };
+        GameTestApp.Start(storage).Step();
+        Assert.Equal((3, 3, 3, 3), (GameHandler.Coin, GameHandler.DestoryPower, GameHandler.FireAmount, GameHandler.SunPowerLeft));
+        Assert.Equal(3f, GameHandler.FireSpeed);
         GameHandler.gameStart = false;
-        GameHandler.FireSpeed = 3;
-        GameHandler.DestoryPower = 3;
-        GameHandler.FireAmount = 3;
-        GameHandler.Coin = 3;
         GameHandler.brickDestoryCount = 3;
-        GameHandler.SunPowerLeft = 3;
         GameHandler.instialAdsTime = 3;
         Ball.speed = 3;
         Sliding.SunPowerAction = true;
