@@ -13,24 +13,6 @@ public sealed partial class Sliding
     private const int MoneyCoinsCounted = 16;
     private const float CoinTickGap = 0.04f;
 
-    private CoinManagerAnimationWala coinMangerAnimationWala = null!;
-
-    // Coins of caught money not yet counted up; they are the player's even if the scene goes before the count ends.
-    private int coinsOwed;
-
-    /// <summary>The first start step, before the paddle's own: the pickups find the coin fly here.</summary>
-    private void StartPickups() =>
-        coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
-            ?? throw new InvalidOperationException("The game scene has no coin fly object.");
-
-    // Each pickup kind says what the paddle does with it; a bomb is no pickup and has its own rule.
-    protected override void OnContactBegin(Contact contact)
-    {
-        var other = contact.Other;
-        if (other.Tag == "Bomb") Explode(other);
-        else PickupKinds.Find(other.Tag)?.OnPaddle?.Invoke(this, other);
-    }
-
     /// <summary>"Coin": the pickup goes and a ball leaves straight up from just above the paddle.</summary>
     internal void CatchExtraBall(SceneObject pickup)
     {
@@ -58,14 +40,6 @@ public sealed partial class Sliding
         Log.Write("This is Money");
         coinsOwed += MoneyCoinsCounted;
         StartRoutine(CoinIncrease());
-    }
-
-    // A level won (or left) while money is still counting up stops the count with the scene: pay the rest now.
-    protected override void OnDestroyed()
-    {
-        if (coinsOwed == 0) return;
-        SavedCounter.Coin.Add(coinsOwed);
-        coinsOwed = 0;
     }
 
     /// <summary>A new ball a little above the paddle, with the direction its template carries.</summary>

@@ -8,8 +8,8 @@ namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The paddle of the main game. It follows a finger dragged on the drag area, 2.1 times the finger's sideways
-/// travel, or the keys, and every frame ends pinned to x −2..2 at y −2.5. Its keys, pickups, purchases and powers
-/// live in the other parts of this class.
+/// travel, or the keys, and every frame ends pinned to x −2..2 at y −2.5. Its hooks are all here; its keys, pickups,
+/// purchases and powers live in the other parts of this class.
 /// </summary>
 public sealed partial class Sliding : Behaviour
 {
@@ -37,12 +37,17 @@ public sealed partial class Sliding : Behaviour
     public GameHandler gm = null!;
 
     private Camera _camera = null!;
+    private CoinManagerAnimationWala coinMangerAnimationWala = null!;
+
+    // Coins of caught money not yet counted up; they are the player's even if the scene goes before the count ends.
+    private int coinsOwed;
 
     internal static void ResetStatics() => SunPowerAction = false;
 
     protected override void OnStart()
     {
-        StartPickups();
+        coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
+            ?? throw new InvalidOperationException("The game scene has no coin fly object.");
         _camera = Scene.MainCamera ?? throw new InvalidOperationException("The game scene has no main camera.");
         NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
         SunPowerAction = false;
@@ -71,6 +76,22 @@ public sealed partial class Sliding : Behaviour
         KeyStep();
         var x = Math.Clamp(Transform.Position.X, -Arena.PaddleLimit, Arena.PaddleLimit);
         Transform.Position = new Vector3(x, Arena.PaddleLine, 0);
+    }
+
+    // Each pickup kind says what the paddle does with it; a bomb is no pickup and has its own rule.
+    protected override void OnContactBegin(Contact contact)
+    {
+        var other = contact.Other;
+        if (other.Tag == "Bomb") Explode(other);
+        else PickupKinds.Find(other.Tag)?.OnPaddle?.Invoke(this, other);
+    }
+
+    // A level won (or left) while money is still counting up stops the count with the scene: pay the rest now.
+    protected override void OnDestroyed()
+    {
+        if (coinsOwed == 0) return;
+        SavedCounter.Coin.Add(coinsOwed);
+        coinsOwed = 0;
     }
 
     /// <summary>The pointer as a world point at a depth in front of the camera; the view is orthographic, so only z depends on it.</summary>
