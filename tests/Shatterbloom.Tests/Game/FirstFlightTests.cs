@@ -153,7 +153,10 @@ public class FirstFlightTests
         return direction;
     }
 
-    /// <summary>Steps the untouched paddle's game until the only ball comes down under the field; fails if it is lost first.</summary>
+    /// <summary>
+    /// Steps the untouched paddle's game until the only ball comes down under the field; fails if it is lost first
+    /// or is still up in the field when the traced time is over.
+    /// </summary>
     private static void AssertComesBack(GameTestApp game, string what)
     {
         var ball = game.OnlyBall();
@@ -164,5 +167,6 @@ public class FirstFlightTests
             Assert.False(ball.Object.IsDestroyed, $"{what}: the first ball met a hazard at {ball.Transform.Position} after {frame} frames");
             if (ball.direction.Y < 0 && ball.Transform.Position.Y < ReturnedBelow) return;
         }
+        Assert.Fail($"{what}: the first ball was still up at {ball.Transform.Position} after {frames} frames");
     }
 }
