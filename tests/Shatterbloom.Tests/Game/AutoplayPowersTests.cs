@@ -72,32 +72,11 @@ public class AutoplayPowersTests
         Assert.False(game.Object("LoseWindow").ActiveSelf);
     }
 
-    [Fact]
-    public void After_two_revives_in_a_row_that_hit_nothing_it_retries_instead_of_watching_another_video()
-    {
-        var (game, player) = Autoplayed(null);
-        var scene = game.Scene;
-        var videos = 0;
-        var wasWatching = false;
-        for (var frame = 0; frame < 60 * 120 && game.App.ActiveScene == scene; frame++)
-        {
-            // Every ball put into play is lost at once, before it can hit anything.
-            foreach (var ball in game.All("Ball"))
-            {
-                if (ball.Transform.Position.Y > -2.1f) ball.Require<Ball>().SendDown(-2.2f, -2.7f);
-            }
-            game.Autoplay(player, 1);
-            var watching = game.App.Overlay.IsShowing && game.App.Overlay.Request?.Title == "Rewarded video";
-            if (watching && !wasWatching) videos++;
-            wasWatching = watching;
-        }
-
-        Assert.NotSame(scene, game.App.ActiveScene);
-        Assert.Equal(2, videos);
-    }
-
-    [Fact]
-    public void Revives_that_hit_something_keep_the_videos_coming_until_a_try_has_had_its_share()
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, Autoplayer.MostRevivesPerTry)]
+    public void It_revives_by_video_until_two_revives_in_a_row_hit_nothing_or_the_try_has_had_its_share(
+        bool revivesHit, int videosWatched)
     {
         var (game, player) = Autoplayed(null);
         var scene = game.Scene;
@@ -105,11 +84,11 @@ public class AutoplayPowersTests
         var wasWatching = false;
         for (var frame = 0; frame < 60 * 60 * 10 && game.App.ActiveScene == scene; frame++)
         {
+            // Every ball put into play is lost at once, scoring a hit on its way out or not.
             foreach (var ball in game.All("Ball"))
             {
                 if (ball.Transform.Position.Y <= -2.1f) continue;
-                // Each revived ball scores a hit on its way out.
-                GameHandler.brickDestoryCount++;
+                if (revivesHit) GameHandler.brickDestoryCount++;
                 ball.Require<Ball>().SendDown(-2.2f, -2.7f);
             }
             game.Autoplay(player, 1);
@@ -119,7 +98,7 @@ public class AutoplayPowersTests
         }
 
         Assert.NotSame(scene, game.App.ActiveScene);
-        Assert.Equal(Autoplayer.MostRevivesPerTry, videos);
+        Assert.Equal(videosWatched, videos);
     }
 
     [Fact]

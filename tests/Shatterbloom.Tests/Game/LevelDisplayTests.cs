@@ -28,31 +28,23 @@ public class LevelDisplayTests
         Assert.Equal(LevelLayout.Generate(1).BrickCount, game.All("Brick").Count);
     }
 
-    [Fact]
-    public void A_fresh_store_shows_level_zero_and_its_layout()
+    public static TheoryData<int?> StoredLevels() => new(null, 0, LevelLibrary.Authored.Count - 1);
+
+    [Theory]
+    [MemberData(nameof(StoredLevels))]
+    public void The_stored_level_shows_its_number_and_picks_its_own_layout_and_only_that(int? stored)
     {
-        var game = GameTestApp.Start().Step();
+        // No stored level is a fresh store, which plays level 0.
+        var game = stored is { } level ? StartAtLevel(level) : GameTestApp.Start().Step();
+        var shown = stored ?? 0;
 
-        Assert.Equal("Level 0", game.TextOf("LevelText"));
-        Assert.Equal("0", game.TextOf("LevelShowOnCircle"));
-        Assert.Equal("0", game.TextOf("CurrentLevel"));
-        Assert.Equal("1", game.TextOf("NextLevel"));
-        Assert.Equal([0], ActiveLayouts(game));
-        Assert.Equal(LevelLibrary.Authored.Get(0).BrickCount, game.All("Brick").Count);
-    }
-
-    [Fact]
-    public void The_stored_level_picks_its_own_layout_and_only_that()
-    {
-        var last = LevelLibrary.Authored.Count - 1;
-        var game = StartAtLevel(last);
-
-        Assert.Equal([last], ActiveLayouts(game));
+        Assert.Equal($"Level {shown}", game.TextOf("LevelText"));
+        Assert.Equal(shown.ToString(), game.TextOf("LevelShowOnCircle"));
+        Assert.Equal(shown.ToString(), game.TextOf("CurrentLevel"));
+        Assert.Equal((shown + 1).ToString(), game.TextOf("NextLevel"));
+        Assert.Equal([shown], ActiveLayouts(game));
         Assert.Equal(LevelLibrary.Authored.Count, Levels(game).Transform.ChildCount);
-        Assert.Equal($"Level {last}", game.TextOf("LevelText"));
-        Assert.Equal(last.ToString(), game.TextOf("CurrentLevel"));
-        Assert.Equal((last + 1).ToString(), game.TextOf("NextLevel"));
-        Assert.Equal(LevelLibrary.Authored.Get(last).BrickCount, game.All("Brick").Count);
+        Assert.Equal(LevelLibrary.Authored.Get(shown).BrickCount, game.All("Brick").Count);
     }
 
     [Theory]
