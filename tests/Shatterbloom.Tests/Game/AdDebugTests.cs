@@ -133,10 +133,12 @@ public class AdDebugTests
         admob.showRewardVideo();
         ads.Video.IsLoaded = true;
         admob.showRewardVideo();
-        Assert.Equal((1, 1, 1), (ads.Video.RewardedHandlers, ads.Video.ClosedHandlers, ads.Video.FailedHandlers));
 
+        // Each closing and each failed load asks for the next video once.
+        ads.Video.WatchToTheEnd();
+        Assert.Equal(2, ads.Video.Loads.Count);
         ads.Video.FailLoad();
         ads.Video.FailLoad();
-        Assert.Equal(3, ads.Video.Loads.Count);
+        Assert.Equal(4, ads.Video.Loads.Count);
     }
 }

@@ -71,23 +71,25 @@ public class AdMobManagerTests
     }
 
     [Fact]
-    public void A_loaded_interstitial_is_shown_and_its_handlers_are_registered_once()
+    public void A_loaded_interstitial_is_shown_each_time_and_showing_it_again_adds_nothing_to_its_opening_and_closing()
     {
-        var (_, ads) = WithFakeAds();
+        var (game, ads) = WithFakeAds();
         var admob = AdMobManager._AdMobInstance!;
         var ad = ads.Interstitials[0];
         ad.IsLoaded = true;
+        admob.showInterstitial();
+        var once = (LinesWhile(game, ad.Open), LinesWhile(game, ad.Close));
+        Assert.True(once is ( > 0, > 0), "opening and closing the ad ran no handler");
 
-        admob.showInterstitial();
-        ad.IsLoaded = true;
-        admob.showInterstitial();
-        ad.IsLoaded = true;
-        admob.showInterstitial2();
+        for (var i = 0; i < 3; i++)
+        {
+            ad.IsLoaded = true;
+            admob.showInterstitial();
+        }
 
         Assert.Single(ads.Interstitials);
-        Assert.Equal(3, ad.Shown);
-        Assert.Equal(1, ad.OpeningHandlers);
-        Assert.Equal(2, ad.ClosedHandlers);
+        Assert.Equal(4, ad.Shown);
+        Assert.Equal(once, (LinesWhile(game, ad.Open), LinesWhile(game, ad.Close)));
     }
 
     [Fact]
@@ -116,5 +118,12 @@ public class AdMobManagerTests
         Assert.Equal(2, ads.Interstitials.Count);
         Assert.Equal(1, ads.Interstitials[1].ShowRequests);
         Assert.Equal(0, ads.Interstitials[1].Shown);
+    }
+
+    private static long LinesWhile(GameTestApp game, Action action)
+    {
+        var before = game.App.Log.LineCount;
+        action();
+        return game.App.Log.LineCount - before;
     }
 }

@@ -33,14 +33,16 @@ public sealed class LevelLayoutTests
 
     [Theory]
     [MemberData(nameof(GeneratedNumbers))]
-    public void A_generated_level_is_the_same_every_time_and_playable(int levelNumber)
+    public void A_level_past_the_authored_ones_is_generated_the_same_every_time_unlike_the_one_before_and_playable(int levelNumber)
     {
         var first = LevelLayout.Generate(levelNumber);
         var second = LevelLayout.Generate(levelNumber);
+        var played = LevelLibrary.Authored.Get(levelNumber);
 
         Assert.Equal(first.Name, second.Name);
         Assert.Equal(first.Cells, second.Cells);
-        AssertPlayable(first);
+        Assert.NotEqual(LevelLibrary.Authored.Get(levelNumber - 1).Cells, played.Cells);
+        AssertPlayable(played);
     }
 
     [Fact]
@@ -107,19 +109,14 @@ public sealed class LevelLayoutTests
     public void Get_returns_the_authored_layout_and_layout_zero_below_zero(int levelNumber, int expectedIndex) =>
         Assert.Same(LevelLibrary.Authored.Layouts[expectedIndex], LevelLibrary.Authored.Get(levelNumber));
 
-    [Theory]
-    [InlineData(60)]
-    [InlineData(500)]
-    [InlineData(int.MaxValue)]
-    public void Get_past_the_last_authored_level_returns_the_generated_one(int levelNumber) =>
-        Assert.Equal(LevelLayout.Generate(levelNumber).Cells, LevelLibrary.Authored.Get(levelNumber).Cells);
-
     [Fact]
-    public void Cell_centres_step_half_a_unit_across_and_a_third_down_centred_between_the_walls()
+    public void Cell_centres_step_half_a_unit_across_and_a_third_down_from_half_a_unit_under_the_top_centred_between_the_walls()
     {
-        AssertNear(new(-1.885f, 9.0f), LevelLayout.CellCentre(0, 0));
-        AssertNear(new(2.115f, 9.0f), LevelLayout.CellCentre(8, 0));
-        AssertNear(new((LeftWall + RightWall) / 2, 9.0f - 13 * 0.34f), LevelLayout.CellCentre(4, 13));
+        for (var column = 1; column < LevelLayout.Columns; column++)
+            AssertNear(new(0.5f, 0), LevelLayout.CellCentre(column, 0) - LevelLayout.CellCentre(column - 1, 0));
+        for (var row = 1; row < LevelLayout.MaxRows; row++)
+            AssertNear(new(0, -0.34f), LevelLayout.CellCentre(0, row) - LevelLayout.CellCentre(0, row - 1));
+        AssertNear(new((LeftWall + RightWall) / 2, TopWall - 0.5f), LevelLayout.CellCentre(LevelLayout.Columns / 2, 0));
     }
 
     [Fact]

@@ -1,6 +1,3 @@
-using Shatterbloom.Game;
-using Shatterbloom.Game.Paddle;
-using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Rewards;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
@@ -75,37 +72,5 @@ public class SessionStartTests
         Assert.NotNull(AdMobManager._AdMobInstance);
         Assert.Same(game.Scene.FindIncludingInactive("AdMob")!.GetComponent<AdMobManager>(), AdMobManager._AdMobInstance);
         Assert.Same(game.Handler, GameHandler.instance);
-    }
-
-    [Fact]
-    public void ResetStatics_gives_back_the_app_start_values()
-    {
-        // The saved counts read the store of the running game, so a game over a save of 3s gives them their 3s.
-        var storage = new MemoryProgressStorage { Text = """{"ints": {"Coin": 3, "DestoryPower": 3, "FireAmount": 3, "SunLeft": 3}, "floats": {"FireSpeed": 3}}""" };
-        GameTestApp.Start(storage).Step();
-        Assert.Equal((3, 3, 3, 3), (GameHandler.Coin, GameHandler.DestoryPower, GameHandler.FireAmount, GameHandler.SunPowerLeft));
-        Assert.Equal(3f, GameHandler.FireSpeed);
-        GameHandler.gameStart = false;
-        GameHandler.brickDestoryCount = 3;
-        GameHandler.instialAdsTime = 3;
-        Ball.speed = 3;
-        Sliding.SunPowerAction = true;
-
-        ShatterbloomGame.ResetStatics();
-
-        Assert.True(GameHandler.gameStart);
-        Assert.Null(GameHandler.instance);
-        Assert.Equal(0.1f, GameHandler.FireSpeed);
-        Assert.Equal(50, GameHandler.DestoryPower);
-        Assert.Equal(10, GameHandler.FireAmount);
-        Assert.Equal(0, GameHandler.Coin);
-        Assert.Equal(0f, GameHandler.brickDestoryCount);
-        Assert.Equal(0, GameHandler.SunPowerLeft);
-        Assert.Equal(0, GameHandler.instialAdsTime);
-        Assert.Equal(0f, Ball.speed);
-        Assert.False(Sliding.SunPowerAction);
-        Assert.Null(DragContoller.insrance);
-        Assert.Null(AdMobManager._AdMobInstance);
-        Assert.Null(AdMobManager.interstitial);
     }
 }

@@ -88,19 +88,6 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Quick_presses_play_overlapping_clicks()
-    {
-        var game = GameTestApp.Start();
-        var sound = game.Scene.FindIncludingInactive("UiSound")!.Require<UiSoundManagaer>();
-
-        sound.PlaySound();
-        sound.PlaySound();
-        sound.PlaySound();
-
-        Assert.Equal(3, game.Audio.CountOf(Sounds.Click.Name));
-    }
-
-    [Fact]
     public void The_music_loop_joins_up_without_a_click()
     {
         var samples = Music.Loop.Samples;

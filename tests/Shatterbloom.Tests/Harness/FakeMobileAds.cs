@@ -35,8 +35,6 @@ public sealed class FakeInterstitial(string adUnitId) : IInterstitialAd
     public int Loads { get; private set; }
     public int ShowRequests { get; private set; }
     public int Shown { get; private set; }
-    public int OpeningHandlers => Opening?.GetInvocationList().Length ?? 0;
-    public int ClosedHandlers => Closed?.GetInvocationList().Length ?? 0;
 
     public event Action? Loaded { add { } remove { } }
     public event Action<string>? FailedToLoad { add { } remove { } }
@@ -57,6 +55,12 @@ public sealed class FakeInterstitial(string adUnitId) : IInterstitialAd
     }
 
     public void Destroy() { }
+
+    /// <summary>The ad on show opens, as the service would report it.</summary>
+    public void Open() => Opening?.Invoke();
+
+    /// <summary>The ad on show is closed by the player.</summary>
+    public void Close() => Closed?.Invoke();
 }
 
 public sealed class FakeBanner(string adUnitId, BannerPlacement placement) : IBannerAd
@@ -85,9 +89,6 @@ public sealed class FakeRewardedVideo : IRewardedVideoAd
     public List<string> Loads { get; } = new();
     public bool IsLoaded { get; set; }
     public int Shown { get; private set; }
-    public int RewardedHandlers => Rewarded?.GetInvocationList().Length ?? 0;
-    public int ClosedHandlers => Closed?.GetInvocationList().Length ?? 0;
-    public int FailedHandlers => FailedToLoad?.GetInvocationList().Length ?? 0;
     public event Action? Loaded { add { } remove { } }
     public event Action<string>? FailedToLoad;
     public event Action? Opening { add { } remove { } }

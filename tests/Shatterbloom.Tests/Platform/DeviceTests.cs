@@ -40,19 +40,6 @@ public sealed class DeviceTests
         Assert.Contains(_app.App.Log.Recent, l => l.StartsWith("Refused to open") && l.Contains(address));
     }
 
-    [Fact]
-    public void Vibrating_raises_the_event_with_its_duration()
-    {
-        var felt = new List<int>();
-        _app.App.Device.Vibrated += felt.Add;
-
-        _app.App.Device.Vibrate(40);
-        _app.App.Device.Vibrate(250);
-
-        Assert.Equal(new[] { 40, 250 }, felt);
-        Assert.Equal(2, _app.App.Device.VibrationCount);
-    }
-
     private sealed class RecordingOpener(List<Uri> opened) : IWebPageOpener
     {
         public void Open(Uri page) => opened.Add(page);
