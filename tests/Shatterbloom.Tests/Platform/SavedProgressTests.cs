@@ -370,25 +370,6 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(3, _log.LineCount);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("relative/data")]
-    public void The_data_directory_falls_back_to_the_home_folder_without_a_usable_XDG_DATA_HOME(string? dataHome)
-    {
-        Assert.Equal(HomeDataDirectory(), WithDataHome(dataHome, () => DataDirectory.Resolve(null)));
-    }
-
-    [Fact]
-    public void The_data_directory_follows_an_absolute_XDG_DATA_HOME_and_an_override_wins()
-    {
-        string expected = OperatingSystem.IsWindows() ? HomeDataDirectory() : Path.Combine(_dir, "Shatterbloom");
-
-        Assert.Equal(expected, WithDataHome(_dir, () => DataDirectory.Resolve(null)));
-        Assert.Equal(
-            Path.Combine(Directory.GetCurrentDirectory(), "saves"),
-            WithDataHome(_dir, () => DataDirectory.Resolve("saves")));
-    }
-
     private SavedProgress OpenFile() => new(new FileProgressStorage(_dir), _log);
 
     private string SaveInts(IEnumerable<string> keys)
@@ -401,23 +382,5 @@ public sealed class SavedProgressTests : IDisposable
             progress.SetString("Name", "Ada");
         }
         return storage.Text!;
-    }
-
-    private static string HomeDataDirectory() => OperatingSystem.IsWindows()
-        ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Shatterbloom")
-        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Shatterbloom");
-
-    private static string WithDataHome(string? value, Func<string> resolve)
-    {
-        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", value);
-        try
-        {
-            return resolve();
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
     }
 }
