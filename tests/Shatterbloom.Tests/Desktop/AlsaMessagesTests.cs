@@ -1,9 +1,11 @@
 using System.Runtime.InteropServices;
 using Shatterbloom.Desktop;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>ALSA's own error lines, which it writes straight to the process's stderr, stay off the console.</summary>
+[Collection(ProcessEnvironment.Name)]
 public sealed unsafe partial class AlsaMessagesTests
 {
     private const int StandardError = 2;

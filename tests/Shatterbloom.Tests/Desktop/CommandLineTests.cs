@@ -2,6 +2,7 @@ using Shatterbloom.Desktop;
 
 namespace Shatterbloom.Tests.Desktop;
 
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests
 {
     private static readonly LaunchOptions Defaults = new();

@@ -7,6 +7,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>What drives a run besides the player (a script, the autoplayer) may fail; the game steps on regardless.</summary>
+[Collection(nameof(GameRunTests))]
 public sealed class GameRunTests
 {
     private readonly List<long> _clicks = new();

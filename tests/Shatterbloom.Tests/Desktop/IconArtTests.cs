@@ -2,6 +2,7 @@ using Shatterbloom.Desktop;
 
 namespace Shatterbloom.Tests.Desktop;
 
+[Collection(nameof(IconArtTests))]
 public sealed class IconArtTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Shatterbloom.Desktop;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>The game as its own process, for what only a process has: signals and the raw bytes of its arguments.</summary>
+[Collection(nameof(ProcessTests))]
 public sealed class ProcessTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

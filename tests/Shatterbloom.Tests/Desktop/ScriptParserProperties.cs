@@ -7,6 +7,7 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>The script parser over generated input: one clear error line or a script of sound commands, never an exception.</summary>
+[Collection(nameof(ScriptParserProperties))]
 public sealed class ScriptParserProperties
 {
     private const long Iterations = 3000;

@@ -3,6 +3,7 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Desktop;
 
+[Collection(nameof(ScriptParserTests))]
 public sealed class ScriptParserTests
 {
     private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape, Tab, P, Digit1, Digit2, Digit3, Digit4, "

@@ -6,6 +6,7 @@ using Shatterbloom.Tests.Harness;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>A script played into a tiny scene with a "Go" button in the middle and a hidden "Later" one.</summary>
+[Collection(nameof(ScriptRunnerTests))]
 public sealed class ScriptRunnerTests
 {
     private readonly List<long> _clicks = new();

@@ -8,6 +8,7 @@ namespace Shatterbloom.Tests.Desktop;
 /// by point between a box and its inset, and their miters move every edge out by exactly one pixel, so the fade is
 /// one pixel wide all round.
 /// </summary>
+[Collection(nameof(SmoothEdgesTests))]
 public sealed class SmoothEdgesTests
 {
     public static TheoryData<string, float, float, float, int> Shapes => new()

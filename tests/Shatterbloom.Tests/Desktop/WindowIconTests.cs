@@ -4,6 +4,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Desktop;
 
+[Collection(nameof(WindowIconTests))]
 public sealed class WindowIconTests
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];

@@ -6,6 +6,7 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>The parts of the window that are plain arithmetic: letterboxing, the vibration kick and the key map.</summary>
+[Collection(nameof(WindowMathTests))]
 public sealed class WindowMathTests
 {
     [Theory]

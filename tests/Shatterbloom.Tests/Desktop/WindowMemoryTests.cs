@@ -4,6 +4,7 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>The window kept in the preferences between runs, and put back where the player can see it.</summary>
+[Collection(nameof(WindowMemoryTests))]
 public sealed class WindowMemoryTests
 {
     private readonly GameLog _log = new();

@@ -7,6 +7,7 @@ namespace Shatterbloom.Tests.Platform;
 /// The simulated ads call the game's handlers from outside any hook: one that throws is reported, and the ad and
 /// the other handlers carry on as if it had returned.
 /// </summary>
+[Collection(nameof(AdHandlerTests))]
 public sealed class AdHandlerTests
 {
     private readonly List<string> _heard = new();

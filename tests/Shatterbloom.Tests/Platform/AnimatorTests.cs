@@ -3,6 +3,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(AnimatorTests))]
 public sealed class AnimatorTests
 {
     private readonly List<string> _events = new();

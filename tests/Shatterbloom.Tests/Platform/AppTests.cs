@@ -5,6 +5,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(AppTests))]
 public sealed class AppTests
 {
     private readonly List<string> _lines = new();

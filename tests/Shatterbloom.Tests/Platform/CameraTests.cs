@@ -4,6 +4,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(CameraTests))]
 public sealed class CameraTests
 {
     private const float Size = 7.75f;

@@ -8,6 +8,7 @@ namespace Shatterbloom.Tests.Platform;
 /// Saves a hostile user or a broken disk could leave behind: each is kept aside byte for byte with one warning,
 /// the game starts from the last good copy, and nothing in the data folder can stop saving for good.
 /// </summary>
+[Collection(nameof(DamagedSaveTests))]
 public sealed class DamagedSaveTests : IDisposable
 {
     private const int GoodCoins = 120;

@@ -3,6 +3,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(DeviceTests))]
 public sealed class DeviceTests
 {
     private readonly List<Uri> _opened = new();

@@ -4,6 +4,7 @@ using Shatterbloom.Tests.Harness;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>The scene keeps its renderers in drawing order as they come, change order and go.</summary>
+[Collection(nameof(DrawOrderTests))]
 public sealed class DrawOrderTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Shatterbloom.Tests.Harness;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>Drawing between the last two fixed steps: where a renderer is drawn a share of the way through a step.</summary>
+[Collection(nameof(DrawnPlacementTests))]
 public sealed class DrawnPlacementTests
 {
     private readonly TestApp _app;

@@ -6,6 +6,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>The buttons without a mouse: shortcut keys and the focus ring, over five buttons in three rows.</summary>
+[Collection(nameof(FocusRingTests))]
 public sealed class FocusRingTests
 {
     private readonly Dictionary<string, int> _clicks = new();

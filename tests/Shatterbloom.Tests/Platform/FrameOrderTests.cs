@@ -5,6 +5,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(FrameOrderTests))]
 public sealed class FrameOrderTests
 {
     private static readonly Vector2 PadCentre = new(540, 960);

@@ -2,6 +2,7 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(GameLogTests))]
 public sealed class GameLogTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(InputTests))]
 public sealed class InputTests
 {
     private readonly TestApp _app = TestApp.WithScene(_ => { });

@@ -5,6 +5,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(LifecycleTests))]
 public sealed class LifecycleTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Shatterbloom.Tests.Harness;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>The simulated ads over runs of hundreds of hours, and across scene loads.</summary>
+[Collection(nameof(LongRunAdTests))]
 public sealed class LongRunAdTests
 {
     private static readonly int LoadFrames = (int)Math.Ceiling(SimulatedAdSettings.Reliable.LoadDelay / GameClock.FixedStep);

@@ -3,6 +3,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(ParticleEffectTests))]
 public sealed class ParticleEffectTests
 {
     [Theory]

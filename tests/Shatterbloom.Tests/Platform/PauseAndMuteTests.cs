@@ -6,6 +6,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>The player's pause of game time, apart from the time scale, and the mute of everything the app plays.</summary>
+[Collection(nameof(PauseAndMuteTests))]
 public sealed class PauseAndMuteTests
 {
     private static readonly AudioClip Tick = new("tick", new float[10]);

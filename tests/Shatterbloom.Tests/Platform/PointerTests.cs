@@ -5,6 +5,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(PointerTests))]
 public sealed class PointerTests
 {
     private static readonly Vector2 PlayCentre = new(540, 960);

@@ -9,6 +9,7 @@ namespace Shatterbloom.Tests.Platform;
 /// Pooled templates: a destroyed copy leaves the scene like any removed object and the next instantiation takes it
 /// back, set back as its recipe built it, with its hooks run again as a fresh copy's would be.
 /// </summary>
+[Collection(nameof(PoolTests))]
 public sealed class PoolTests
 {
     private readonly List<string> _lines = new();

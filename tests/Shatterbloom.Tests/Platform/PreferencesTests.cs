@@ -3,6 +3,7 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>The contract of the preferences store, for the window, music and hint code that keeps its choices there.</summary>
+[Collection(nameof(PreferencesTests))]
 public sealed class PreferencesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("shatterbloom-preferences-").FullName;

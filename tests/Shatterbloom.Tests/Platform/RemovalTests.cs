@@ -5,6 +5,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 namespace Shatterbloom.Tests.Platform;
 
 /// <summary>What is destroyed leaves every list of the scene at the end of its frame; what stays keeps its order.</summary>
+[Collection(nameof(RemovalTests))]
 public sealed class RemovalTests
 {
     [Fact]

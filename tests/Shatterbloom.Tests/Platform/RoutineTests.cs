@@ -4,6 +4,7 @@ using static Shatterbloom.Tests.Harness.TestObjects;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(RoutineTests))]
 public sealed class RoutineTests
 {
     private readonly List<string> _lines = new();

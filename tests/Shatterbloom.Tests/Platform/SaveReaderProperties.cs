@@ -9,6 +9,7 @@ namespace Shatterbloom.Tests.Platform;
 /// good values, any bytes at all give a kept-aside copy or a whole read and never an exception, and any values the
 /// store accepts come back unchanged after a restart.
 /// </summary>
+[Collection(nameof(SaveReaderProperties))]
 public sealed class SaveReaderProperties
 {
     private const long Iterations = 3000;

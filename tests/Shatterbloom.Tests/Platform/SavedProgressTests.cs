@@ -3,6 +3,7 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(SavedProgressTests))]
 public sealed class SavedProgressTests : IDisposable
 {
     private const int SavedCoins = 120;

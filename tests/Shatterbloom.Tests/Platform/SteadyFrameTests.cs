@@ -10,6 +10,7 @@ namespace Shatterbloom.Tests.Platform;
 /// pointer drags, the debug pass and finds by tag all run here, and 300 frames are measured. Trigger areas and
 /// continuous collision are left out: the physics library allocates for those inside its own step.
 /// </summary>
+[Collection(nameof(SteadyFrameTests))]
 public sealed class SteadyFrameTests
 {
     private const int MeasuredFrames = 300;

@@ -8,6 +8,7 @@ namespace Shatterbloom.Tests.Platform;
 /// World placements are kept between changes; these check them against the chain of local placements worked
 /// out afresh, after every kind of change anywhere up the chain.
 /// </summary>
+[Collection(nameof(TransformTests))]
 public sealed class TransformTests
 {
     private const int Objects = 6;

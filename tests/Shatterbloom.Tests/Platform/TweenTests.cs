@@ -4,6 +4,7 @@ using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
+[Collection(nameof(TweenTests))]
 public sealed class TweenTests
 {
     private const float Duration = 0.5f;
