@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
@@ -25,13 +26,7 @@ public sealed class DamagedSaveTests : IDisposable
     public static TheoryData<string, string, string, bool> DamagedEntries()
     {
         (string Section, string Key, string Value)[] entries =
-        [
-            ("ints", "Bad", "\"120\""), ("ints", "Bad", "true"), ("ints", "Bad", "null"), ("ints", "Bad", "777.0"),
-            ("ints", "Bad", "2e1"), ("ints", "Bad", "2147483648"), ("ints", "Bad", "1e308"),
-            ("floats", "Bad", "1e39"), ("floats", "Bad", "\"fast\""),
-            ("texts", "Bad", "\"\\ud800\""), ("texts", "Bad", "\"a\\udc00b\""), ("texts", "Bad", "3"),
-            ("ints", "\\ud800", "1"),
-        ];
+            [.. SaveLiterals.BadValues.Select(bad => (bad.Section, "Bad", bad.Json)), ("ints", "\\ud800", "1")];
         var data = new TheoryData<string, string, string, bool>();
         foreach (var (section, key, value) in entries)
         {

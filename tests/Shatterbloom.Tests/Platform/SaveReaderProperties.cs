@@ -1,6 +1,7 @@
 using System.Text;
 using CsCheck;
 using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
@@ -24,26 +25,12 @@ public sealed class SaveReaderProperties
 
     private static readonly Dictionary<Kind, Literal[]> Literals = new()
     {
-        [Kind.Int] =
-        [
-            new("0", 0), new("-7", -7), new("120", 120), new("2147483647", int.MaxValue), new("-2147483648", int.MinValue),
-            new("\"120\"", null), new("true", null), new("null", null), new("777.0", null), new("2e1", null),
-            new("2147483648", null), new("1e308", null), new("[]", null), new("{}", null),
-        ],
-        [Kind.Float] =
-        [
-            new("0.5", 0.5f), new("300", 300f), new("-0.0", -0f), new("3.4028235E+38", float.MaxValue), new("1e-50", 0f),
-            new("\"NaN\"", float.NaN), new("\"-Infinity\"", float.NegativeInfinity),
-            new("1e39", null), new("-1e39", null), new("\"fast\"", null), new("true", null), new("null", null),
-        ],
-        [Kind.Text] =
-        [
-            new("\"\"", ""), new("\"Ada\"", "Ada"), new("\"\\u00e9\\ud83c\\udf38\"", "é🌸"), new("\"line\\nbreak\"", "line\nbreak"),
-            new("\"\\ud800\"", null), new("\"a\\udc00\"", null), new("3", null), new("null", null), new("false", null),
-        ],
+        [Kind.Int] = LiteralsOf(SaveLiterals.Ints),
+        [Kind.Float] = LiteralsOf(SaveLiterals.Floats),
+        [Kind.Text] = LiteralsOf(SaveLiterals.Texts),
     };
 
-    private static readonly string[] SectionNames = ["ints", "floats", "texts"];
+    private static readonly string[] SectionNames = [.. SaveLiterals.Sections.Select(section => section.Name)];
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -160,6 +147,9 @@ public sealed class SaveReaderProperties
         }
         return document.Append('}').ToString();
     }
+
+    private static Literal[] LiteralsOf(SaveLiterals.Section section) =>
+        [.. section.Good.Select(good => new Literal(good.Json, good.Value)), .. section.Bad.Select(json => new Literal(json, null))];
 
     private static byte[] Truncate(byte[] bytes, double cut) => bytes[..(int)(bytes.Length * cut)];
 

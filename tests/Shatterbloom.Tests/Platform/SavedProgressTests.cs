@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Platform;
 
@@ -221,17 +222,19 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_document_with_unreadable_parts_is_kept_aside_whole_with_one_line_and_the_rest_loads()
+    public void A_document_with_unreadable_parts_is_kept_aside_whole_with_one_short_line_and_the_rest_loads()
     {
-        string[] badParts = ["QuotedInt", "FractionInt", "HugeInt", "BoolFloat", "WordFloat", "NumberText", "NullText", "unknown"];
-        const string text = """
-            {
-              "ints": { "Coin": 120, "QuotedInt": "120", "FractionInt": 1.5, "HugeInt": 1e12 },
-              "floats": { "Speed": 2.5, "Odd": "-Infinity", "BoolFloat": true, "WordFloat": "fast" },
-              "texts": { "Name": "Ada", "NumberText": 3, "NullText": null },
-              "unknown": 1
-            }
-            """;
+        // Every bad value under a key of its own, beside good ones, after a section the store does not have.
+        var good = new Dictionary<string, string>
+        {
+            ["ints"] = "\"Coin\": 120",
+            ["floats"] = "\"Speed\": 2.5, \"Odd\": \"-Infinity\"",
+            ["texts"] = "\"Name\": \"Ada\"",
+        };
+        var sections = SaveLiterals.Sections.Select(section =>
+            $"\"{section.Name}\": {{ {good[section.Name]}, {string.Join(", ", section.Bad.Select((json, i) => $"\"{section.Name}{i}\": {json}"))} }}");
+        string text = $"{{ \"unknown\": 1, {string.Join(", ", sections)} }}";
+        string[] badParts = ["unknown", .. SaveLiterals.Sections.SelectMany(section => section.Bad.Select((_, i) => $"{section.Name}{i}"))];
         var storage = new MemoryProgressStorage { Text = text };
 
         using var progress = new SavedProgress(storage, _log);
@@ -241,8 +244,12 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(float.NegativeInfinity, progress.GetFloat("Odd"));
         Assert.Equal("Ada", progress.GetString("Name"));
         Assert.All(badParts, key => Assert.False(progress.HasKey(key)));
+        // The line names the first few parts at fault, in the file's order, and counts the rest.
         string line = Assert.Single(_log.Recent);
-        Assert.All(badParts, key => Assert.Contains($"\"{key}\"", line));
+        int named = badParts.TakeWhile(key => line.Contains($"\"{key}\"")).Count();
+        Assert.InRange(named, 1, badParts.Length - 1);
+        Assert.All(badParts.Skip(named), key => Assert.DoesNotContain($"\"{key}\"", line));
+        Assert.Contains($"; and {badParts.Length - named} more)", line);
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(text), Assert.Single(storage.KeptAside));
         // What could be read is written back soon, so that a whole document is saved again.
         Assert.True(progress.IsDirty);
