@@ -96,14 +96,14 @@ internal sealed class GameRig
 
     private void ToughenBricks()
     {
-        Scene.FindAllWithTag("Brick", _found);
+        Scene.FindAllWithTag(Tags.Brick, _found);
         foreach (var brick in _found) LabelOf(brick).Value = ManyHits;
     }
 
     /// <summary>A falling ball low in the field turns back up, as if the paddle were everywhere.</summary>
     private void KeepBalls()
     {
-        Scene.FindAllWithTag("Ball", _found);
+        Scene.FindAllWithTag(Tags.Ball, _found);
         var live = 0;
         foreach (var ball in _found)
         {

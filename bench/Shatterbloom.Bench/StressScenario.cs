@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Bench;
@@ -40,7 +41,7 @@ public sealed class StressScenario : Scenario
     public override void Step()
     {
         var rig = Rig!;
-        var missing = BulletCount - rig.Scene.CountWithTag("Bullet");
+        var missing = BulletCount - rig.Scene.CountWithTag(Tags.Bullet);
         for (var i = 0; i < missing; i++)
         {
             var x = -2.2f + (_nextBulletColumn++ % 45) * 0.1f;

@@ -18,7 +18,7 @@ public static class ShatterbloomGame
     /// The splash scene (index 0), "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise,
     /// and the classic mode (index 2).
     /// </summary>
-    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null, GameOptions? game = null) => new SceneCatalog()
+    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null, GameOptions? game = null) => new SceneCatalog(Tags.All)
         .Add(SplashScene.Name, SplashScene.Build)
         .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored, game ?? new GameOptions()))
         .Add(ClassicScene.Name, ClassicScene.Build);

@@ -105,7 +105,7 @@ internal sealed class LevelTrial
 
     private void WatchBalls(Scene scene)
     {
-        scene.FindAllWithTag("Ball", _found);
+        scene.FindAllWithTag(Tags.Ball, _found);
         // A ball put into play comes alone (a start, a retry, a revive); extra balls from pickups join a ball in
         // play, sometimes right where the paddle stands under the start point, and are not first flights.
         var alone = _balls.Count == 0;

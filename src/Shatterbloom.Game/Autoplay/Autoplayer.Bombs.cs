@@ -23,7 +23,7 @@ public sealed partial class Autoplayer
     private float AvoidBombs(Scene scene, float goal, bool ballNear)
     {
         if (ballNear) return goal;
-        scene.FindAllWithTag("Bomb", _found);
+        scene.FindAllWithTag(Tags.Bomb, _found);
         foreach (var bomb in _found)
         {
             var p = bomb.Transform.Position;

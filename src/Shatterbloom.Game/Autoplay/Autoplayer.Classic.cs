@@ -33,7 +33,7 @@ public sealed partial class Autoplayer
             else Click(LaunchTap);
             return true;
         }
-        var ball = scene.FindWithTag("Ball");
+        var ball = scene.FindWithTag(Tags.Ball);
         var camera = scene.MainCamera;
         if (ball is null || camera is null)
         {
@@ -73,7 +73,7 @@ public sealed partial class Autoplayer
     /// <summary>The brick to aim at: a different one after each bounce, so no path repeats for ever.</summary>
     private Vector2 ClassicTarget(Scene scene, float fallbackX)
     {
-        var count = scene.FindAllWithTag("Brick", _found);
+        var count = scene.FindAllWithTag(Tags.Brick, _found);
         if (count == 0) return new Vector2(fallbackX, Arena.FieldTop);
         var p = _found[_classicTurn % count].Transform.Position;
         return new Vector2(p.X, p.Y);

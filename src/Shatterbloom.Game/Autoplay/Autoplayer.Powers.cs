@@ -124,7 +124,7 @@ public sealed partial class Autoplayer
     private bool Worthwhile(Scene scene, string button) => button switch
     {
         "FireButton" => !IsShowing(_fireSlider),
-        "DoubleButton" => scene.CountWithTag("Ball") < MostBalls,
+        "DoubleButton" => scene.CountWithTag(Tags.Ball) < MostBalls,
         "SunButton" => !Sliding.SunPowerAction,
         _ => true,
     };
@@ -132,7 +132,7 @@ public sealed partial class Autoplayer
     /// <summary>Letting go of the paddle for a press is safe while no ball is coming down near it.</summary>
     private bool NoBallComingClose(Scene scene)
     {
-        if (scene.FindAllWithTag("Ball", _found) == 0) return false;
+        if (scene.FindAllWithTag(Tags.Ball, _found) == 0) return false;
         foreach (var obj in _found)
         {
             var ball = obj.GetComponent<Ball>();

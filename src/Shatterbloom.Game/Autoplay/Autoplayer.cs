@@ -90,7 +90,7 @@ public sealed partial class Autoplayer : IAutoplayer
         if (PlayClassic(scene)) return;
         if (UsePowersOrRevive(scene)) return;
         // The shared flag starts out set until the scene's controller starts, so a ball in play is the sign to steer.
-        if (GameHandler.gameStart && _paddle is not null && scene.CountWithTag("Ball") > 0) Steer(scene, _paddle.Transform.Position.X);
+        if (GameHandler.gameStart && _paddle is not null && scene.CountWithTag(Tags.Ball) > 0) Steer(scene, _paddle.Transform.Position.X);
         else StopDragging();
     }
 
@@ -186,7 +186,7 @@ public sealed partial class Autoplayer : IAutoplayer
     /// <summary>The ball that will reach the paddle's line first; a rising ball counts as later than any falling one.</summary>
     private Ball? ComingBall(Scene scene)
     {
-        scene.FindAllWithTag("Ball", _found);
+        scene.FindAllWithTag(Tags.Ball, _found);
         Ball? coming = null;
         var soonest = float.MaxValue;
         foreach (var obj in _found)

@@ -1,3 +1,4 @@
+using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
@@ -33,7 +34,7 @@ public sealed class CharacterMood : Behaviour
         if (levelWon.ActiveInHierarchy) return (Eyes_Expressions.Closed_happy, Mouth_Expressions.Happy_open);
         if (ballsOut.ActiveInHierarchy) return (Eyes_Expressions.Sad, Mouth_Expressions.Sad_closed);
         if (!CharchatercONTROLLER.stopMove) return (Eyes_Expressions.Mad, Mouth_Expressions.Terrified_open);
-        if (Scene.CountWithTag("Bomb") > 0) return (Eyes_Expressions.Closed_smile, Mouth_Expressions.Cute);
+        if (Scene.CountWithTag(Tags.Bomb) > 0) return (Eyes_Expressions.Closed_smile, Mouth_Expressions.Cute);
         return GameHandler.gameStart
             ? (Eyes_Expressions.Happy, Mouth_Expressions.Happy_closed)
             : (Eyes_Expressions.Happy, Mouth_Expressions.Surprised_open);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Classic;
@@ -47,13 +48,13 @@ public sealed class ClassicBall : Behaviour
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.Other.Tag != "Brick") audio.PlayOneShot(bounce);
+        if (contact.Other.Tag != Tags.Brick) audio.PlayOneShot(bounce);
     }
 
     // The paddle and its ends are trigger areas: the ball turns itself, and only on its way down.
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != "Player" || rig.Velocity.Y >= 0) return;
+        if (other.Tag != Tags.Player || rig.Velocity.Y >= 0) return;
         var p = Transform.Position;
         var pivot = paddle.Transform.Position;
         rig.Velocity = Steady(new Vector2(p.X - pivot.X, p.Y - pivot.Y + PivotDepth));

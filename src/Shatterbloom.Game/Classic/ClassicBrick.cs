@@ -1,3 +1,4 @@
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Classic;
@@ -13,7 +14,7 @@ public sealed class ClassicBrick : Behaviour
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.Other.Tag != "Ball" || Object.IsDestroyed) return;
+        if (contact.Other.Tag != Tags.Ball || Object.IsDestroyed) return;
         Scene.Instantiate(breakEffect, Transform.Position, Transform.Rotation);
         audio.PlayOneShot(breakSound);
         manager.BrickBroken(Object, points);

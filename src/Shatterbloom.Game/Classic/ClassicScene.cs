@@ -58,7 +58,7 @@ public static partial class ClassicScene
     private static void Camera(Scene scene)
     {
         var obj = scene.CreateObject("Main Camera");
-        obj.Tag = "MainCamera";
+        obj.Tag = Tags.MainCamera;
         obj.Transform.Position = Arena.CameraPosition;
         var camera = obj.AddComponent<Camera>();
         camera.OrthographicSize = Arena.CameraHalfHeight;
@@ -99,7 +99,7 @@ public static partial class ClassicScene
     private static Paddle Paddle(Scene scene)
     {
         var obj = scene.CreateObject("Paddle");
-        obj.Tag = "Player";
+        obj.Tag = Tags.Player;
         obj.Transform.Position = new Vector3(0, Arena.PaddleLine, 0);
         var body = obj.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
@@ -110,7 +110,7 @@ public static partial class ClassicScene
         {
             var end = Looks.Flat(scene, "Paddle End", obj, new Vector2(side * (PaddleSize.X + EndSize.X) / 2, 0), EndSize, Palette.Play,
                 Shape.RoundedBox, 12, 1f).Object;
-            end.Tag = "Player";
+            end.Tag = Tags.Player;
             var endBody = end.AddComponent<PhysicsBody>();
             endBody.Kind = BodyKind.Kinematic;
             endBody.AddBox(EndSize, trigger: true);
@@ -140,7 +140,7 @@ public static partial class ClassicScene
     private static Template BallTemplate(GameManager manager, SceneObject paddle, AudioSource audio) => new("Classic Ball", scene =>
     {
         var obj = scene.CreateObject("Ball");
-        obj.Tag = "Ball";
+        obj.Tag = Tags.Ball;
         var body = obj.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
         body.Continuous = true;
@@ -176,7 +176,7 @@ public static partial class ClassicScene
         return new Template("Brick", scene =>
         {
             var obj = scene.CreateObject("Brick");
-            obj.Tag = "Brick";
+            obj.Tag = Tags.Brick;
             obj.AddComponent<PhysicsBody>().AddBox(ClassicField.BrickSize);
             Looks.Draw(obj, Shape.RoundedBox, ClassicField.BrickSize, new Material(colour, Shader.Outline), 10, roundness: 0.3f);
             Looks.Flat(scene, "Shine", obj, new Vector2(0, 0.06f), ClassicField.BrickSize * new Vector2(0.8f, 0.22f), Color.White.WithAlpha(0.3f),

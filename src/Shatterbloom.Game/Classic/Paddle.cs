@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
@@ -20,7 +21,7 @@ public sealed class Paddle : Behaviour, IReadsArrowKeys
     protected override void OnFrame()
     {
         if (!canMove) return;
-        NumberLabel.Show(TotalBricks, Scene.CountWithTag("Brick"));
+        NumberLabel.Show(TotalBricks, Scene.CountWithTag(Tags.Brick));
         rig.Velocity = new Vector2(Steering() * speed * Time.FrameTime, 0);
         var p = Transform.Position;
         Transform.Position = new Vector3(Math.Max(minX, Math.Min(maxX, p.X)), p.Y, 0);

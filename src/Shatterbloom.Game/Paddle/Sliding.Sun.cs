@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
@@ -31,7 +32,7 @@ public sealed partial class Sliding
     {
         if (!SavedCounter.SunLeft.TryTake(1)) return;
         NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
-        Scene.FindAllWithTag("Ball", _sunBalls);
+        Scene.FindAllWithTag(Tags.Ball, _sunBalls);
         foreach (var ball in _sunBalls)
         {
             ball.Child(0).SetActive(true);
@@ -47,7 +48,7 @@ public sealed partial class Sliding
         Scene.Tweens.Fill(SunPowerSlider, 0, SunPowerTime);
         yield return Wait.Seconds(SunPowerTime);
         SunPowerSlider.Object.SetActive(false);
-        Scene.FindAllWithTag("Ball", _sunBalls);
+        Scene.FindAllWithTag(Tags.Ball, _sunBalls);
         foreach (var ball in _sunBalls)
         {
             ball.Child(0).SetActive(false);

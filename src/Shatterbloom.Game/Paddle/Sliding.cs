@@ -82,7 +82,7 @@ public sealed partial class Sliding : Behaviour
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other;
-        if (other.Tag == "Bomb") Explode(other);
+        if (other.Tag == Tags.Bomb) Explode(other);
         else PickupKinds.Find(other.Tag)?.OnPaddle?.Invoke(this, other);
     }
 

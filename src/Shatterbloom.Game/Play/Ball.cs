@@ -71,7 +71,7 @@ public sealed class Ball : Behaviour
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other;
-        if (other.Tag == "Brick")
+        if (other.Tag == Tags.Brick)
         {
             audiosource.PlayOneShot(BreakeBreake);
             var k = Random.Range(0, power.Length);
@@ -82,12 +82,12 @@ public sealed class Ball : Behaviour
                 Scene.Instantiate(power[k], other.Transform.Position, rotation);
             }
         }
-        else if (other.Tag == "Player")
+        else if (other.Tag == Tags.Player)
         {
             SetDirection(other.Transform.Position);
             audiosource.PlayOneShot(audioclip);
         }
-        else if (other.Tag == "Enemy")
+        else if (other.Tag == Tags.Enemy)
         {
             Scene.Destroy(Object);
         }

@@ -19,13 +19,13 @@ public sealed class Brick : Behaviour
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other;
-        if (other.Tag == "Ball") HitByBall(other.GetComponent<Ball>());
-        else if (other.Tag == "Boss1") HitByBoss(other.GetComponent<Ball>());
+        if (other.Tag == Tags.Ball) HitByBall(other.GetComponent<Ball>());
+        else if (other.Tag == Tags.Boss1) HitByBoss(other.GetComponent<Ball>());
     }
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != "Bullet" || breakEffect is null) return;
+        if (other.Tag != Tags.Bullet || breakEffect is null) return;
         PlayBreakEffect();
         Scene.Destroy(other);
         LabelStep();

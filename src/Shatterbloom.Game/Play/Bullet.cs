@@ -156,7 +156,7 @@ public sealed class Bullet : Behaviour
     {
         for (var i = 0; i <= GameHandler.DestoryPower; i++)
         {
-            var brick = Scene.FindWithTag("Brick")?.GetComponent<Brick>();
+            var brick = Scene.FindWithTag(Tags.Brick)?.GetComponent<Brick>();
             if (breakEffect is not null && brick is not null)
             {
                 brick.PlayBreakEffect(breakEffect);

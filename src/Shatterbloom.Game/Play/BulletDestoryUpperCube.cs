@@ -7,6 +7,6 @@ public sealed class BulletDestoryUpperCube : Behaviour
 {
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag == "Bullet") Scene.Destroy(other);
+        if (other.Tag == Tags.Bullet) Scene.Destroy(other);
     }
 }

@@ -19,6 +19,6 @@ public sealed class BulletMovement : Behaviour
     // The brick's own trigger handler does the damage; the bullet only makes the sound.
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag == "Brick") audiosource.PlayOneShot(BreakeBreake);
+        if (other.Tag == Tags.Brick) audiosource.PlayOneShot(BreakeBreake);
     }
 }

@@ -42,7 +42,7 @@ public sealed class FlightTrace
     public void Load(Scene scene)
     {
         _obstacles.Clear();
-        scene.FindAllWithTag("Brick", _found);
+        scene.FindAllWithTag(Tags.Brick, _found);
         foreach (var brick in _found)
         {
             // Under the sun power every ball contact breaks a brick.
@@ -50,7 +50,7 @@ public sealed class FlightTrace
             if (!brick.IsDestroyed) _obstacles.Add(new Obstacle(brick.Id, Centre(brick), hits, IsHazard: false));
         }
         var bricks = _obstacles.Count;
-        scene.FindAllWithTag("Enemy", _found);
+        scene.FindAllWithTag(Tags.Enemy, _found);
         foreach (var hazard in _found)
         {
             if (!hazard.IsDestroyed) _obstacles.Add(new Obstacle(hazard.Id, Centre(hazard), 0, IsHazard: true));

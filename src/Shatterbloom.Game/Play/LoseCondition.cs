@@ -23,7 +23,7 @@ public sealed class LoseCondition : Behaviour
 
     protected override void OnFrame()
     {
-        Scene.FindAllWithTag("Ball", ballCount);
+        Scene.FindAllWithTag(Tags.Ball, ballCount);
         // Balls lost in the same frame, or in two frames running, each see the other still counted, so no contact
         // finds the last one (and a ball can also end on a hazard). So whenever play runs and the balls that were in
         // play are all gone, the level is lost here. The revive countdown keeps play stopped until its ball is in.
@@ -35,7 +35,7 @@ public sealed class LoseCondition : Behaviour
     {
         // Only a ball can lose the level: a boss body or anything else that lands here leaves the balls in play alone.
         var other = contact.Other;
-        if (other.Tag != "Ball") return;
+        if (other.Tag != Tags.Ball) return;
         Log.Write("Ball left2" + ballCount.Count);
         Scene.Instantiate(ballParticalEffect, other.Transform.Position, Transform.Rotation);
         _audio.PlayOneShot(audioClip);

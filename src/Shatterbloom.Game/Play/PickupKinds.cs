@@ -10,17 +10,17 @@ public static class PickupKinds
 {
     public static readonly PickupKind[] All =
     [
-        new("Coin", "+1", Color.FromHex("#27c5ff"), Shape.RoundedBox, Turned: true,
+        new(Tags.Coin, "+1", Color.FromHex("#27c5ff"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, pickup) => paddle.CatchExtraBall(pickup), OnCannons: null),
-        new("Coin1", "B", Color.FromHex("#ff8a3d"), Shape.RoundedBox, Turned: true,
+        new(Tags.Coin1, "B", Color.FromHex("#ff8a3d"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, _) => paddle.CatchPower(), OnCannons: static (cannons, pickup) => cannons.CatchFire(pickup)),
-        new("Coin2", "+1", Color.FromHex("#3ee07a"), Shape.RoundedBox, Turned: true,
+        new(Tags.Coin2, "+1", Color.FromHex("#3ee07a"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, _) => paddle.CatchTiltedBall(), OnCannons: static (cannons, pickup) => cannons.CatchQuietly(pickup)),
-        new("Coin3", "BB", Color.FromHex("#ff3d7f"), Shape.RoundedBox, Turned: true,
+        new(Tags.Coin3, "BB", Color.FromHex("#ff3d7f"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, _) => paddle.CatchPower(), OnCannons: static (cannons, pickup) => cannons.CatchBurst(pickup)),
-        new("Coin4", "B+", Color.FromHex("#b07cff"), Shape.RoundedBox, Turned: true,
+        new(Tags.Coin4, "B+", Color.FromHex("#b07cff"), Shape.RoundedBox, Turned: true,
             OnPaddle: null, OnCannons: static (cannons, pickup) => cannons.CatchLongFire(pickup)),
-        new("Money", "$", Color.FromHex("#ffd23f"), Shape.Circle, Turned: false,
+        new(Tags.Money, "$", Color.FromHex("#ffd23f"), Shape.Circle, Turned: false,
             OnPaddle: static (paddle, pickup) => paddle.CollectMoney(pickup), OnCannons: static (cannons, pickup) => cannons.CatchMoney(pickup)),
     ];
 

@@ -22,7 +22,7 @@ public sealed class CharacterTemplates
     private static SceneObject BuildBomb(Scene scene)
     {
         var bomb = scene.CreateObject("Bomb");
-        bomb.Tag = "Bomb";
+        bomb.Tag = Tags.Bomb;
         var body = bomb.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
         body.Layer = Layers.Bomb;

@@ -125,7 +125,7 @@ public static partial class GameScene
     private static SceneObject BuildBullet(Scene scene)
     {
         var bullet = scene.CreateObject("Bullet");
-        bullet.Tag = "Bullet";
+        bullet.Tag = Tags.Bullet;
         var body = bullet.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
         body.Layer = Layers.Bullet;

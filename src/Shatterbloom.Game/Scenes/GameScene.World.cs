@@ -22,7 +22,7 @@ public static partial class GameScene
     private static Camera BuildCamera(GameSceneContext ctx)
     {
         var obj = ctx.Scene.CreateObject("Main Camera");
-        obj.Tag = "MainCamera";
+        obj.Tag = Tags.MainCamera;
         obj.Transform.Position = Arena.CameraPosition;
         var camera = obj.AddComponent<Camera>();
         camera.OrthographicSize = Arena.CameraHalfHeight;
@@ -105,7 +105,7 @@ public static partial class GameScene
         var rail = scene.CreateObject("Paddle Rail");
         rail.Transform.Position = Arena.PaddleRail;
         var paddle = scene.CreateObject("Paddle", rail);
-        paddle.Tag = "Player";
+        paddle.Tag = Tags.Player;
         paddle.Transform.Position = new Vector3(0, Arena.PaddleLine, 0);
         var body = paddle.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Kinematic;

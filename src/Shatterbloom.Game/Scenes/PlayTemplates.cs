@@ -48,11 +48,11 @@ public sealed class PlayTemplates
     public Template Enemy { get; }
     public Template Boss { get; }
 
-    private SceneObject BuildBall(Scene scene) => MovingBall(scene, "Ball", "Ball", Arena.BallRadius, Skins[0], InitialDirection);
+    private SceneObject BuildBall(Scene scene) => MovingBall(scene, "Ball", Tags.Ball, Arena.BallRadius, Skins[0], InitialDirection);
 
     private SceneObject BuildBoss(Scene scene)
     {
-        var boss = MovingBall(scene, "Boss", "Boss1", Arena.BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
+        var boss = MovingBall(scene, "Boss", Tags.Boss1, Arena.BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
         boss.AddComponent<BossRebound>().boss = boss.Require<Ball>();
         return boss;
     }
@@ -90,7 +90,7 @@ public sealed class PlayTemplates
         behaviour.BreakeBreake = Sounds.BrickHit;
         behaviour.SunPowerSoundEffect = Sounds.SunBurst;
         behaviour.power = Pickups;
-        behaviour.ballSkins = tag == "Ball" ? Skins : [];
+        behaviour.ballSkins = tag == Tags.Ball ? Skins : [];
         behaviour.sunPowerEffect = SunPowerEffect;
         var tail = ball.AddComponent<BallTrail>();
         tail.dots = trail;
@@ -119,7 +119,7 @@ public sealed class PlayTemplates
     private SceneObject BuildBrick(Scene scene)
     {
         var brick = scene.CreateObject("Brick");
-        brick.Tag = "Brick";
+        brick.Tag = Tags.Brick;
         var body = brick.AddComponent<PhysicsBody>();
         body.Layer = Layers.Brick;
         body.AddBox(Arena.BrickSize);
@@ -139,7 +139,7 @@ public sealed class PlayTemplates
     private static SceneObject BuildEnemy(Scene scene)
     {
         var enemy = scene.CreateObject("Enemy");
-        enemy.Tag = "Enemy";
+        enemy.Tag = Tags.Enemy;
         var size = Arena.HazardSize;
         var body = enemy.AddComponent<PhysicsBody>();
         body.Layer = Layers.Hazard;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
@@ -17,7 +18,7 @@ public static class SplashScene
     {
         scene.Background = Palette.Background;
         var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.AddComponent<Camera>().Background = Palette.Background;
 
         var canvas = scene.CreateObject("Canvas");

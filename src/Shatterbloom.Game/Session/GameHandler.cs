@@ -87,7 +87,7 @@ public sealed partial class GameHandler : Behaviour
     {
         Log.Write($"DestoryPower {DestoryPower}");
         gameStart = false;
-        totalBrick = Scene.FindAllWithTag("Brick", BricksInField);
+        totalBrick = Scene.FindAllWithTag(Tags.Brick, BricksInField);
         Log.Write($"Bricks in field: {totalBrick}");
 
         sliderFillAmount = Progress.GetFloat(DataSeaver.SliderFillAmount);
@@ -209,11 +209,11 @@ public sealed partial class GameHandler : Behaviour
 
     private void DetectWin()
     {
-        totalBrick = Scene.FindAllWithTag("Brick", BricksInField);
+        totalBrick = Scene.FindAllWithTag(Tags.Brick, BricksInField);
         if (totalBrick != 0 || openWinWindow) return;
         gameStart = false;
         openWinWindow = true;
-        Scene.FindAllWithTag("Ball", _balls);
+        Scene.FindAllWithTag(Tags.Ball, _balls);
         foreach (var b in _balls) Scene.Destroy(b);
         gamePlay.SetActive(false);
         completeWin.SetActive(true);

@@ -182,7 +182,7 @@ public sealed class App
         Time.Paused = false;
         Audio.Muted = false;
         Progress.Flush();
-        var scene = new Scene(this, _catalog.NameOf(index), index);
+        var scene = new Scene(this, _catalog.NameOf(index), index, _catalog.Tags);
         ActiveScene = scene;
         var mark = scene.Lifecycle.BeginBuild();
         try { _catalog.BuilderOf(index)(scene); }

@@ -29,9 +29,10 @@ public sealed class Scene
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Id.CompareTo(b.Object.Id);
 
-    internal Scene(App app, string name, int index)
+    internal Scene(App app, string name, int index, IReadOnlyList<string> tags)
     {
         App = app;
+        Tags = new TagIndex(tags);
         Name = name;
         Index = index;
         Lifecycle = new BehaviourLifecycle(this);
@@ -55,7 +56,7 @@ public sealed class Scene
     /// <summary>The scene's background colour, drawn behind everything.</summary>
     public Color Background { get; set; } = Color.FromHex("#101426");
 
-    internal TagIndex Tags { get; } = new();
+    internal TagIndex Tags { get; }
     internal BehaviourLifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal EventSystem Events { get; }
@@ -69,8 +70,8 @@ public sealed class Scene
     public IReadOnlyList<Renderer> Renderers => _drawOrder.Items;
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>The object tagged "MainCamera", if any, and its camera.</summary>
-    public Camera? MainCamera => FindWithTag("MainCamera")?.GetComponent<Camera>();
+    /// <summary>The object tagged <see cref="Camera.MainCameraTag"/>, if any, and its camera.</summary>
+    public Camera? MainCamera => FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -130,11 +131,10 @@ public sealed class Scene
     }
 
     /// <summary>The first active object with this tag, in creation order; destroyed ones are found until the frame ends.</summary>
+    /// <exception cref="ArgumentException">The catalog does not know the tag.</exception>
     public SceneObject? FindWithTag(string tag)
     {
-        var list = Tags.Get(tag);
-        if (list is null) return null;
-        foreach (var obj in list)
+        foreach (var obj in Tags.Get(tag))
             if (obj.ActiveInHierarchy) return obj;
         return null;
     }
@@ -143,9 +143,7 @@ public sealed class Scene
     public int FindAllWithTag(string tag, List<SceneObject> into)
     {
         into.Clear();
-        var list = Tags.Get(tag);
-        if (list is null) return 0;
-        foreach (var obj in list)
+        foreach (var obj in Tags.Get(tag))
             if (obj.ActiveInHierarchy) into.Add(obj);
         return into.Count;
     }
@@ -153,10 +151,8 @@ public sealed class Scene
     /// <summary>How many active objects carry a tag, without building a list.</summary>
     public int CountWithTag(string tag)
     {
-        var list = Tags.Get(tag);
-        if (list is null) return 0;
         var count = 0;
-        foreach (var obj in list)
+        foreach (var obj in Tags.Get(tag))
             if (obj.ActiveInHierarchy) count++;
         return count;
     }

@@ -27,6 +27,8 @@ public sealed class SceneObject
     /// <summary>Creation order within the scene; finds return objects in this order.</summary>
     public long Id { get; private set; }
 
+    /// <summary>One of the tags the scene's catalog knows, or empty for none.</summary>
+    /// <exception cref="ArgumentException">The catalog does not know the tag.</exception>
     public string Tag
     {
         get => _tag;

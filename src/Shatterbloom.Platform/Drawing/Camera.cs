@@ -8,6 +8,9 @@ namespace Shatterbloom.Platform;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag of the object whose camera a scene shows (<see cref="Scene.MainCamera"/>); every catalog knows it.</summary>
+    public const string MainCameraTag = "MainCamera";
+
     public float OrthographicSize { get; set; } = 7.75f;
     public Color Background { get; set; } = Color.FromHex("#101426");
 

@@ -1,11 +1,30 @@
 namespace Shatterbloom.Platform;
 
-/// <summary>The scenes of the app by index, each with a name and the code that builds it.</summary>
+/// <summary>
+/// The scenes of the app by index, each with a name and the code that builds it, and the tags their objects may
+/// carry: the app's own, given here, and the platform's <see cref="Camera.MainCameraTag"/>.
+/// </summary>
 public sealed class SceneCatalog
 {
     private readonly List<(string Name, Action<Scene> Build)> _scenes = new();
+    private readonly List<string> _tags = [Camera.MainCameraTag];
+
+    /// <exception cref="ArgumentException">A tag is empty or listed twice.</exception>
+    public SceneCatalog(params string[] tags)
+    {
+        foreach (var tag in tags)
+        {
+            if (tag.Length == 0) throw new ArgumentException("A tag cannot be empty: an empty tag is an object without one.", nameof(tags));
+            if (tag == Camera.MainCameraTag) continue;
+            if (_tags.Contains(tag)) throw new ArgumentException($"The tag '{tag}' is listed twice.", nameof(tags));
+            _tags.Add(tag);
+        }
+    }
 
     public int Count => _scenes.Count;
+
+    /// <summary>Every tag an object of these scenes may carry and be found by.</summary>
+    public IReadOnlyList<string> Tags => _tags;
 
     public SceneCatalog Add(string name, Action<Scene> build)
     {

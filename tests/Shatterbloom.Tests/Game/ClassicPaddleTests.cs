@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 
@@ -12,7 +13,7 @@ public class ClassicPaddleTests
         Paddle paddle = null!;
         var test = TestApp.WithScene(scene =>
         {
-            for (var i = 0; i < 3; i++) scene.CreateObject("Brick").Tag = "Brick";
+            for (var i = 0; i < 3; i++) scene.CreateObject("Brick").Tag = Tags.Brick;
             var obj = scene.CreateObject("Paddle");
             obj.Transform.Position = new Vector3(0.5f, -3, 0);
             var body = obj.AddComponent<PhysicsBody>();
@@ -26,7 +27,7 @@ public class ClassicPaddleTests
             paddle.canMove = true;
             paddle.rig = body;
             paddle.TotalBricks = scene.CreateObject("Bricks Left", label).AddComponent<Text>();
-        });
+        }, Tags.All);
         return (test, paddle);
     }
 

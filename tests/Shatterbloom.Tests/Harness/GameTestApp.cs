@@ -31,11 +31,11 @@ public sealed class GameTestApp
         return new GameTestApp(test);
     }
 
-    /// <summary>A small scene built by the test, started, with the game's statics as a fresh app has them.</summary>
+    /// <summary>A small scene built by the test, started, with the game's tags and its statics as a fresh app has them.</summary>
     public static TestApp Fixture(Action<Scene> build)
     {
         ShatterbloomGame.ResetStatics();
-        return TestApp.WithScene(build);
+        return TestApp.WithScene(build, Tags.All);
     }
 
     /// <summary>The classic mode's scene, started from the game's own app, its first frame still to run.</summary>
@@ -58,7 +58,7 @@ public sealed class GameTestApp
     public SavedProgress Progress => App.Progress;
     public RecordingAudioSink Audio => Test.Audio;
     public GameHandler Handler => Scene.FindIncludingInactive("GameManager")!.Require<GameHandler>();
-    public SceneObject Paddle => Scene.FindWithTag("Player")!;
+    public SceneObject Paddle => Scene.FindWithTag(Tags.Player)!;
     public PlayTemplates Templates => Scene.FindObjectOfType<LayoutBricks>()!.templates;
 
     /// <summary>An object of the scene by name, active or not.</summary>

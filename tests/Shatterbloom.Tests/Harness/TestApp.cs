@@ -35,10 +35,10 @@ public sealed class TestApp
         });
     }
 
-    /// <summary>An app with one scene built by the given code, already started.</summary>
-    public static TestApp WithScene(Action<Scene> build)
+    /// <summary>An app with one scene built by the given code, already started; its objects may carry these tags.</summary>
+    public static TestApp WithScene(Action<Scene> build, params string[] tags)
     {
-        var app = new TestApp(new SceneCatalog().Add("Test", build));
+        var app = new TestApp(new SceneCatalog(tags).Add("Test", build));
         app.App.Start();
         app.ThrowIfFailed();
         return app;

@@ -78,7 +78,7 @@ public sealed class FrameOrderTests
                 var found = scene.FindWithTag("Doomed");
                 watcher.Write($"sees {scene.CountWithTag("Doomed")} doomed with {found?.Transform.ChildCount ?? 0} child");
             };
-        });
+        }, "Doomed");
         app.Step();
         lines.Clear();
 

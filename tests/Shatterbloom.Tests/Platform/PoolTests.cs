@@ -37,7 +37,7 @@ public sealed class PoolTests
     [Fact]
     public void A_destroyed_copy_reads_as_removed_and_the_next_instantiation_takes_it_back()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         var template = Spark();
         var first = scene.Instantiate(template, new Vector2(1, 1));
@@ -68,7 +68,7 @@ public sealed class PoolTests
     [Fact]
     public void A_copy_comes_back_as_built_and_its_hooks_run_again_from_created()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         var template = Spark();
         var copy = scene.Instantiate(template, Vector2.Zero);
@@ -108,7 +108,7 @@ public sealed class PoolTests
     [Fact]
     public void Leaving_for_the_pool_runs_the_hooks_of_removal()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var copy = app.Scene.Instantiate(Spark(), Vector2.Zero);
         app.Step();
         _lines.Clear();
@@ -122,7 +122,7 @@ public sealed class PoolTests
     [Fact]
     public void A_copy_that_comes_back_takes_its_place_in_creation_order_as_a_fresh_one_would()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         var template = Spark();
         var older = scene.Instantiate(template, Vector2.Zero);
@@ -152,7 +152,7 @@ public sealed class PoolTests
     [InlineData("not pooled")]
     public void A_copy_that_changed_shape_or_is_not_pooled_is_removed_for_good(string change)
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         var template = Spark(pooled: change != "not pooled");
         var copy = scene.Instantiate(template, Vector2.Zero);
@@ -170,7 +170,7 @@ public sealed class PoolTests
     [Fact]
     public void A_copy_taken_back_within_the_removal_that_parked_it_is_listed_once()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         var template = Spark();
         var first = scene.Instantiate(template, Vector2.Zero);
@@ -198,7 +198,7 @@ public sealed class PoolTests
     [Fact]
     public void A_tween_of_a_copy_dies_with_its_life_and_never_moves_the_copy_that_comes_back()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         var template = Spark();
         var copy = scene.Instantiate(template, Vector2.Zero);
@@ -217,7 +217,7 @@ public sealed class PoolTests
     [Fact]
     public void Copies_made_and_destroyed_every_frame_allocate_nothing_once_the_pool_holds_enough()
     {
-        var app = TestApp.WithScene(_ => { });
+        var app = TestApp.WithScene(_ => { }, "Spark", "Used");
         var scene = app.Scene;
         // Unrecorded: the recorder's own lines would be the garbage measured.
         var template = Spark(recorded: false);

@@ -21,7 +21,7 @@ public sealed class RemovalTests
                 Recorder(obj, lines, obj.Name, recordsFrames: true);
                 obj.AddComponent<ShapeRenderer>();
             }
-        });
+        }, "Thing");
         var scene = app.Scene;
         for (var i = 0; i < 4; i++)
         {

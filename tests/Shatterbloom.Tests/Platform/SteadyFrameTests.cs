@@ -89,7 +89,7 @@ public sealed class SteadyFrameTests
             var sparks = spinner.AddComponent<ParticleEffect>();
             sparks.Lifetime = 1000f;
             sparks.DestroyWhenDone = false;
-        });
+        }, "Ball");
         app.Press(new Vector2(540, 960));
         var busy = app.Scene.Find("Pad")!.Require<Busy>();
         var shuttle = app.Scene.Find("Left")!.Require<Shuttle>();
