@@ -4,8 +4,6 @@ using RlColor = Raylib_cs.Color;
 
 namespace Shatterbloom.Desktop;
 
-internal enum ShapeKind { Rectangle, Rounded, Circle, Ring }
-
 /// <summary>
 /// Draws the flat shapes that world renderers and UI images share, in window pixels, centred on a point.
 /// Roundness follows raylib: 0 to 1 of half the shorter side. Edges are smoothed by <see cref="SmoothEdges"/>.

@@ -6,9 +6,6 @@ using RlColor = Raylib_cs.Color;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>How a block of text is drawn: pixel size, alignment, face, colour and an optional shadow.</summary>
-internal readonly record struct TextLook(float Size, TextAlignment Alignment, bool Bold, RlColor Color, RlColor Shadow = default);
-
 /// <summary>
 /// Draws crisp text: the TrueType face is rasterised at a ladder of pixel sizes, each loaded when first needed,
 /// and a text uses the nearest size at or above what it needs, so it is never blown up. Without a face it falls

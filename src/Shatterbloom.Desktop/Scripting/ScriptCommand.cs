@@ -3,8 +3,6 @@ using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
-internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Focus, Clock, Screenshot, End }
-
 /// <summary>
 /// One line of a script. It runs before the step that follows <see cref="DueFrame"/> frames since launch.
 /// <see cref="Text"/> is the button name or the screenshot file; <see cref="Frames"/> is how long a move or a key lasts;

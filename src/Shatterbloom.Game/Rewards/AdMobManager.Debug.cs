@@ -5,7 +5,7 @@ namespace Shatterbloom.Game.Rewards;
 /// <summary>While <see cref="isDebug"/> is set, six buttons at fixed window rectangles drive the ad service by hand.</summary>
 public sealed partial class AdMobManager
 {
-    protected override void OnDebugGui(DebugGui gui)
+    private void DrawDebugButtons(DebugGui gui)
     {
         if (!isDebug) return;
         if (gui.Button(20, 0, 100, 60, "Load Full")) loadInterstitial();

@@ -36,7 +36,7 @@ public sealed partial class AdMobManager
 
     // The video object is the service's and outlives the scene; a manager of an unloaded scene must not keep
     // answering its events, or every closing would ask for one more load per scene ever loaded.
-    protected override void OnDestroyed()
+    private void ForgetVideoHandlers()
     {
         if (_videoHandlersOn is not { } video) return;
         video.Rewarded -= onRewardedVideoEvent;

@@ -42,6 +42,11 @@ public sealed partial class AdMobManager : Behaviour
         showBannerAd();
     }
 
+    // The debug buttons are in AdMobManager.Debug.cs, the video's handlers in AdMobManager.RewardVideo.cs.
+    protected override void OnDebugGui(DebugGui gui) => DrawDebugButtons(gui);
+
+    protected override void OnDestroyed() => ForgetVideoHandlers();
+
     public void loadRewardVideo()
     {
         rewardBasedVideo = Ads.RewardedVideo;

@@ -75,7 +75,7 @@ public static partial class GameScene
         look.key = stockKey;
         look.dimmed = [picture, caption, button.Object.Require<Image>()];
         look.warning = badge;
-        Refusable(button, stockKey, use, FlashOf(stock));
+        RefusedTapAnswer.Add(button, stockKey, use, Flash.Add(stock));
         return stock;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
@@ -32,45 +31,5 @@ public static partial class GameScene
         affordability.warning = coin;
         affordability.unlocked = tag;
         return affordability;
-    }
-
-    /// <summary>
-    /// The coins the player holds, as a pill with its coin; returns its flash, which a refused purchase plays.
-    /// </summary>
-    private static Flash Wallet(Scene scene, SceneObject parent, Vector2 at, float width)
-    {
-        var wallet = Widgets.Panel(scene, "Wallet", parent, at, new Vector2(width, 84), Palette.Background, 42, Palette.PanelEdge,
-            takesPointer: false).Object;
-        CoinIcon(scene, wallet, new Vector2(-width / 2 + 50, 0), 60);
-        var coins = Widgets.Label(scene, "Coins", wallet, new Vector2(30, 0), "0", 46, Palette.Gold, width - 110);
-        SavedCount(coins, DataSeaver.Coin);
-        return FlashOf(coins);
-    }
-
-    private static Flash FlashOf(Graphic graphic)
-    {
-        var flash = graphic.Object.AddComponent<Flash>();
-        flash.target = graphic;
-        return flash;
-    }
-
-    /// <summary>
-    /// Binds a button to an operation whose granted tap changes a saved count; a refused tap shakes the button
-    /// and plays the flashes.
-    /// </summary>
-    private static void Refusable(Button button, string key, Action operation, params Flash[] flashes)
-    {
-        var answer = button.Object.AddComponent<RefusedTapAnswer>();
-        answer.key = key;
-        answer.operation = operation;
-        answer.flashes = flashes;
-        button.AddListener(answer.Tap);
-    }
-
-    private static void SavedCount(Text text, string key)
-    {
-        var label = text.Object.AddComponent<SavedCountLabel>();
-        label.key = key;
-        label.text = text;
     }
 }

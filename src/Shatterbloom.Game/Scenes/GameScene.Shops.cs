@@ -84,10 +84,10 @@ public static partial class GameScene
         owned.Alignment = TextAlignment.Left;
         var count = Widgets.Label(scene, $"{prefix}{item.Name}Owned", row, new Vector2(-120, 50), "0", 30, Palette.Text, 100);
         count.Alignment = TextAlignment.Left;
-        SavedCount(count, item.StockKey);
+        SavedCountLabel.Add(count, item.StockKey);
 
         var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh, "", 44);
-        Refusable(button, DataSeaver.Coin, item.Buy(sliding), wallet);
+        RefusedTapAnswer.Add(button, DataSeaver.Coin, item.Buy(sliding), wallet);
         var price = PriceTag(scene, button.Object, new Vector2(-6, 0), item.Price, 44);
         if (item.FromLevel > 0)
         {
@@ -127,7 +127,7 @@ public static partial class GameScene
         var you = Widgets.Label(scene, "InformationYou", card, new Vector2(-60, 50), "You are on LEVEL", 36, Palette.SoftText, 380);
         you.Alignment = TextAlignment.Right;
         var badge = Widgets.Circle(scene, "InformationLevelBadge", card, new Vector2(200, 50), 96, Palette.Fresh, Palette.Fresh.Shade(-0.4f)).Object;
-        SavedCount(Widgets.Label(scene, "InformationLevel", badge, Vector2.Zero, "0", 44, Palette.Background, 96), GameHandler.WhichLevelKey);
+        SavedCountLabel.Add(Widgets.Label(scene, "InformationLevel", badge, Vector2.Zero, "0", 44, Palette.Background, 96), GameHandler.WhichLevelKey);
         Widgets.Label(scene, "InformationHint", card, new Vector2(0, 130), "Keep breaking bricks to get there!", 32, Palette.SoftText, 700);
         Widgets.Button(scene, "InformationCloseButton", card, new Vector2(0, 240), new Vector2(360, 120), Palette.Sun, "GOT IT", 52,
             () => desk.Root.SetActive(false));

@@ -21,6 +21,14 @@ public sealed class Flash : Behaviour
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>A flash of the graphic, played when asked.</summary>
+    public static Flash Add(Graphic graphic)
+    {
+        var flash = graphic.Object.AddComponent<Flash>();
+        flash.target = graphic;
+        return flash;
+    }
+
     public void Play()
     {
         if (!IsPlaying)

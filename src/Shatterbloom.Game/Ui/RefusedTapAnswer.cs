@@ -24,6 +24,20 @@ public sealed class RefusedTapAnswer : Behaviour
 
     public bool IsShaking { get; private set; }
 
+    /// <summary>
+    /// Binds a button to an operation whose granted tap changes the saved count under <paramref name="key"/>; a
+    /// refused tap shakes the button and plays the flashes.
+    /// </summary>
+    public static RefusedTapAnswer Add(Button button, string key, Action operation, params Flash[] flashes)
+    {
+        var answer = button.Object.AddComponent<RefusedTapAnswer>();
+        answer.key = key;
+        answer.operation = operation;
+        answer.flashes = flashes;
+        button.AddListener(answer.Tap);
+        return answer;
+    }
+
     /// <summary>The button's click handler.</summary>
     public void Tap()
     {

@@ -12,6 +12,15 @@ public sealed class SavedCountLabel : Behaviour
     public Text text = null!;
     public bool everyFrame = true;
 
+    /// <summary>Shows the saved count under <paramref name="key"/> in the text.</summary>
+    public static SavedCountLabel Add(Text text, string key)
+    {
+        var label = text.Object.AddComponent<SavedCountLabel>();
+        label.key = key;
+        label.text = text;
+        return label;
+    }
+
     protected override void OnEnabled() => Show();
 
     protected override void OnFrame()

@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Shatterbloom.Platform;
 
-public enum AdOverlayResult { Finished, Skipped }
-
-/// <summary>What a full-window house ad shows and how it may end.</summary>
-public sealed record AdOverlayRequest(
-    string Title,
-    string Message,
-    Color Accent,
-    float Duration,
-    float SkipAfter,
-    string SkipLabel,
-    Action<AdOverlayResult> Closed);
-
 /// <summary>
 /// The full-window house ad. While it shows, the scene does not step; its countdown runs on unscaled time.
 /// It ends by itself when the countdown reaches zero (finished), or early through its close or skip control

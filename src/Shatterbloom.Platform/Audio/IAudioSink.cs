@@ -13,16 +13,6 @@ public interface IAudioSink
     void StopLoop(int handle);
 }
 
-/// <summary>Plays nothing: for headless runs.</summary>
-public sealed class SilentAudioSink : IAudioSink
-{
-    private int _next;
-    public void PlayOneShot(AudioClip clip, float volume) { }
-    public int StartLoop(AudioClip clip, float volume) => ++_next;
-    public void SetLoopVolume(int handle, float volume) { }
-    public void StopLoop(int handle) { }
-}
-
 /// <summary>Remembers every sound played, in order, so tests can check what the player heard.</summary>
 public sealed class RecordingAudioSink : IAudioSink
 {

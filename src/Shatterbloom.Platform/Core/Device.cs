@@ -1,11 +1,5 @@
 namespace Shatterbloom.Platform;
 
-/// <summary>Opens a web page in the system browser.</summary>
-public interface IWebPageOpener
-{
-    void Open(Uri page);
-}
-
 /// <summary>
 /// The device: vibration (felt on the desktop as a small kick of the view), the local clock as ticks,
 /// opening a web page, and quitting.

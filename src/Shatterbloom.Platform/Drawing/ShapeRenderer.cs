@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Shatterbloom.Platform;
 
-public enum Shape { Box, RoundedBox, Circle, Ring }
-
 /// <summary>A flat shape in the world, centred on its object, sized in object units (times the object's scale).</summary>
 public sealed class ShapeRenderer : Renderer
 {

@@ -4,8 +4,6 @@ using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Shatterbloom.Platform;
 
-public enum BodyKind { Static, Kinematic, Dynamic }
-
 /// <summary>
 /// A 2D rigid body on the object. Its shapes are boxes and circles in the object's units (scaled by the object's
 /// scale when added). Dynamic bodies are moved by the solver and written back to the transform after each step;

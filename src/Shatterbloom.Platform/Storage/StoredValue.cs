@@ -1,7 +1,5 @@
 namespace Shatterbloom.Platform;
 
-internal enum ValueKind { Int, Float, Bool, Text }
-
 /// <summary>
 /// One stored value; a key holds exactly one kind. Floats compare by their bits, so -0 is not 0; every NaN is kept
 /// as the one NaN, which is all the file can say.

@@ -1,9 +1,5 @@
 namespace Shatterbloom.Platform;
 
-public enum ImageShape { Rectangle, RoundedRectangle, Circle, Ring }
-
-public enum FillMethod { None, Horizontal, Vertical, Radial360 }
-
 /// <summary>A UI image: a filled shape or a generated sprite, with an optional horizontal, vertical or radial fill.</summary>
 public sealed class Image : Graphic
 {

@@ -1,7 +1,5 @@
 namespace Shatterbloom.Platform;
 
-public enum TextAlignment { Left, Center, Right }
-
 /// <summary>
 /// A UI text. <see cref="Value"/> may hold &lt;b&gt;…&lt;/b&gt; for bold runs; the whole text is drawn in one size.
 /// Texts do not take the pointer unless asked.

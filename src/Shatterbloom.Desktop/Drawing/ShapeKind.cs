@@ -1,0 +1,3 @@
+namespace Shatterbloom.Desktop;
+
+internal enum ShapeKind { Rectangle, Rounded, Circle, Ring }

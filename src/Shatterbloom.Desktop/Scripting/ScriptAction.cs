@@ -1,0 +1,3 @@
+namespace Shatterbloom.Desktop;
+
+internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Focus, Clock, Screenshot, End }

@@ -1,0 +1,3 @@
+namespace Shatterbloom.Platform;
+
+public enum AdOverlayResult { Finished, Skipped }

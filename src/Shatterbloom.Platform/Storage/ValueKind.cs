@@ -1,0 +1,3 @@
+namespace Shatterbloom.Platform;
+
+internal enum ValueKind { Int, Float, Bool, Text }

@@ -1,0 +1,3 @@
+namespace Shatterbloom.Platform;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace Shatterbloom.Platform;
+
+public enum ImageShape { Rectangle, RoundedRectangle, Circle, Ring }
