@@ -1,55 +1,14 @@
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// The player's saved progress: ints, floats and texts by key. Reads and writes hit memory only; changes reach the
-/// storage a little later on a background writer, so the game never waits on the disk mid-frame. A saved copy
-/// that cannot be read whole is kept aside with one log line, and the game starts from the last good copy.
+/// The player's saved progress: ints, floats and texts by key. Changes reach the storage a little later on a
+/// background writer. A saved copy that cannot be read whole is kept aside with one log line, and the game starts
+/// from the last good copy.
 /// </summary>
-public sealed class SavedProgress : IDisposable
+public sealed class SavedProgress : KeyValueStore
 {
-    /// <summary>How long the store stays dirty before it is written, so a burst of changes costs one write.</summary>
-    public const double WriteDelay = 1.0;
-
-    private readonly StoredValues _values;
-
-    public SavedProgress(IProgressStorage storage, GameLog log) =>
-        _values = new StoredValues(storage, log, "Saved progress", WriteDelay, missingLine: null, ValueKind.Int, ValueKind.Float, ValueKind.Text);
-
-    public bool IsDirty => _values.IsDirty;
-
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGet(key, ValueKind.Int, out var value) ? value.Int : defaultValue;
-
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGet(key, ValueKind.Float, out var value) ? value.Float : defaultValue;
-
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGet(key, ValueKind.Text, out var value) ? value.Text : defaultValue;
-
-    public void SetInt(string key, int value) => _values.Set(key, StoredValue.Of(value));
-    public void SetFloat(string key, float value) => _values.Set(key, StoredValue.Of(value));
-
-    /// <summary>Stores a text; one longer than <see cref="SaveLimits.MaxTextLength"/> or not valid Unicode is refused with a log line.</summary>
-    public void SetString(string key, string value) => _values.Set(key, StoredValue.Of(value));
-
-    public bool HasKey(string key) => _values.Contains(key);
-
-    public void DeleteKey(string key) => _values.Remove(key);
-
-    /// <summary>
-    /// Called once per frame with the real (unscaled) time since start, in seconds: once the store has been dirty
-    /// for <see cref="WriteDelay"/> it hands a snapshot to the background writer.
-    /// </summary>
-    public void Tick(double realSeconds) => _values.Tick(realSeconds);
-
-    /// <summary>
-    /// Writes now if dirty and waits until every pending write has finished (scene loads, exit). False when the
-    /// last write failed: what changed since the last good save is then only in memory.
-    /// </summary>
-    public bool Flush() => _values.Flush();
-
-    /// <summary>Why the last write failed, while no write has worked since; null when saving works.</summary>
-    public string? SaveFailure => _values.Failure;
-
-    public void Dispose() => Flush();
+    public SavedProgress(IProgressStorage storage, GameLog log)
+        : base(storage, log, "Saved progress", missingLine: null, ValueKind.Int, ValueKind.Float, ValueKind.Text)
+    {
+    }
 }

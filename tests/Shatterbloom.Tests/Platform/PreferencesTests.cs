@@ -21,20 +21,20 @@ public sealed class PreferencesTests : IDisposable
             preferences.SetInt("WindowWidth", 720);
             preferences.SetFloat("MusicVolume", 0.25f);
             preferences.SetBool("Fullscreen", true);
-            preferences.SetText("Display", "HDMI-1 «left»");
+            preferences.SetString("Display", "HDMI-1 «left»");
             preferences.SetBool("HintSeen", true);
-            preferences.Remove("HintSeen");
+            preferences.DeleteKey("HintSeen");
         }
 
         using var restarted = new Preferences(Storage(), _log);
         Assert.Equal(720, restarted.GetInt("WindowWidth"));
         Assert.Equal(0.25f, restarted.GetFloat("MusicVolume"));
         Assert.True(restarted.GetBool("Fullscreen"));
-        Assert.Equal("HDMI-1 «left»", restarted.GetText("Display"));
+        Assert.Equal("HDMI-1 «left»", restarted.GetString("Display"));
         Assert.False(restarted.HasKey("HintSeen"));
         Assert.True(restarted.GetBool("HintSeen", defaultValue: true));
         Assert.Equal(-1, restarted.GetInt("Fullscreen", -1));
-        Assert.Equal("none", restarted.GetText("WindowWidth", "none"));
+        Assert.Equal("none", restarted.GetString("WindowWidth", "none"));
         Assert.False(restarted.GetBool("MusicVolume"));
         Assert.Equal(["Preferences: none saved yet; using the defaults."], _log.Recent);
     }
