@@ -5,4 +5,7 @@ public sealed record GameOptions
 {
     /// <summary>The ad service draws its six debug buttons (its <c>isDebug</c>), to drive the ads by hand.</summary>
     public bool AdDebug { get; init; }
+
+    /// <summary>Through this the run opens "Game 1" in play, past the splash and the menu (a level played from a file).</summary>
+    public InPlayStart? StartInPlay { get; init; }
 }

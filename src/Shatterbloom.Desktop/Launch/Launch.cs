@@ -78,13 +78,14 @@ internal sealed class Launch
             WebPages = Options.Headless ? null : new SystemWebPages(),
             // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
             FailOnBuildError = Options.Headless,
-        }, Level?.Levels, new GameOptions { AdDebug = Options.AdDebug });
+        }, Level?.Levels, new GameOptions { AdDebug = Options.AdDebug, StartInPlay = Level?.InPlay });
         app.DebugGui.Visible = Options.AdDebug;
         if (logFile is not null) logFile.Clock = app.Time;
         Clock.Follow(app.Time);
         NoteSeed(log);
         var recorder = _recording is null ? null : new ScriptRecorder(app, _recording, Seed, Clock.Start!.Value);
-        app.Start(Level is null ? 0 : LevelFile.GameSceneIndex);
+        if (Level is null) app.Start();
+        else Level.InPlay.Start(app);
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
         return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level);

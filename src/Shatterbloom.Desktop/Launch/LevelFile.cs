@@ -1,3 +1,4 @@
+using Shatterbloom.Game;
 using Shatterbloom.Game.Levels;
 using Shatterbloom.Platform;
 
@@ -12,21 +13,9 @@ internal sealed class LevelFile
 {
     public const double SecondsBetweenLooks = 0.5;
 
-    // The splash comes first in the game's catalog; a designed level opens straight on the game scene.
-    public const int GameSceneIndex = 1;
-    private const string PlayButton = "PlayButton";
-
     private readonly string _path;
     private (DateTime Written, long Length) _stamp;
     private double _nextLook;
-
-    // Set while a newly opened "Game 1" still shows its menu: its PLAY is pressed as soon as it takes a press.
-    private bool _playPending = true;
-    private Scene? _replaced;
-    private int _readyLooks;
-
-    // Looks the button must be ready for: the first comes before the scene's first step, whose start shows the menu.
-    private const int LooksBeforePlay = 2;
 
     private LevelFile(string path, LevelLayout layout, (DateTime, long) stamp)
     {
@@ -42,6 +31,9 @@ internal sealed class LevelFile
     /// <summary>The level set the game plays: this file for every level number.</summary>
     public LevelLibrary Levels { get; }
 
+    /// <summary>How the run opens "Game 1" in play: at start, and again on each change.</summary>
+    public InPlayStart InPlay { get; } = new();
+
     /// <summary>Reads the file; on failure <paramref name="error"/> names the file and, for a format error, the line.</summary>
     public static bool TryOpen(string path, out LevelFile file, out string error)
     {
@@ -55,7 +47,6 @@ internal sealed class LevelFile
     /// <summary>Called before each step: on a change that reads, asks the app to open "Game 1" again.</summary>
     public void Look(App app)
     {
-        if (_playPending) PressPlay(app);
         var now = app.Time.UnscaledTime;
         if (now < _nextLook) return;
         _nextLook = now + SecondsBetweenLooks;
@@ -69,20 +60,7 @@ internal sealed class LevelFile
         }
         Layout = layout;
         app.Log.Notice($"Level file {_path} changed: playing '{layout.Name}'.");
-        app.LoadScene(GameSceneIndex);
-        _playPending = true;
-        // The scene changes at the end of a step: until then the old one's menu is not the one to press.
-        _replaced = app.ActiveScene;
-    }
-
-    private void PressPlay(App app)
-    {
-        if (app.ActiveScene == _replaced) return;
-        if (app.ActiveScene?.FindIncludingInactive(PlayButton)?.GetComponent<Button>() is not { } play) return;
-        if (!play.Object.ActiveInHierarchy || !play.Interactable || play.HandlerCount == 0 || ++_readyLooks < LooksBeforePlay) return;
-        play.Click();
-        _playPending = false;
-        _readyLooks = 0;
+        InPlay.Reopen(app);
     }
 
     private static bool TryRead(string path, out LevelLayout layout, out string error)

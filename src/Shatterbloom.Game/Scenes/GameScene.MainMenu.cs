@@ -23,8 +23,9 @@ public static partial class GameScene
         BuildMenuTitle(ctx, menu);
 
         var column = new UiColumn(top: -55, MenuButtonGap);
-        Widgets.Button(scene, "PlayButton", menu, new Vector2(0, column.Next(190)), new Vector2(MenuButtonWidth, 190), Palette.Play, "PLAY", 96,
+        var play = Widgets.Button(scene, "PlayButton", menu, new Vector2(0, column.Next(190)), new Vector2(MenuButtonWidth, 190), Palette.Play, "PLAY", 96,
             gh.ButtonActionStarr);
+        if (ctx.Options.StartInPlay?.Take() == true) play.Object.AddComponent<PressedAtOnce>();
         var half = new Vector2((MenuButtonWidth - 20) / 2, 130);
         var shops = column.Next(130);
         Widgets.Button(scene, "ShopMainMenuButton", menu, new Vector2(UiRow.Offset(0, 2, half.X + 20), shops), half, Palette.Shop, "SHOP", 56,

@@ -57,6 +57,16 @@ public sealed class App
     /// <exception cref="SceneBuildException">The scene's builder threw and the app fails on build errors.</exception>
     public void Start(int sceneIndex = 0) => SwitchTo(sceneIndex);
 
+    /// <summary>Opens the scene of the catalog with this name.</summary>
+    /// <exception cref="ArgumentException">The catalog has no scene of that name.</exception>
+    /// <exception cref="SceneBuildException">The scene's builder threw and the app fails on build errors.</exception>
+    public void Start(string sceneName)
+    {
+        var index = _catalog.IndexOf(sceneName);
+        if (index < 0) throw new ArgumentException($"There is no scene named '{sceneName}'.", nameof(sceneName));
+        SwitchTo(index);
+    }
+
     /// <summary>
     /// Runs one fixed frame (or, while an ad covers the window, advances only the ad). No exception leaves it:
     /// whatever a hook or a handler throws is reported through <see cref="ReportError"/> and the game goes on. The

@@ -67,6 +67,18 @@ public sealed class AppTests
         Assert.Empty(_lines);
     }
 
+    [Fact]
+    public void Starting_by_name_opens_that_scene_at_once_and_an_unknown_name_is_refused()
+    {
+        _app.App.Start("Second");
+
+        Assert.Equal("Second", _app.Scene.Name);
+        Assert.Equal(["a disabled", "a destroyed", "b created", "b enabled"], _lines);
+        var refused = Assert.Throws<ArgumentException>(() => _app.App.Start("Nowhere"));
+        Assert.StartsWith("There is no scene named 'Nowhere'.", refused.Message);
+        Assert.Equal("Second", _app.Scene.Name);
+    }
+
     [Theory]
     [InlineData("created")]
     [InlineData("start")]
