@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
@@ -5,7 +6,8 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// A running app with what drives it besides the player: the script and the autoplayer, both fed before each
 /// step, the level file being designed, and the time limit; and the recorder, which writes down the input after each step. The window and the
-/// headless loop both step it. It owns the run's log file and recording.
+/// headless loop both step it. It owns the run's log file and recording. A recording that cannot be written stops
+/// with one warning and the run goes on; the run then ends as failed, so whoever started it knows the file is short.
 /// </summary>
 internal sealed class GameRun
 {
@@ -13,7 +15,7 @@ internal sealed class GameRun
     private readonly IAutoplayer? _autoplayer;
     private readonly double? _timeLimit;
     private readonly IDisposable? _logFile;
-    private readonly ScriptRecorder? _recorder;
+    private ScriptRecorder? _recorder;
     private readonly LevelFile? _level;
 
     public GameRun(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
@@ -29,6 +31,9 @@ internal sealed class GameRun
     }
 
     public App App { get; }
+
+    /// <summary>The recording stopped short: writing it failed, and it holds the run only up to then.</summary>
+    public bool RecordingStopped { get; private set; }
 
     /// <summary>
     /// The game asked to quit, the time limit (of stepped time, so a pause cannot stall it) has passed, or the script
@@ -56,8 +61,8 @@ internal sealed class GameRun
     }
 
     /// <summary>
-    /// Ends the scene, writes what is unsaved and closes the log file. False when the final save failed, which
-    /// the log has reported as an error.
+    /// Ends the scene, writes what is unsaved, ends the recording and closes the log file. False when the final save
+    /// failed or the recording stopped short, which the log has reported.
     /// </summary>
     /// <param name="signal">The signal that stopped the run, if one did, for the log.</param>
     public bool Shutdown(string? signal = null)
@@ -71,14 +76,24 @@ internal sealed class GameRun
             saved = false;
         }
         try { _recorder?.Dispose(); }
-        catch (IOException e) { App.Log.Error($"The recording could not be written in full: {e.Message}"); }
+        catch (IOException e) { StopRecording(e); }
         _logFile?.Dispose();
-        return saved;
+        return saved && !RecordingStopped;
     }
 
     private void RecordStep()
     {
         try { _recorder?.AfterFrame(); }
+        catch (IOException e) { StopRecording(e); }
         catch (Exception e) { App.ReportError(e, null, "recording the input"); }
+    }
+
+    private void StopRecording(IOException e)
+    {
+        _recorder?.Abandon();
+        _recorder = null;
+        RecordingStopped = true;
+        App.Log.Warn(string.Create(CultureInfo.InvariantCulture,
+            $"Recording stopped at {App.Time.UnscaledTime:0.###} s, the file holds the run up to there ({LogText.OneLine(e.Message)}); the run goes on unrecorded and ends with exit code 1."));
     }
 }

@@ -5,27 +5,27 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// Everything a run needs that can be checked before a window opens: the data folder, the script, the recording's
-/// file, the seed and the clock. Bad input ends the run here with one line, before anything starts.
+/// file (its first lines written already, so one that takes nothing is refused), the seed and the clock. Bad input
+/// ends the run here with one line, before anything starts.
 /// </summary>
 internal sealed class Launch
 {
     public const string PreferencesFile = "preferences.json";
 
     private readonly RecordedScript? _recorded;
-    private readonly TextWriter? _recording;
+    private TextWriter? _recording;
 
-    private Launch(LaunchOptions options, string dataDirectory, ParsedScript? script, TextWriter? recording, LevelFile? level)
+    private Launch(LaunchOptions options, string dataDirectory, ParsedScript? script, LevelFile? level)
     {
         Options = options;
         Level = level;
         DataDirectory = dataDirectory;
         Script = script?.Commands;
         _recorded = script?.Recorded;
-        _recording = recording;
         Seed = options.Seed ?? _recorded?.Seed ?? Environment.TickCount & int.MaxValue;
         // A recorded run, and the replay of one, keep a clock of their own so that both see the same times.
         var clockLine = Script?.FirstOrDefault(static c => c.Action == ScriptAction.Clock);
-        Clock = new RunClock(clockLine?.Clock ?? (recording is null ? null : DateTime.Now));
+        Clock = new RunClock(clockLine?.Clock ?? (options.RecordPath is null ? null : DateTime.Now));
     }
 
     public LaunchOptions Options { get; }
@@ -46,11 +46,11 @@ internal sealed class Launch
         if (!TryDataDirectory(options.DataDirectory, out var directory, out error)) return false;
         ParsedScript? script = null;
         if (options.ScriptPath is { } path && !TryReadScript(path, out script, out error)) return false;
-        TextWriter? recording = null;
-        if (options.RecordPath is { } record && !TryOpenRecording(record, out recording, out error)) return false;
         LevelFile? level = null;
         if (options.LevelPath is { } levelPath && !LevelFile.TryOpen(levelPath, out level, out error)) return false;
-        launch = new Launch(options, directory, script, recording, level);
+        var prepared = new Launch(options, directory, script, level);
+        if (options.RecordPath is { } record && !prepared.TryOpenRecording(record, out error)) return false;
+        launch = prepared;
         return true;
     }
 
@@ -83,7 +83,7 @@ internal sealed class Launch
         if (logFile is not null) logFile.Clock = app.Time;
         Clock.Follow(app.Time);
         NoteSeed(log);
-        var recorder = _recording is null ? null : new ScriptRecorder(app, _recording, Seed, Clock.Start!.Value);
+        var recorder = _recording is null ? null : new ScriptRecorder(app, _recording);
         if (Level is null) app.Start();
         else Level.InPlay.Start(app);
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
@@ -104,18 +104,27 @@ internal sealed class Launch
             log.Warn($"The recording was made by version {_recorded.Version} and this is {ScriptRecorder.Version}: the replay may go another way.");
     }
 
-    private static bool TryOpenRecording(string path, out TextWriter? recording, out string error)
+    /// <summary>
+    /// Opens the recording and writes its first lines through to the system: a full disk, a device that takes nothing
+    /// (/dev/full) or a file that cannot hold text (/proc/version) fails here and not in the run.
+    /// </summary>
+    private bool TryOpenRecording(string path, out string error)
     {
-        recording = null;
         error = "";
+        StreamWriter? writer = null;
         try
         {
-            recording = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            ScriptRecorder.WriteHeader(writer, Seed, Clock.Start!.Value);
+            writer.Flush();
+            _recording = writer;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = $"cannot write the recording {LogText.Quote(path)}: {e.Message}";
+            try { writer?.Dispose(); }
+            catch (IOException) { }
             return false;
         }
     }

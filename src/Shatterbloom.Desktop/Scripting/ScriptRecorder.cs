@@ -9,7 +9,8 @@ namespace Shatterbloom.Desktop;
 /// Writes a run's input as a script that replays it. After each step it compares what that frame's input held with
 /// the frame before and writes a line for each change: the pointer's presses, moves and releases, each key from
 /// its press for as long as it was held, the stick and the focus, and at last the end. Whoever fed the input (the window, a script, the
-/// built-in player) is written alike. The first line names the seed and the version, the second fixes the clock.
+/// built-in player) is written alike. The first line names the seed and the version, the second fixes the clock; both
+/// are written before the run starts (<see cref="WriteHeader"/>), so a file that takes nothing is known at once.
 /// It writes through a buffer without making strings, so recording costs a steady frame nothing.
 /// </summary>
 internal sealed class ScriptRecorder : IDisposable
@@ -29,11 +30,17 @@ internal sealed class ScriptRecorder : IDisposable
     private bool _focused = true;
     private long _lastFrame = -1;
 
-    public ScriptRecorder(App app, TextWriter writer, int seed, DateTime clock)
+    /// <param name="writer">The recording, its header already written.</param>
+    public ScriptRecorder(App app, TextWriter writer)
     {
         _app = app;
         _writer = writer;
         Array.Fill(_heldSince, -1);
+    }
+
+    /// <summary>The recording's first two lines: the seed and the version, and the clock the run starts at.</summary>
+    public static void WriteHeader(TextWriter writer, int seed, DateTime clock)
+    {
         writer.WriteLine($"{HeaderStart}{seed.ToString(CultureInfo.InvariantCulture)}, version {Version}: replay it with --script FILE --seed {seed.ToString(CultureInfo.InvariantCulture)}");
         writer.WriteLine($"0 clock {clock.ToString(ScriptParser.ClockFormat, CultureInfo.InvariantCulture)}");
     }
@@ -98,6 +105,14 @@ internal sealed class ScriptRecorder : IDisposable
         Line(end, "end");
         _writer.WriteLine();
         _writer.Dispose();
+    }
+
+    /// <summary>Closes the file where it stands, after a write failed: what could not be written is dropped.</summary>
+    public void Abandon()
+    {
+        // Closing writes out the buffer first, which fails again the same way; the file is closed all the same.
+        try { _writer.Dispose(); }
+        catch (IOException) { }
     }
 
     private void RecordPointer(InputState input, long due)

@@ -48,6 +48,55 @@ public sealed class GameRunTests
         Assert.Equal([8L], _clicks);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(null)]
+    public void A_recording_that_cannot_be_written_stops_with_one_warning_and_the_run_goes_on_and_ends_as_failed(int? failFrom)
+    {
+        var writer = new FailingWriter();
+        var gameRun = new GameRun(_app.App, script: null, autoplayer: null, timeLimit: null, recorder: new ScriptRecorder(_app.App, writer));
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            if (frame == failFrom) writer.Failing = true;
+            _app.App.Input.FeedPointerMove(new Vector2(100 + frame, 960));
+            gameRun.Step();
+        }
+        writer.Failing = true;
+        var saved = gameRun.Shutdown();
+
+        Assert.Equal(60, _app.App.Time.FrameCount);
+        Assert.False(saved);
+        Assert.True(gameRun.RecordingStopped);
+        Assert.Single(_app.App.Log.Recent, l => l.StartsWith("Recording stopped", StringComparison.Ordinal));
+        Assert.Equal(0, _app.App.ErrorCount);
+        // Nothing more is tried once a write failed, and what was written before stays as it was.
+        Assert.Equal(1, writer.FailedWrites);
+        Assert.Equal(failFrom ?? 60, writer.Written.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    /// <summary>A file that takes every character until it is told to fail, like a disk that fills.</summary>
+    private sealed class FailingWriter : TextWriter
+    {
+        private readonly System.Text.StringBuilder _written = new();
+
+        public bool Failing { get; set; }
+        public int FailedWrites { get; private set; }
+        public string Written => _written.ToString();
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            if (!Failing)
+            {
+                _written.Append(value);
+                return;
+            }
+            FailedWrites++;
+            throw new IOException("No space left on device");
+        }
+    }
+
     private sealed class BrokenAutoplayer : IAutoplayer
     {
         public void BeforeFrame() => throw new InvalidOperationException("no hands");

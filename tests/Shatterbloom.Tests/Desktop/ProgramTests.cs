@@ -83,6 +83,22 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith($"shatterbloom: cannot read the level file '{level}': ", Assert.Single(ErrorLines()));
     }
 
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData("/proc/version")]
+    [InlineData("")]
+    [InlineData("missing-folder/run.txt")]
+    public void A_recording_that_cannot_be_written_is_refused_before_the_run_with_code_2_and_one_line(string target)
+    {
+        // A device that takes nothing, a file that cannot hold text, a folder, a folder that is not there.
+        var record = target.StartsWith('/') ? target : Path.Combine(_folder, target);
+        var data = Path.Combine(_folder, "data");
+
+        Assert.Equal(2, Program.Main(["--headless", "--autoplay", "--time-limit", "5", "--data-dir", data, "--record", record]));
+        Assert.StartsWith($"shatterbloom: cannot write the recording '{record}': ", Assert.Single(ErrorLines()));
+        Assert.False(File.Exists(Path.Combine(data, "progress.json")), "the run started");
+    }
+
     [Fact]
     public void A_headless_run_stops_cleanly_at_its_time_limit()
     {
