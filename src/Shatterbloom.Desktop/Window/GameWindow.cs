@@ -19,11 +19,14 @@ internal sealed class GameWindow
     private readonly ViewKick _kick = new();
     private readonly List<string> _screenshots;
     private readonly WindowPlacement _placement;
+    private readonly WindowEnding _ending;
 
-    private GameWindow(GameRun gameRun, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement)
+    private GameWindow(GameRun gameRun, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement,
+        WindowEnding ending)
     {
         _gameRun = gameRun;
         _placement = placement;
+        _ending = ending;
         _screenshots = screenshots;
         _audio = audio;
         _renderer = renderer;
@@ -43,6 +46,7 @@ internal sealed class GameWindow
             Console.Error.WriteLine("shatterbloom: could not open a window (is there a display?); --headless runs without one");
             return 1;
         }
+        X11Errors.Install();
         Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
         WindowIcon.Apply();
         // Escape belongs to the game (it pauses, closes windows and skips ads), not to raylib's quit.
@@ -61,15 +65,16 @@ internal sealed class GameWindow
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         using var stop = new StopRequest();
+        var ending = new WindowEnding(gameRun, placement);
+        X11Errors.Watch(ending);
         var exitCode = 1;
         try
         {
-            exitCode = new GameWindow(gameRun, audio, renderer, screenshots, placement).Loop(options.ScreenshotPath, stop);
+            exitCode = new GameWindow(gameRun, audio, renderer, screenshots, placement, ending).Loop(options.ScreenshotPath, stop);
         }
         finally
         {
-            placement.Remember(gameRun.App.Preferences);
-            if (!gameRun.Shutdown(stop.Signal)) exitCode = 1;
+            exitCode = ending.Finish(exitCode, stop.Signal);
             renderer.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -99,6 +104,9 @@ internal sealed class GameWindow
             }
             if (owed >= step && steps == MaxStepsPerRefresh) owed = 0;
             _audio?.Update();
+
+            // A window the window system took away shows nothing more, so it leaves no screenshot either.
+            if (_ending.WindowLost) return exitScreenshot is null ? 0 : 1;
 
             // Decided before drawing, so the last frame drawn is the one the screenshot keeps.
             var closing = Raylib.WindowShouldClose() || _gameRun.IsOver || stop.Requested;

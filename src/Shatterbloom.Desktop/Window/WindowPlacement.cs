@@ -6,13 +6,16 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// The window's place, size, display and fullscreen: put back from the preferences at launch unless --windowed or
 /// --fullscreen decide this run's window, followed while the game runs, and remembered at exit (except after such an
-/// override, which is for one run only). Fullscreen is a borderless window over its display.
+/// override, which is for one run only). Fullscreen is a borderless window over its display. Once the window system
+/// has taken the window away it is asked nothing more, and where it was last seen is what is remembered.
 /// </summary>
-internal sealed class WindowPlacement
+internal sealed class WindowPlacement : IRememberedWindow
 {
     private readonly bool _remembered;
     private ScreenArea _windowed;
     private int _display;
+    private bool _fullscreen;
+    private bool _gone;
 
     private WindowPlacement(bool remembered) => _remembered = remembered;
 
@@ -47,17 +50,30 @@ internal sealed class WindowPlacement
     /// <summary>Notes where the window is; while fullscreen, the windowed place it will come back to is kept.</summary>
     public void Follow()
     {
-        _display = Raylib.GetCurrentMonitor();
-        if (IsFullscreen) return;
-        var at = Raylib.GetWindowPosition();
-        _windowed = new ScreenArea((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_gone) return;
+        var display = Raylib.GetCurrentMonitor();
+        var fullscreen = IsFullscreen;
+        var windowed = fullscreen ? _windowed : WindowedArea();
+        // A window taken away while it was being asked answers with nothing that was ever its place.
+        if (_gone) return;
+        _display = display;
+        _fullscreen = fullscreen;
+        _windowed = windowed;
     }
 
     public void Remember(Preferences preferences)
     {
         if (!_remembered) return;
         Follow();
-        WindowMemory.Write(preferences, new WindowGeometry(_windowed, _display, IsFullscreen));
+        WindowMemory.Write(preferences, new WindowGeometry(_windowed, _display, _fullscreen));
+    }
+
+    public void Gone() => _gone = true;
+
+    private static ScreenArea WindowedArea()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new ScreenArea((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private static List<ScreenArea> Displays()
