@@ -9,7 +9,7 @@ public interface IProgressStorage
     /// <summary>
     /// The copies to load from, best first: the document, then its backup where the storage keeps one. Missing
     /// copies are listed too (<see cref="StoredCopy.IsMissing"/>). Never throws, and never opens anything that is
-    /// not a plain file of some bytes within <see cref="SaveLimits.MaxDocumentBytes"/>.
+    /// not a regular file within <see cref="SaveLimits.MaxDocumentBytes"/>.
     /// </summary>
     IReadOnlyList<StoredCopy> ReadCopies();
 

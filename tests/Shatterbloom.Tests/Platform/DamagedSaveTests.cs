@@ -93,10 +93,11 @@ public sealed class DamagedSaveTests : IDisposable
     [InlineData("progress.json", "pipe")]
     [InlineData("progress.json.bak", "folder")]
     [InlineData("progress.json.bak", "pipe")]
-    [InlineData("progress.json.tmp", "folder")]
-    [InlineData("progress.json.tmp", "pipe")]
+    [InlineData("the temporary file", "folder")]
+    [InlineData("the temporary file", "pipe")]
     public async Task Nothing_in_the_way_of_the_save_files_hangs_the_start_or_blocks_saving(string name, string kind)
     {
+        if (name == "the temporary file") name = Path.GetFileName(FileProgressStorage.TempPathOf(_storage.FilePath));
         string path = Path.Combine(_dir, name);
         string good = $$$"""{"ints": {"Coin": {{{GoodCoins}}}}}""";
         if (name != "progress.json") File.WriteAllText(_storage.FilePath, good);

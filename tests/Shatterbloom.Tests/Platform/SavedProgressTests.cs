@@ -336,7 +336,7 @@ public sealed class SavedProgressTests : IDisposable
             progress.Flush();
             progress.SetInt("Coin", 2);
         }
-        Assert.False(File.Exists(storage.FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir, "progress.json.tmp*"));
 
         File.Delete(storage.FilePath);
         using var restarted = new SavedProgress(storage, _log);
