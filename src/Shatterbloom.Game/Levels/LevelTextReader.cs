@@ -49,7 +49,7 @@ internal sealed class LevelTextReader(string text, string source)
     private void ReadKey(int lineNumber, string line)
     {
         var colon = line.IndexOf(':');
-        if (colon < 0) throw Error(lineNumber, $"expected 'key: value' or 'grid:', found \"{line}\"");
+        if (colon < 0) throw Error(lineNumber, $"expected 'key: value' or 'grid:', found {LogText.Quote(line, '"')}");
         var key = line[..colon].Trim();
         var value = line[(colon + 1)..].Trim();
         switch (key)
@@ -69,7 +69,7 @@ internal sealed class LevelTextReader(string text, string source)
                 _gridLine = lineNumber;
                 break;
             default:
-                throw Error(lineNumber, $"unknown key '{key}' (the keys are name, palette and grid)");
+                throw Error(lineNumber, $"unknown key {LogText.Quote(key)} (the keys are name, palette and grid)");
         }
     }
 
@@ -80,11 +80,11 @@ internal sealed class LevelTextReader(string text, string source)
             var equals = entry.IndexOf('=');
             var key = equals < 0 ? entry : entry[..equals];
             if (equals < 0 || !IsPaletteKey(key))
-                throw Error(lineNumber, $"palette entry '{entry}' is not of the form HITS=#RRGGBB, E=#RRGGBB or B=#RRGGBB");
+                throw Error(lineNumber, $"palette entry {LogText.Quote(entry)} is not of the form HITS=#RRGGBB, E=#RRGGBB or B=#RRGGBB");
             var hex = entry[(equals + 1)..];
             if (!hex.StartsWith('#') || !Color.TryParseHex(hex, out var color))
-                throw Error(lineNumber, $"palette colour '{hex}' is not of the form #RRGGBB or #RRGGBBAA");
-            if (!_palette.TryAdd(key, color)) throw Error(lineNumber, $"palette gives a colour for '{key}' twice");
+                throw Error(lineNumber, $"palette colour {LogText.Quote(hex)} is not of the form #RRGGBB or #RRGGBBAA");
+            if (!_palette.TryAdd(key, color)) throw Error(lineNumber, $"palette gives a colour for {LogText.Quote(key)} twice");
         }
     }
 
@@ -104,8 +104,8 @@ internal sealed class LevelTextReader(string text, string source)
                 "B" => Cell(column, row, LevelCellKind.Boss, 0, token),
                 _ when TryReadHits(token, out var hits) => Cell(column, row, LevelCellKind.Brick, hits, token),
                 _ when token.All(char.IsAsciiDigit) =>
-                    throw Error(lineNumber, $"hit count '{token}' is out of range: {CellHelp}"),
-                _ => throw Error(lineNumber, $"unknown cell '{token}': {CellHelp}"),
+                    throw Error(lineNumber, $"hit count {LogText.Quote(token)} is out of range: {CellHelp}"),
+                _ => throw Error(lineNumber, $"unknown cell {LogText.Quote(token)}: {CellHelp}"),
             });
         }
     }

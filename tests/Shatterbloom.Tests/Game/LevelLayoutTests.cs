@@ -183,6 +183,24 @@ public sealed class LevelLayoutTests
         Assert.Contains(problem, error.Message);
     }
 
+    [Theory]
+    [InlineData("name: A\n{0}: x\ngrid:\n1 . . . . . . . .", "unknown key 'kkkk")]
+    [InlineData("name: A\n{0}\ngrid:\n1 . . . . . . . .", "found \"kkkk")]
+    [InlineData("name: A\npalette: {0}\ngrid:\n1 . . . . . . . .", "palette entry 'kkkk")]
+    [InlineData("name: A\npalette: 1=#{0}\ngrid:\n1 . . . . . . . .", "palette colour '#kkk")]
+    [InlineData("name: A\ngrid:\n{0} . . . . . . . .", "unknown cell 'kkkk")]
+    [InlineData("name: A\ngrid:\n9{0} . . . . . . . .", "hit count '9999")]
+    public void A_broken_level_quotes_only_a_short_piece_of_what_it_found(string form, string quoted)
+    {
+        string piece = new(quoted.EndsWith('9') ? '9' : 'k', 1 << 20);
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLayout.Parse(string.Format(form, piece), "long.txt"));
+
+        Assert.Contains(quoted, error.Message);
+        Assert.Contains("…", error.Message);
+        Assert.True(error.Message.Length < 250, $"a message of {error.Message.Length} characters");
+    }
+
     [Fact]
     public void Loading_puts_a_generated_layout_in_place_of_a_broken_or_missing_file_and_keeps_the_numbers()
     {
