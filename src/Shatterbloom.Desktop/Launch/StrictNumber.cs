@@ -31,6 +31,9 @@ internal static class StrictNumber
             && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
+    /// <summary>Written as a decimal number, whatever its size.</summary>
+    public static bool IsDecimal(string text) => IsDecimal(text, allowFraction: true);
+
     private static bool IsDecimal(string text, bool allowFraction)
     {
         var i = text.Length > 0 && text[0] is '+' or '-' ? 1 : 0;

@@ -123,7 +123,8 @@ internal static class ScriptParser
     /// </summary>
     private static float Single(string word, double limit, string outOfRange)
     {
-        if (!TryNumber(word, out var value)) throw new BadLineException($"{LogText.Quote(word)} is not a number");
+        // A number too large for a double is still a number, only out of range.
+        if (!TryNumber(word, out var value)) throw new BadLineException(StrictNumber.IsDecimal(word) ? outOfRange : $"{LogText.Quote(word)} is not a number");
         if (Math.Abs(value) > limit) throw new BadLineException(outOfRange);
         StrictNumber.TryParseSingle(word, out var single);
         return single;

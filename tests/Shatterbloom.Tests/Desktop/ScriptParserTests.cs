@@ -74,6 +74,8 @@ public sealed class ScriptParserTests
     [InlineData("0x10 release", "a line starts with its time in seconds (0 to 36000), got '0x10'")]
     [InlineData("1 press 1e39 0", "X and Y are canvas units from -100000 to 100000, got '1e39'")]
     [InlineData("1 move 0 -2e5 1", "X and Y are canvas units from -100000 to 100000, got '-2e5'")]
+    [InlineData("1 press 1e400 0", "X and Y are canvas units from -100000 to 100000, got '1e400'")]
+    [InlineData("1 stick 0 -1e400", "the stick's X and Y go from -1 to 1, got '-1e400'")]
     [InlineData("1 jump\u001b[31m", "unknown command 'jump\\u001b[31m' (use " + Commands + ")")]
     [InlineData("1 stick 0.5", "'stick' needs X Y, each from -1 to 1")]
     [InlineData("1 stick 0.5 1.01", "the stick's X and Y go from -1 to 1, got '1.01'")]
@@ -116,6 +118,21 @@ public sealed class ScriptParserTests
         var command = ParseOne(line);
         Assert.Equal(ScriptAction.Clock, command.Action);
         Assert.Equal(new DateTime(year, month, day, hour, minute, second).AddTicks(ticks), command.Clock);
+    }
+
+    [Theory]
+    [InlineData("1 press {0} 0", "X and Y are canvas units from -100000 to 100000")]
+    [InlineData("1 stick -{0} 0", "the stick's X and Y go from -1 to 1")]
+    [InlineData("{0} release", "a line starts with its time in seconds (0 to 36000)")]
+    [InlineData("1 key Space {0}", "a duration is a number of seconds (0 to 36000)")]
+    public void A_number_of_a_hundred_thousand_digits_is_out_of_range_and_quoted_short(string form, string expected)
+    {
+        string digits = new('9', 100_000);
+
+        Assert.False(ScriptParser.TryParse("s.txt", [string.Format(form, digits)], out _, out var error));
+
+        string quoted = form.Contains("-{0}") ? $"'-{digits[..79]}…'" : $"'{digits[..80]}…'";
+        Assert.Equal($"s.txt:1: {expected}, got {quoted}", error);
     }
 
     [Fact]
