@@ -12,6 +12,9 @@ internal sealed class Launch
 {
     public const string PreferencesFile = "preferences.json";
 
+    /// <summary>The most a script may hold: a ten-hour recording of the built-in player takes about 20 MB.</summary>
+    public const int MaxScriptBytes = 32 << 20;
+
     private readonly RecordedScript? _recorded;
     private TextWriter? _recording;
 
@@ -44,10 +47,11 @@ internal sealed class Launch
     {
         launch = null!;
         if (!TryDataDirectory(options.DataDirectory, out var directory, out error)) return false;
+        var files = new NativeFiles();
         ParsedScript? script = null;
-        if (options.ScriptPath is { } path && !TryReadScript(path, out script, out error)) return false;
+        if (options.ScriptPath is { } path && !TryReadScript(path, files, out script, out error)) return false;
         LevelFile? level = null;
-        if (options.LevelPath is { } levelPath && !LevelFile.TryOpen(levelPath, out level, out error)) return false;
+        if (options.LevelPath is { } levelPath && !LevelFile.TryOpen(levelPath, files, out level, out error)) return false;
         var prepared = new Launch(options, directory, script, level);
         if (options.RecordPath is { } record && !prepared.TryOpenRecording(record, out error)) return false;
         launch = prepared;
@@ -146,11 +150,11 @@ internal sealed class Launch
         }
     }
 
-    private static bool TryReadScript(string path, out ParsedScript? script, out string error)
+    private static bool TryReadScript(string path, FileLayer files, out ParsedScript? script, out string error)
     {
         script = null;
         string[] lines;
-        try { lines = File.ReadAllLines(path); }
+        try { lines = Lines(files.Read(path, MaxScriptBytes)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = $"cannot read the script '{path}': {e.Message}";
@@ -160,5 +164,14 @@ internal sealed class Launch
         var recorded = lines.Length > 0 && ScriptRecorder.TryReadSeed(lines[0], out var seed, out var version) ? new RecordedScript(seed, version) : null;
         script = new ParsedScript(commands, recorded);
         return true;
+    }
+
+    /// <summary>The lines of a UTF-8 text (a byte order mark skipped), as File.ReadAllLines gives them.</summary>
+    private static string[] Lines(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line) lines.Add(line);
+        return [.. lines];
     }
 }

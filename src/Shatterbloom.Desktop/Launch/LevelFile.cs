@@ -13,13 +13,18 @@ internal sealed class LevelFile
 {
     public const double SecondsBetweenLooks = 0.5;
 
+    /// <summary>The most a level file may hold: fourteen rows and any comments fit many times over.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private readonly string _path;
+    private readonly FileLayer _files;
     private (DateTime Written, long Length) _stamp;
     private double _nextLook;
 
-    private LevelFile(string path, LevelLayout layout, (DateTime, long) stamp)
+    private LevelFile(string path, FileLayer files, LevelLayout layout, (DateTime, long) stamp)
     {
         _path = path;
+        _files = files;
         Layout = layout;
         _stamp = stamp;
         Levels = LevelLibrary.Single(() => Layout);
@@ -35,12 +40,12 @@ internal sealed class LevelFile
     public InPlayStart InPlay { get; } = new();
 
     /// <summary>Reads the file; on failure <paramref name="error"/> names the file and, for a format error, the line.</summary>
-    public static bool TryOpen(string path, out LevelFile file, out string error)
+    public static bool TryOpen(string path, FileLayer files, out LevelFile file, out string error)
     {
         file = null!;
         var stamp = Stamp(path);
-        if (!TryRead(path, out var layout, out error)) return false;
-        file = new LevelFile(path, layout, stamp);
+        if (!TryRead(path, files, out var layout, out error)) return false;
+        file = new LevelFile(path, files, layout, stamp);
         return true;
     }
 
@@ -53,23 +58,25 @@ internal sealed class LevelFile
         var stamp = Stamp(_path);
         if (stamp == _stamp) return;
         _stamp = stamp;
-        if (!TryRead(_path, out var layout, out var error))
+        if (!TryRead(_path, _files, out var layout, out var error))
         {
-            app.Log.Warn($"Level file not reloaded, still playing '{Layout.Name}': {error}");
+            app.Log.Warn($"Level file not reloaded, still playing {LogText.Quote(Layout.Name)}: {error}");
             return;
         }
         Layout = layout;
-        app.Log.Notice($"Level file {_path} changed: playing '{layout.Name}'.");
+        app.Log.Notice($"Level file {_path} changed: playing {LogText.Quote(layout.Name)}.");
         InPlay.Reopen(app);
     }
 
-    private static bool TryRead(string path, out LevelLayout layout, out string error)
+    /// <summary>Reads only a regular file within <see cref="MaxBytes"/>: a pipe put in its place must not stop the game.</summary>
+    private static bool TryRead(string path, FileLayer files, out LevelLayout layout, out string error)
     {
         layout = null!;
         error = "";
         try
         {
-            layout = LevelLayout.Parse(File.ReadAllText(path), path);
+            using var text = new StreamReader(new MemoryStream(files.Read(path, MaxBytes)), System.Text.Encoding.UTF8);
+            layout = LevelLayout.Parse(text.ReadToEnd(), path);
             return true;
         }
         catch (LevelFormatException e)

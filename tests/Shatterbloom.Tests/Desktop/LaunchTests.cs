@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shatterbloom.Desktop;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
@@ -180,6 +181,33 @@ public sealed class LaunchTests : IDisposable
 
         Assert.True(designer.App.Progress.GetInt(GameHandler.WhichLevelKey) > 0, "the designed level was never won");
         Assert.Equal(before, File.ReadAllBytes(saved));
+    }
+
+    [Theory]
+    [InlineData("pipe", "it is a pipe, not a regular file")]
+    [InlineData("folder", "it is a folder, not a regular file")]
+    [InlineData("huge file", "it holds more than 1 MB, the most it may hold")]
+    public async Task A_level_file_replaced_by_what_is_no_level_file_keeps_the_last_layout_in_play_without_stopping_the_game(string kind, string problem)
+    {
+        var level = Path.Combine(_folder, "designing.txt");
+        File.WriteAllText(level, "name: Three\ngrid:\n. . . 1 1 1 . . .\n");
+        var gameRun = Start(new LaunchOptions { Seed = 2, TimeLimit = 30, LevelPath = level });
+        Run(gameRun, seconds: 1);
+        var scene = gameRun.App.ActiveScene;
+        long frame = gameRun.App.Time.FrameCount;
+
+        File.Delete(level);
+        if (kind == "pipe") Process.Start("mkfifo", [level]).WaitForExit();
+        else if (kind == "folder") Directory.CreateDirectory(level);
+        else using (var file = File.Create(level)) file.SetLength(3L << 30);
+        var played = Task.Run(() => Run(gameRun, seconds: 1));
+        Assert.True(await Task.WhenAny(played, Task.Delay(TimeSpan.FromSeconds(10))) == played, "the game stopped at the level file");
+
+        Assert.Equal(frame + 60, gameRun.App.Time.FrameCount);
+        Assert.Same(scene, gameRun.App.ActiveScene);
+        Assert.Equal([$"Level file not reloaded, still playing 'Three': cannot read the level file '{level}': {problem}"],
+            gameRun.App.Log.Recent.Where(line => line.StartsWith("Level file", StringComparison.Ordinal)));
+        Assert.True(gameRun.Shutdown());
     }
 
     private static void Run(GameRun gameRun, double seconds)

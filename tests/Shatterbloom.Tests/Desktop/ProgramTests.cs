@@ -99,6 +99,53 @@ public sealed class ProgramTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "progress.json")), "the run started");
     }
 
+    public static TheoryData<string, string, string> InputsThatNeverEnd()
+    {
+        (string Kind, string Problem)[] inputs =
+        [
+            ("pipe", "it is a pipe, not a regular file"),
+            ("link to a pipe", "it is a pipe, not a regular file"),
+            ("/dev/zero", "it is a device, not a regular file"),
+            ("/dev/urandom", "it is a device, not a regular file"),
+            ("folder", "it is a folder, not a regular file"),
+        ];
+        var data = new TheoryData<string, string, string>();
+        foreach (var (kind, problem) in inputs)
+        {
+            data.Add("--script", kind, problem);
+            data.Add("--level", kind, problem);
+        }
+        data.Add("--script", "huge file", $"it holds more than 32 MB, the most it may hold");
+        data.Add("--level", "huge file", $"it holds more than 1 MB, the most it may hold");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(InputsThatNeverEnd))]
+    public async Task A_script_or_level_file_that_is_no_regular_file_or_too_large_is_refused_at_once_in_one_line(string option, string kind, string problem)
+    {
+        string path = kind.StartsWith('/') ? kind : Path.Combine(_folder, "input");
+        switch (kind)
+        {
+            case "pipe": MakePipe(path); break;
+            case "link to a pipe":
+                MakePipe(path + ".pipe");
+                File.CreateSymbolicLink(path, path + ".pipe");
+                break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "huge file":
+                using (var file = File.Create(path)) file.SetLength(3L << 30);
+                break;
+        }
+
+        var run = Task.Run(() => Program.Main(["--headless", "--time-limit", "1", "--data-dir", _folder, option, path]));
+        Assert.True(await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(10))) == run, "the run waited on its input");
+
+        Assert.Equal(2, await run);
+        string what = option == "--script" ? "the script" : "the level file";
+        Assert.Equal([$"shatterbloom: cannot read {what} '{path}': {problem}"], ErrorLines());
+    }
+
     [Fact]
     public void A_headless_run_stops_cleanly_at_its_time_limit()
     {
@@ -128,6 +175,13 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(1, Program.Main(["--icon", icon]));
         Assert.StartsWith($"shatterbloom: could not write the icon '{icon}': ", Assert.Single(ErrorLines()));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private string[] ErrorLines() => _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
