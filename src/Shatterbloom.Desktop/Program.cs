@@ -4,7 +4,7 @@ namespace Shatterbloom.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit code for a bad command line, script or data folder.</summary>
+    /// <summary>Exit code for a bad command line, script or level file, or a data folder that cannot be used.</summary>
     private const int BadInput = 2;
 
     public static int Main(string[] args)
@@ -21,7 +21,17 @@ public static class Program
             Console.Error.WriteLine($"shatterbloom: could not write the icon {LogText.Quote(icon)}: {LogText.OneLine(error)}");
             return 1;
         }
-        if (!Launch.TryPrepare(options, out var launch, out error)) return Refuse(error);
+        if (!DataFolder.TryOpen(options.DataDirectory, new NativeFiles(), out var folder, out error))
+        {
+            // A player who started the game from a desktop menu sees no console: the window says it instead.
+            if (!options.Headless) RefusalWindow.Show(error);
+            return Refuse(error);
+        }
+        if (!Launch.TryPrepare(options, folder, out var launch, out error))
+        {
+            folder.Dispose();
+            return Refuse(error);
+        }
         return options.Headless ? HeadlessLoop.Run(launch) : GameWindow.Run(launch);
     }
 

@@ -6,8 +6,9 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// A running app with what drives it besides the player: the script and the autoplayer, both fed before each
 /// step, the level file being designed, and the time limit; and the recorder, which writes down the input after each step. The window and the
-/// headless loop both step it. It owns the run's log file and recording. A recording that cannot be written stops
-/// with one warning and the run goes on; the run then ends as failed, so whoever started it knows the file is short.
+/// headless loop both step it. It owns the run's log file and recording, and holds the data folder until it shuts
+/// down. A recording that cannot be written stops with one warning and the run goes on; the run then ends as failed,
+/// so whoever started it knows the file is short.
 /// </summary>
 internal sealed class GameRun
 {
@@ -17,10 +18,12 @@ internal sealed class GameRun
     private readonly IDisposable? _logFile;
     private ScriptRecorder? _recorder;
     private readonly LevelFile? _level;
+    private readonly IDisposable? _folder;
 
     public GameRun(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
-        ScriptRecorder? recorder = null, LevelFile? level = null)
+        ScriptRecorder? recorder = null, LevelFile? level = null, IDisposable? folder = null)
     {
+        _folder = folder;
         _level = level;
         App = app;
         _script = script;
@@ -61,8 +64,8 @@ internal sealed class GameRun
     }
 
     /// <summary>
-    /// Ends the scene, writes what is unsaved, ends the recording and closes the log file. False when the final save
-    /// failed or the recording stopped short, which the log has reported.
+    /// Ends the scene, writes what is unsaved, ends the recording, closes the log file and lets go of the data
+    /// folder. False when the final save failed or the recording stopped short, which the log has reported.
     /// </summary>
     /// <param name="signal">The signal that stopped the run, if one did, for the log.</param>
     public bool Shutdown(string? signal = null)
@@ -78,6 +81,7 @@ internal sealed class GameRun
         try { _recorder?.Dispose(); }
         catch (IOException e) { StopRecording(e); }
         _logFile?.Dispose();
+        _folder?.Dispose();
         return saved && !RecordingStopped;
     }
 

@@ -4,9 +4,9 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// Everything a run needs that can be checked before a window opens: the data folder, the script, the recording's
-/// file (its first lines written already, so one that takes nothing is refused), the seed and the clock. Bad input
-/// ends the run here with one line, before anything starts.
+/// Everything a run needs that can be checked before a window opens: the data folder (opened and held before), the
+/// script, the recording's file (its first lines written already, so one that takes nothing is refused), the seed
+/// and the clock. Bad input ends the run here with one line, before anything starts.
 /// </summary>
 internal sealed class Launch
 {
@@ -18,11 +18,11 @@ internal sealed class Launch
     private readonly RecordedScript? _recorded;
     private TextWriter? _recording;
 
-    private Launch(LaunchOptions options, string dataDirectory, ParsedScript? script, LevelFile? level)
+    private Launch(LaunchOptions options, DataFolder folder, ParsedScript? script, LevelFile? level)
     {
         Options = options;
         Level = level;
-        DataDirectory = dataDirectory;
+        Folder = folder;
         Script = script?.Commands;
         _recorded = script?.Recorded;
         Seed = options.Seed ?? _recorded?.Seed ?? Environment.TickCount & int.MaxValue;
@@ -32,7 +32,11 @@ internal sealed class Launch
     }
 
     public LaunchOptions Options { get; }
-    public string DataDirectory { get; }
+
+    /// <summary>The data folder, held by this run until its <see cref="GameRun"/> shuts down.</summary>
+    public DataFolder Folder { get; }
+
+    public string DataDirectory => Folder.Path;
     public IReadOnlyList<ScriptCommand>? Script { get; }
     public LevelFile? Level { get; }
     public int Seed { get; }
@@ -43,16 +47,16 @@ internal sealed class Launch
 
     private sealed record ParsedScript(IReadOnlyList<ScriptCommand> Commands, RecordedScript? Recorded);
 
-    public static bool TryPrepare(LaunchOptions options, out Launch launch, out string error)
+    /// <summary>Checks the rest of the command line against the opened data folder, which the launch then holds.</summary>
+    public static bool TryPrepare(LaunchOptions options, DataFolder folder, out Launch launch, out string error)
     {
         launch = null!;
-        if (!TryDataDirectory(options.DataDirectory, out var directory, out error)) return false;
-        var files = new NativeFiles();
+        error = "";
         ParsedScript? script = null;
-        if (options.ScriptPath is { } path && !TryReadScript(path, files, out script, out error)) return false;
+        if (options.ScriptPath is { } path && !TryReadScript(path, folder.Files, out script, out error)) return false;
         LevelFile? level = null;
-        if (options.LevelPath is { } levelPath && !LevelFile.TryOpen(levelPath, files, out level, out error)) return false;
-        var prepared = new Launch(options, directory, script, level);
+        if (options.LevelPath is { } levelPath && !LevelFile.TryOpen(levelPath, folder.Files, out level, out error)) return false;
+        var prepared = new Launch(options, folder, script, level);
         if (options.RecordPath is { } record && !prepared.TryOpenRecording(record, out error)) return false;
         launch = prepared;
         return true;
@@ -65,18 +69,20 @@ internal sealed class Launch
     /// </summary>
     public GameRun Start(IAudioSink audio, Action<string>? screenshot, TextWriter? output = null, TextWriter? errors = null)
     {
-        var logFile = LogFile.TryOpen(DataDirectory, out var logProblem);
+        var logFile = LogFile.TryOpen(DataDirectory, Folder.Files, out var logProblem);
         var console = new ConsoleLog(output ?? Console.Out, errors ?? Console.Error, Options.Verbose, logFile?.Path);
         var log = logFile is null ? new GameLog(console) : new GameLog(logFile, console);
         if (logFile is null) log.Warn($"No log file: {logProblem}; the log goes to the console only.");
+        if (Folder.LockProblem is { } lockProblem)
+            log.Warn($"The data folder could not be locked ({lockProblem}); a second game on it would not be stopped.");
         var app = ShatterbloomGame.CreateApp(new AppOptions
         {
             Seed = Seed,
             LocalTicks = Clock.LocalTicks,
             Log = log,
             // A level being designed is played from a fresh progress that is never saved, so the player's is untouched.
-            Storage = Level is null ? new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync) : new MemoryProgressStorage(),
-            PreferencesStorage = new FileProgressStorage(DataDirectory, PreferencesFile, FolderSync.Sync),
+            Storage = Level is null ? new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync, files: Folder.Files) : new MemoryProgressStorage(),
+            PreferencesStorage = new FileProgressStorage(DataDirectory, PreferencesFile, FolderSync.Sync, Folder.Files),
             Audio = audio,
             // A headless run has nobody at a browser: the app logs the address instead.
             WebPages = Options.Headless ? null : new SystemWebPages(),
@@ -92,7 +98,7 @@ internal sealed class Launch
         else Level.InPlay.Start(app);
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
-        return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level);
+        return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level, Folder);
     }
 
     private void NoteSeed(GameLog log)
@@ -129,23 +135,6 @@ internal sealed class Launch
             error = $"cannot write the recording {LogText.Quote(path)}: {e.Message}";
             try { writer?.Dispose(); }
             catch (IOException) { }
-            return false;
-        }
-    }
-
-    private static bool TryDataDirectory(string? requested, out string directory, out string error)
-    {
-        directory = "";
-        error = "";
-        try
-        {
-            directory = Platform.DataDirectory.Resolve(requested);
-            Directory.CreateDirectory(directory);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot use '{(directory.Length > 0 ? directory : requested)}' as the data folder: {e.Message}";
             return false;
         }
     }

@@ -32,7 +32,7 @@ internal sealed class LogFile : ILogSink, IDisposable
     public GameClock? Clock { get; set; }
 
     /// <summary>Moves the older runs' logs along and starts this run's; null and why when the folder takes no file.</summary>
-    public static LogFile? TryOpen(string folder, out string problem)
+    public static LogFile? TryOpen(string folder, FileLayer files, out string problem)
     {
         var path = System.IO.Path.Combine(folder, FileName);
         try
@@ -42,7 +42,7 @@ internal sealed class LogFile : ILogSink, IDisposable
                 var older = run == 1 ? path : $"{path}.{run - 1}";
                 if (File.Exists(older) || Directory.Exists(older)) MoveOver(older, $"{path}.{run}");
             }
-            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            var stream = files.OpenNew(path);
             problem = "";
             return new LogFile(path, new StreamWriter(stream, Utf8));
         }

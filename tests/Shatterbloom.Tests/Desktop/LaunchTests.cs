@@ -183,6 +183,31 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(saved));
     }
 
+    [Fact]
+    public void A_save_and_preferences_behind_links_are_played_from_and_saved_to_where_the_links_lead()
+    {
+        string synced = Directory.CreateTempSubdirectory("shatterbloom-synced-").FullName;
+        File.WriteAllText(Path.Combine(synced, "progress.json"), $$$"""{"ints": {"{{{GameHandler.WhichLevelKey}}}": 5}}""");
+        File.WriteAllText(Path.Combine(synced, "preferences.json"), """{"bools": {"MusicOn": false}}""");
+        foreach (string name in (string[])["progress.json", "preferences.json"])
+            File.CreateSymbolicLink(Path.Combine(_folder, name), Path.Combine(synced, name));
+
+        var gameRun = Start(new LaunchOptions { Seed = 2, TimeLimit = 1 });
+        Assert.Equal(5, gameRun.App.Progress.GetInt(GameHandler.WhichLevelKey));
+        Assert.False(gameRun.App.Preferences.GetBool("MusicOn", true));
+        gameRun.App.Progress.SetInt(GameHandler.WhichLevelKey, 6);
+        gameRun.App.Preferences.SetInt("WindowWidth", 700);
+        RunToEnd(gameRun);
+
+        Assert.Empty(Lines(_errors));
+        foreach (string name in (string[])["progress.json", "preferences.json"])
+            Assert.Equal(Path.Combine(synced, name), new FileInfo(Path.Combine(_folder, name)).LinkTarget);
+        Assert.Contains($"\"{GameHandler.WhichLevelKey}\": 6", File.ReadAllText(Path.Combine(synced, "progress.json")));
+        Assert.Contains("\"WindowWidth\": 700", File.ReadAllText(Path.Combine(synced, "preferences.json")));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, "*.corrupt-*"));
+        Directory.Delete(synced, recursive: true);
+    }
+
     [Theory]
     [InlineData("pipe", "it is a pipe, not a regular file")]
     [InlineData("folder", "it is a folder, not a regular file")]
@@ -216,9 +241,10 @@ public sealed class LaunchTests : IDisposable
         while (gameRun.App.Time.UnscaledTime < until) gameRun.Step();
     }
 
-    private GameRun Start(LaunchOptions options)
+    private GameRun Start(LaunchOptions options, FileLayer? files = null)
     {
-        Assert.True(Launch.TryPrepare(options with { Headless = true, DataDirectory = _folder }, out var launch, out var error), error);
+        Assert.True(DataFolder.TryOpen(_folder, files ?? new NativeFiles(), out var folder, out var error), error);
+        Assert.True(Launch.TryPrepare(options with { Headless = true }, folder, out var launch, out error), error);
         return launch.Start(new SilentAudioSink(), screenshot: null, _output, _errors);
     }
 

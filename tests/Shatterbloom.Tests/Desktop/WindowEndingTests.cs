@@ -85,7 +85,8 @@ public sealed class WindowEndingTests : IDisposable
 
     private GameRun Start()
     {
-        Assert.True(Launch.TryPrepare(new LaunchOptions { Headless = true, DataDirectory = _folder, Seed = 3 }, out var launch, out var error), error);
+        Assert.True(DataFolder.TryOpen(_folder, new NativeFiles(), out var folder, out var error), error);
+        Assert.True(Launch.TryPrepare(new LaunchOptions { Headless = true, Seed = 3 }, folder, out var launch, out error), error);
         return launch.Start(new SilentAudioSink(), screenshot: null, new StringWriter(), _errors);
     }
 
