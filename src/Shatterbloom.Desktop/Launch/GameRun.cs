@@ -65,7 +65,8 @@ internal sealed class GameRun
 
     /// <summary>
     /// Ends the scene, writes what is unsaved, ends the recording, closes the log file and lets go of the data
-    /// folder. False when the final save failed or the recording stopped short, which the log has reported.
+    /// folder. False when the final save failed or the recording stopped short, which the log has reported; the log
+    /// file's own disk filling up does not change that answer.
     /// </summary>
     /// <param name="signal">The signal that stopped the run, if one did, for the log.</param>
     public bool Shutdown(string? signal = null)

@@ -69,8 +69,9 @@ internal sealed class Launch
     /// </summary>
     public GameRun Start(IAudioSink audio, Action<string>? screenshot, TextWriter? output = null, TextWriter? errors = null)
     {
-        var logFile = LogFile.TryOpen(DataDirectory, Folder.Files, out var logProblem);
-        var console = new ConsoleLog(output ?? Console.Out, errors ?? Console.Error, Options.Verbose, logFile?.Path);
+        ConsoleLog? console = null;
+        var logFile = LogFile.TryOpen(DataDirectory, Folder.Files, line => console?.Write(LogSeverity.Warning, line), out var logProblem);
+        console = new ConsoleLog(output ?? Console.Out, errors ?? Console.Error, Options.Verbose, logFile?.Path);
         var log = logFile is null ? new GameLog(console) : new GameLog(logFile, console);
         if (logFile is null) log.Warn($"No log file: {logProblem}; the log goes to the console only.");
         if (Folder.LockProblem is { } lockProblem)

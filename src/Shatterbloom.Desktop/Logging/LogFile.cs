@@ -6,7 +6,8 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// The log of this run in the data folder: shatterbloom.log, every line the game writes, each after the stepped
 /// time it was written at. The four runs before are kept as shatterbloom.log.1 (the last one) to .4. A file that
-/// reaches <see cref="MaxBytes"/> says so and takes no more, so a runaway run cannot fill the disk.
+/// reaches <see cref="MaxBytes"/> says so and takes no more, so a runaway run cannot fill the disk. A disk that fills
+/// up costs the rest of the log, with one line said elsewhere, never the run or its final save.
 /// </summary>
 internal sealed class LogFile : ILogSink, IDisposable
 {
@@ -17,13 +18,16 @@ internal sealed class LogFile : ILogSink, IDisposable
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly StreamWriter _writer;
+    private readonly Action<string> _failed;
     private long _bytes;
     private bool _full;
+    private bool _broken;
 
-    private LogFile(string path, StreamWriter writer)
+    private LogFile(string path, StreamWriter writer, Action<string> failed)
     {
         Path = path;
         _writer = writer;
+        _failed = failed;
     }
 
     public string Path { get; }
@@ -32,7 +36,8 @@ internal sealed class LogFile : ILogSink, IDisposable
     public GameClock? Clock { get; set; }
 
     /// <summary>Moves the older runs' logs along and starts this run's; null and why when the folder takes no file.</summary>
-    public static LogFile? TryOpen(string folder, FileLayer files, out string problem)
+    /// <param name="failed">Told once, in a line, when the file can no longer be written.</param>
+    public static LogFile? TryOpen(string folder, FileLayer files, Action<string> failed, out string problem)
     {
         var path = System.IO.Path.Combine(folder, FileName);
         try
@@ -44,7 +49,7 @@ internal sealed class LogFile : ILogSink, IDisposable
             }
             var stream = files.OpenNew(path);
             problem = "";
-            return new LogFile(path, new StreamWriter(stream, Utf8));
+            return new LogFile(path, new StreamWriter(stream, Utf8), failed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,7 +60,20 @@ internal sealed class LogFile : ILogSink, IDisposable
 
     public void Write(LogSeverity severity, string line)
     {
-        if (_full) return;
+        if (_full || _broken) return;
+        try { Append(severity, line); }
+        catch (IOException e) { Break(e); }
+    }
+
+    public void Dispose()
+    {
+        // What a full disk left in the writer's buffer cannot be written now either.
+        try { _writer.Dispose(); }
+        catch (IOException e) { Break(e); }
+    }
+
+    private void Append(LogSeverity severity, string line)
+    {
         var prefix = Prefix(severity);
         _bytes += Utf8.GetByteCount(line) + prefix.Length + 16;
         if (_bytes > MaxBytes)
@@ -72,7 +90,14 @@ internal sealed class LogFile : ILogSink, IDisposable
         _writer.Flush();
     }
 
-    public void Dispose() => _writer.Dispose();
+    private void Break(IOException e)
+    {
+        if (_broken) return;
+        _broken = true;
+        // Said on the console, which may be gone too: nothing of this may end the run.
+        try { _failed($"The log file {Path} cannot be written ({e.Message}); the rest of this run's lines are not kept."); }
+        catch (IOException) { }
+    }
 
     private void WriteTime()
     {

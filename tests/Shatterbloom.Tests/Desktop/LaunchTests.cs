@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Shatterbloom.Desktop;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Desktop;
 
@@ -181,6 +182,34 @@ public sealed class LaunchTests : IDisposable
 
         Assert.True(designer.App.Progress.GetInt(GameHandler.WhichLevelKey) > 0, "the designed level was never won");
         Assert.Equal(before, File.ReadAllBytes(saved));
+    }
+
+    [Theory]
+    [InlineData("the log file", true)]
+    [InlineData("every file", false)]
+    public void A_disk_that_fills_up_before_the_end_costs_the_log_at_most_one_line_and_never_the_run(string filling, bool finalSaveWorks)
+    {
+        var disk = new FullDiskFiles { Hits = path => filling == "every file" || path == LogPath };
+        var gameRun = Start(new LaunchOptions { Seed = 4, TimeLimit = 3 }, disk);
+        Run(gameRun, seconds: 2);
+        gameRun.App.Progress.SetInt(GameHandler.WhichLevelKey, 7);
+        gameRun.App.Preferences.SetBool("MusicOn", false);
+
+        disk.Full = true;
+        gameRun.App.Log.Write("a line the disk has no room for");
+        Assert.Equal(finalSaveWorks, gameRun.Shutdown());
+
+        string logLine = $"shatterbloom: warning: The log file {LogPath} cannot be written ({FullDiskFiles.Message}); the rest of this run's lines are not kept.";
+        string[] errors = Lines(_errors);
+        Assert.Equal(1, errors.Count(line => line.Contains(LogFile.FileName, StringComparison.Ordinal)));
+        Assert.Contains(logLine, errors);
+        if (finalSaveWorks) Assert.Equal([logLine], errors);
+        else Assert.Contains("shatterbloom: error: Preferences: the final save failed; the changes of this run are lost.", errors);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp*"));
+        var next = Start(new LaunchOptions { Seed = 4, TimeLimit = 0.1 });
+        Assert.Equal(finalSaveWorks ? 7 : 0, next.App.Progress.GetInt(GameHandler.WhichLevelKey));
+        Assert.Equal(!finalSaveWorks, next.App.Preferences.GetBool("MusicOn", true));
+        RunToEnd(next);
     }
 
     [Fact]
