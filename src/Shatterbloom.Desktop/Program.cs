@@ -4,7 +4,7 @@ namespace Shatterbloom.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit code for a bad command line, script or level file, or a data folder that cannot be used.</summary>
+    /// <summary>Exit code for a bad command line, script, level file or icon file, or a data folder that cannot be used.</summary>
     private const int BadInput = 2;
 
     public static int Main(string[] args)
@@ -16,11 +16,7 @@ public static class Program
             return 0;
         }
         if (options.IconPath is { } icon)
-        {
-            if (WindowIcon.Save(icon, out error)) return 0;
-            Console.Error.WriteLine($"shatterbloom: could not write the icon {LogText.Quote(icon)}: {LogText.OneLine(error)}");
-            return 1;
-        }
+            return WindowIcon.Save(icon, out error) ? 0 : Refuse($"could not write the icon {LogText.Quote(icon)}: {error}");
         if (!DataFolder.TryOpen(options.DataDirectory, new NativeFiles(), out var folder, out error))
         {
             // A player who started the game from a desktop menu sees no console: the window says it instead.

@@ -169,11 +169,11 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void An_icon_that_cannot_be_written_exits_with_code_1_and_one_line()
+    public void An_icon_that_cannot_be_written_exits_with_code_2_and_one_line_like_any_bad_option()
     {
         var icon = Path.Combine(_folder, "missing-folder", "shatterbloom.png");
 
-        Assert.Equal(1, Program.Main(["--icon", icon]));
+        Assert.Equal(2, Program.Main(["--icon", icon]));
         Assert.StartsWith($"shatterbloom: could not write the icon '{icon}': ", Assert.Single(ErrorLines()));
     }
 
