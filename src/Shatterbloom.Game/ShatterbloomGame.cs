@@ -7,6 +7,7 @@ using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Rewards;
 using Shatterbloom.Game.Scenes;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game;
@@ -31,6 +32,7 @@ public static class ShatterbloomGame
     {
         GameHandler.ResetStatics();
         SavedCounter.ResetStatics();
+        PlayRecord.ResetStatics();
         Ball.ResetStatics();
         Sliding.ResetStatics();
         DragContoller.ResetStatics();

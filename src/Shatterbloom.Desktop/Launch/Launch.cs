@@ -11,6 +11,7 @@ namespace Shatterbloom.Desktop;
 internal sealed class Launch
 {
     public const string PreferencesFile = "preferences.json";
+    public const string StatisticsFile = "stats.json";
 
     /// <summary>The most a script may hold: a ten-hour recording of the built-in player takes about 20 MB.</summary>
     public const int MaxScriptBytes = 32 << 20;
@@ -63,8 +64,8 @@ internal sealed class Launch
     }
 
     /// <summary>
-    /// Makes the game's app (its statics reset) with its log file, saved progress and preferences in the data
-    /// folder, starts it and wraps it with the script and the autoplayer. The console gets what
+    /// Makes the game's app (its statics reset) with its log file, saved progress, statistics and preferences in the
+    /// data folder, starts it and wraps it with the script and the autoplayer. The console gets what
     /// <see cref="ConsoleLog"/> lets through.
     /// </summary>
     public GameRun Start(IAudioSink audio, Action<string>? screenshot, TextWriter? output = null, TextWriter? errors = null)
@@ -81,8 +82,12 @@ internal sealed class Launch
             Seed = Seed,
             LocalTicks = Clock.LocalTicks,
             Log = log,
-            // A level being designed is played from a fresh progress that is never saved, so the player's is untouched.
+            // A level being designed is played from a fresh progress and statistics that are never saved, so the
+            // player's are untouched.
             Storage = Level is null ? new FileProgressStorage(DataDirectory, syncFolder: FolderSync.Sync, files: Folder.Files) : new MemoryProgressStorage(),
+            StatisticsStorage = Level is null
+                ? new FileProgressStorage(DataDirectory, StatisticsFile, FolderSync.Sync, Folder.Files)
+                : new MemoryProgressStorage(),
             PreferencesStorage = new FileProgressStorage(DataDirectory, PreferencesFile, FolderSync.Sync, Folder.Files),
             Audio = audio,
             // A headless run has nobody at a browser: the app logs the address instead.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Play;
@@ -89,6 +90,8 @@ public sealed class Ball : Behaviour
         }
         else if (other.Tag == Tags.Enemy)
         {
+            // A boss body is no ball of the player's; and a ball already on its way out is not lost twice.
+            if (Object.Tag == Tags.Ball && !Object.IsDestroyed) PlayRecord.BallLost();
             Scene.Destroy(Object);
         }
     }

@@ -1,5 +1,6 @@
 using Shatterbloom.Game.Paddle;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Play;
@@ -55,7 +56,7 @@ public sealed class Brick : Behaviour
         var label = HitLabel();
         if (label is null || label.Value == "1" || !int.TryParse(label.Value, out var hits))
         {
-            Scene.Destroy(Object);
+            Break();
             return;
         }
         label.Value = NumberText.Of(hits - 1);
@@ -72,9 +73,17 @@ public sealed class Brick : Behaviour
             ball?.SunPowerBrustEffectFun();
             CameraShake.Run(Scene);
             Device.Vibrate(50);
-            Scene.Destroy(Object);
+            Break();
         }
         LabelStep();
+    }
+
+    /// <summary>The brick breaks, once: the sun's hit and the label's step can both break it in one contact.</summary>
+    private void Break()
+    {
+        if (Object.IsDestroyed) return;
+        PlayRecord.BrickBroken();
+        Scene.Destroy(Object);
     }
 
     private void HitByBoss(Ball? boss)

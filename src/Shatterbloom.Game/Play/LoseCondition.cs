@@ -1,5 +1,6 @@
 using Shatterbloom.Game.Paddle;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Play;
@@ -39,6 +40,8 @@ public sealed class LoseCondition : Behaviour
         Log.Write("Ball left2" + ballCount.Count);
         Scene.Instantiate(ballParticalEffect, other.Transform.Position, Transform.Rotation);
         _audio.PlayOneShot(audioClip);
+        // A ball that met a hazard in this very step is lost already.
+        if (!other.IsDestroyed) PlayRecord.BallLost();
         Scene.Destroy(other);
         if (ballCount.Count == 1) LoseLevel();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Session;
@@ -81,6 +82,7 @@ public sealed partial class GameHandler : Behaviour
     {
         instance = this;
         SavedCounter.Bind(Progress);
+        PlayRecord.Bind(App.Statistics);
     }
 
     protected override void OnStart()
@@ -119,6 +121,7 @@ public sealed partial class GameHandler : Behaviour
     {
         DetectWin();
         UpdateExperienceBar();
+        if (gameStart) PlayRecord.Played(Time.FrameTime);
     }
 
     /// <summary>Raises the experience level by one without touching the bar.</summary>
@@ -129,6 +132,7 @@ public sealed partial class GameHandler : Behaviour
         gameStart = true;
         mainMenu.SetActive(false);
         gamePlay.SetActive(true);
+        PlayRecord.TryStarted(SavedCounter.WhichLevel.Value);
         PutBallIntoPlay();
     }
 
@@ -213,6 +217,7 @@ public sealed partial class GameHandler : Behaviour
         if (totalBrick != 0 || openWinWindow) return;
         gameStart = false;
         openWinWindow = true;
+        PlayRecord.LevelWon();
         Scene.FindAllWithTag(Tags.Ball, _balls);
         foreach (var b in _balls) Scene.Destroy(b);
         gamePlay.SetActive(false);

@@ -1,3 +1,4 @@
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Session;
@@ -7,15 +8,16 @@ namespace Shatterbloom.Game.Session;
 /// level-up lengthens the powers by. The store is its only copy, so the shared statics that read it can never
 /// disagree with the save. It changes only through <see cref="Add"/> and <see cref="TryTake"/>, which stop at the
 /// ends of an int instead of wrapping round to the other sign. Only the coin adjustments may take a count below 0;
-/// a power is never used from an empty stock.
+/// a power is never used from an empty stock. The coins and the stocks tell the player's statistics of each change
+/// (coins earned and spent, powers used).
 /// </summary>
 public sealed class SavedCounter
 {
-    public static readonly SavedCounter Coin = new(DataSeaver.Coin);
-    public static readonly SavedCounter BulletLeft = new(DataSeaver.BulletPowerLeft);
-    public static readonly SavedCounter BrustLeft = new(DataSeaver.BrustPowerLeft);
-    public static readonly SavedCounter DoubleLeft = new(DataSeaver.DoublePowerLeft);
-    public static readonly SavedCounter SunLeft = new(DataSeaver.SunPowerLeft);
+    public static readonly SavedCounter Coin = new(DataSeaver.Coin, recorded: PlayRecord.CoinsChanged);
+    public static readonly SavedCounter BulletLeft = new(DataSeaver.BulletPowerLeft, recorded: PlayRecord.StockChanged);
+    public static readonly SavedCounter BrustLeft = new(DataSeaver.BrustPowerLeft, recorded: PlayRecord.StockChanged);
+    public static readonly SavedCounter DoubleLeft = new(DataSeaver.DoublePowerLeft, recorded: PlayRecord.StockChanged);
+    public static readonly SavedCounter SunLeft = new(DataSeaver.SunPowerLeft, recorded: PlayRecord.StockChanged);
     public static readonly SavedCounter ExperincerLevel = new(DataSeaver.ExperincerLevel, appStart: 1);
     public static readonly SavedCounter FireAmount = new(DataSeaver.FireAmount, appStart: 10);
     public static readonly SavedCounter DestoryPower = new(DataSeaver.DestoryPower, appStart: 50);
@@ -25,11 +27,14 @@ public sealed class SavedCounter
     private static SavedProgress? store;
 
     private readonly int _appStart;
+    private readonly Action<long>? _recorded;
 
-    private SavedCounter(string key, int appStart = 0)
+    /// <param name="recorded">Told of every change, as it is stored, for the player's statistics.</param>
+    private SavedCounter(string key, int appStart = 0, Action<long>? recorded = null)
     {
         Key = key;
         _appStart = appStart;
+        _recorded = recorded;
     }
 
     public string Key { get; }
@@ -44,7 +49,10 @@ public sealed class SavedCounter
     {
         // No step needs to be longer than the whole range of an int, and a shorter one cannot overflow the sum.
         var step = Math.Clamp(amount, -(long)uint.MaxValue, uint.MaxValue);
-        Store().SetInt(Key, (int)Math.Clamp(Value + step, int.MinValue, int.MaxValue));
+        var before = Value;
+        var after = (int)Math.Clamp(before + step, int.MinValue, int.MaxValue);
+        Store().SetInt(Key, after);
+        _recorded?.Invoke((long)after - before);
     }
 
     /// <summary>Takes <paramref name="amount"/> from the count; false, and nothing changed, when it holds less.</summary>
@@ -54,6 +62,7 @@ public sealed class SavedCounter
         var value = Value;
         if (value < amount) return false;
         Store().SetInt(Key, value - amount);
+        _recorded?.Invoke(-amount);
         return true;
     }
 

@@ -19,6 +19,7 @@ public sealed class App
         Log = options.Log ?? new GameLog();
         Progress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
         Preferences = new Preferences(options.PreferencesStorage ?? new MemoryProgressStorage(), Log);
+        Statistics = new Statistics(options.StatisticsStorage ?? new MemoryProgressStorage(), Log);
         Device = new Device(options.LocalTicks ?? (() => DateTime.Now.Ticks), options.WebPages ?? new NoWebPages(Log), Log);
         Random = options.Random ?? new SeededRandom(options.Seed);
         Audio = new AudioOutput(options.Audio ?? new SilentAudioSink());
@@ -35,6 +36,9 @@ public sealed class App
 
     /// <summary>The player's own choices (window, music, hints seen), kept apart from the saved progress.</summary>
     public Preferences Preferences { get; }
+
+    /// <summary>The player's record of play (counts and times), kept apart from the saved progress.</summary>
+    public Statistics Statistics { get; }
     public Device Device { get; }
     public GameLog Log { get; }
     public IRandomSource Random { get; }
@@ -101,7 +105,7 @@ public sealed class App
 
     /// <summary>
     /// Ends the scene and writes what is unsaved; call at exit. False, with an error line in the log, when the final
-    /// save of the progress or of the preferences failed.
+    /// save of the progress, the preferences or the statistics failed.
     /// </summary>
     public bool Shutdown()
     {
@@ -111,7 +115,9 @@ public sealed class App
         else Log.Error($"Saved progress: the final save failed ({Progress.SaveFailure}); what changed since the last good save is lost.");
         var kept = Preferences.Flush();
         if (!kept) Log.Error("Preferences: the final save failed; the changes of this run are lost.");
-        return saved && kept;
+        var recorded = Statistics.Flush();
+        if (!recorded) Log.Error($"Statistics: the final save failed ({Statistics.SaveFailure}); what changed since the last good save is lost.");
+        return saved && kept && recorded;
     }
 
     /// <summary>Counts and logs a caught exception, saying what was running and on which component or object.</summary>
@@ -141,7 +147,8 @@ public sealed class App
     /// <item>timed routines, then tweens, then animators and particle effects;</item>
     /// <item>removal of what was destroyed during the frame.</item>
     /// </list>
-    /// Then a scene load asked for during the frame takes place, and the saved progress writes behind if due.
+    /// Then a scene load asked for during the frame takes place, and the saved progress, the preferences and the
+    /// statistics write behind if due.
     /// </summary>
     private void RunFrame()
     {
@@ -164,6 +171,7 @@ public sealed class App
         }
         Progress.Tick(Time.UnscaledTime);
         Preferences.Tick(Time.UnscaledTime);
+        Statistics.Tick(Time.UnscaledTime);
     }
 
     private void RunSceneFrame(Scene scene, float dt)
@@ -192,6 +200,7 @@ public sealed class App
         Time.Paused = false;
         Audio.Muted = false;
         Progress.Flush();
+        Statistics.Flush();
         var scene = new Scene(this, _catalog.NameOf(index), index, _catalog.Tags);
         ActiveScene = scene;
         var mark = scene.Lifecycle.BeginBuild();

@@ -8,6 +8,9 @@ public sealed class AppOptions
 
     /// <summary>Where the player's preferences live; by default in memory.</summary>
     public IProgressStorage? PreferencesStorage { get; init; }
+
+    /// <summary>Where the player's statistics live; by default in memory, so a run that keeps no save keeps none of them either.</summary>
+    public IProgressStorage? StatisticsStorage { get; init; }
     public IAudioSink? Audio { get; init; }
     public Func<long>? LocalTicks { get; init; }
     public IWebPageOpener? WebPages { get; init; }

@@ -1,9 +1,9 @@
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// Values by key held in memory and written behind to a storage: what <see cref="SavedProgress"/> and
-/// <see cref="Preferences"/> share. Each keeps its own kinds of value; a key holds one kind, and reading it as
-/// another gives the default. Reads and writes hit memory only, so the game never waits on the disk mid-frame.
+/// Values by key held in memory and written behind to a storage: what <see cref="SavedProgress"/>,
+/// <see cref="Preferences"/> and <see cref="Statistics"/> share. Each keeps its own kinds of value; a key holds one
+/// kind, and reading it as another gives the default. Reads and writes hit memory only, so the game never waits on the disk mid-frame.
 /// </summary>
 public abstract class KeyValueStore : IDisposable
 {
@@ -40,6 +40,9 @@ public abstract class KeyValueStore : IDisposable
     public bool HasKey(string key) => _values.Contains(key);
 
     public void DeleteKey(string key) => _values.Remove(key);
+
+    /// <summary>Every key held, in ordinal order. A live view: change the store only once done going through it.</summary>
+    public IReadOnlyList<string> Keys => _values.Keys;
 
     /// <summary>
     /// Called once per frame with the real (unscaled) time since start, in seconds: once the store has been dirty

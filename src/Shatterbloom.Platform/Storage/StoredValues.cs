@@ -3,9 +3,9 @@ using System.Buffers;
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// Values by key held in memory and written behind to a storage: the engine of <see cref="SavedProgress"/> and
-/// <see cref="Preferences"/>. Loading takes the first copy that reads whole; a copy that does not is kept aside
-/// with one log line, and without a whole copy the store starts from what the newest one held, or from nothing.
+/// Values by key held in memory and written behind to a storage: the engine of every <see cref="KeyValueStore"/>.
+/// Loading takes the first copy that reads whole; a copy that does not is kept aside with one log line, and
+/// without a whole copy the store starts from what the newest one held, or from nothing.
 /// Used on the game thread; only the writer behind it runs elsewhere.
 /// </summary>
 internal sealed class StoredValues
@@ -40,6 +40,8 @@ internal sealed class StoredValues
         _document.TryGet(key, out value) && value.Kind == kind;
 
     public bool Contains(string key) => _document.Contains(key);
+
+    public IReadOnlyList<string> Keys => _document.Keys;
 
     /// <summary>Stores a value; a key or text that could not be saved and read back is refused with one log line per key.</summary>
     public void Set(string key, StoredValue value)

@@ -40,6 +40,9 @@ internal sealed class ValueDocument
 
     public int Count => _values.Count;
 
+    /// <summary>Every key, in ordinal order: a live view of the document.</summary>
+    public IReadOnlyList<string> Keys => _sortedKeys;
+
     public bool TryGet(string key, out StoredValue value) => _values.TryGetValue(key, out value);
 
     public bool Contains(string key) => _values.ContainsKey(key);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Shatterbloom.Desktop;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 
@@ -9,6 +10,9 @@ namespace Shatterbloom.Tests.Desktop;
 /// <summary>Runs of the real game through the desktop gameRun code, headless, in a data folder of their own.</summary>
 public sealed class LaunchTests : IDisposable
 {
+    // The files of the data folder that the game keeps for the player, each of them read and saved through a link.
+    private static readonly string[] LinkedFiles = ["progress.json", "preferences.json", "stats.json"];
+
     private readonly string _folder = Directory.CreateTempSubdirectory("shatterbloom-launch-").FullName;
     private readonly StringWriter _output = new();
     private readonly StringWriter _errors = new();
@@ -167,13 +171,16 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_level_file_is_played_from_a_progress_of_its_own_and_leaves_the_saved_one_alone()
+    public void A_level_file_is_played_from_a_progress_and_a_record_of_its_own_and_leaves_the_saved_ones_alone()
     {
         var saved = Path.Combine(_folder, "progress.json");
+        var record = Path.Combine(_folder, "stats.json");
         var player = Start(new LaunchOptions { Seed = 1, TimeLimit = 0.1 });
         player.App.Progress.SetInt(GameHandler.WhichLevelKey, 7);
+        player.App.Statistics.SetInt(StatsKeys.BricksBroken, 12);
         RunToEnd(player);
         var before = File.ReadAllBytes(saved);
+        var recordBefore = File.ReadAllBytes(record);
         var level = Path.Combine(_folder, "designing.txt");
         File.WriteAllText(level, "name: One\ngrid:\n. . . . 1 . . . .\n");
 
@@ -181,7 +188,9 @@ public sealed class LaunchTests : IDisposable
         RunToEnd(designer);
 
         Assert.True(designer.App.Progress.GetInt(GameHandler.WhichLevelKey) > 0, "the designed level was never won");
+        Assert.True(LevelStats.Read(designer.App.Statistics, 0).Wins > 0, "the run counted its wins");
         Assert.Equal(before, File.ReadAllBytes(saved));
+        Assert.Equal(recordBefore, File.ReadAllBytes(record));
     }
 
     [Theory]
@@ -213,26 +222,30 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_save_and_preferences_behind_links_are_played_from_and_saved_to_where_the_links_lead()
+    public void A_save_preferences_and_statistics_behind_links_are_played_from_and_saved_to_where_the_links_lead()
     {
         string synced = Directory.CreateTempSubdirectory("shatterbloom-synced-").FullName;
         File.WriteAllText(Path.Combine(synced, "progress.json"), $$$"""{"ints": {"{{{GameHandler.WhichLevelKey}}}": 5}}""");
         File.WriteAllText(Path.Combine(synced, "preferences.json"), """{"bools": {"MusicOn": false}}""");
-        foreach (string name in (string[])["progress.json", "preferences.json"])
+        File.WriteAllText(Path.Combine(synced, "stats.json"), $$$"""{"ints": {"{{{StatsKeys.BricksBroken}}}": 9}}""");
+        foreach (string name in LinkedFiles)
             File.CreateSymbolicLink(Path.Combine(_folder, name), Path.Combine(synced, name));
 
         var gameRun = Start(new LaunchOptions { Seed = 2, TimeLimit = 1 });
         Assert.Equal(5, gameRun.App.Progress.GetInt(GameHandler.WhichLevelKey));
         Assert.False(gameRun.App.Preferences.GetBool("MusicOn", true));
+        Assert.Equal(9, gameRun.App.Statistics.GetInt(StatsKeys.BricksBroken));
         gameRun.App.Progress.SetInt(GameHandler.WhichLevelKey, 6);
         gameRun.App.Preferences.SetInt("WindowWidth", 700);
+        gameRun.App.Statistics.SetInt(StatsKeys.BricksBroken, 10);
         RunToEnd(gameRun);
 
         Assert.Empty(Lines(_errors));
-        foreach (string name in (string[])["progress.json", "preferences.json"])
+        foreach (string name in LinkedFiles)
             Assert.Equal(Path.Combine(synced, name), new FileInfo(Path.Combine(_folder, name)).LinkTarget);
         Assert.Contains($"\"{GameHandler.WhichLevelKey}\": 6", File.ReadAllText(Path.Combine(synced, "progress.json")));
         Assert.Contains("\"WindowWidth\": 700", File.ReadAllText(Path.Combine(synced, "preferences.json")));
+        Assert.Contains($"\"{StatsKeys.BricksBroken}\": 10", File.ReadAllText(Path.Combine(synced, "stats.json")));
         Assert.Empty(Directory.GetFileSystemEntries(_folder, "*.corrupt-*"));
         Directory.Delete(synced, recursive: true);
     }

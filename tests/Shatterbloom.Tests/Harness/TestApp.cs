@@ -24,6 +24,7 @@ public sealed class TestApp
             Seed = seed,
             Storage = Storage,
             PreferencesStorage = options?.PreferencesStorage,
+            StatisticsStorage = options?.StatisticsStorage,
             Audio = Audio,
             Ads = options?.Ads ?? SimulatedAdSettings.Reliable,
             Random = options?.Random,
