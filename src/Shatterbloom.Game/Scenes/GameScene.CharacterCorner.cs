@@ -24,7 +24,7 @@ public static partial class GameScene
     {
         var scene = ctx.Scene;
         var card = corner.Card;
-        Widgets.Button(scene, "CharactersButton", settingWindow.Card, new Vector2(0, 280), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
+        Widgets.Button(scene, "CharactersButton", settingWindow.Card, new Vector2(0, 200), new Vector2(620, 120), Palette.Violet, "CHARACTERS", 50,
             () => SwitchWindow(settingWindow, corner));
         CloseButton(ctx, corner, "CharacterCornerCloseButton", () => SwitchWindow(corner, settingWindow));
 

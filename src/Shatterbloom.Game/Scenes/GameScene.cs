@@ -51,6 +51,7 @@ public static partial class GameScene
         BuildShopContents(ctx, world.Sliding, control, screens);                                // GameScene.Shops.cs
         var settings = BuildSettingsContents(ctx, control.GameHandler, screens.SettingWindow);  // GameScene.Settings.cs
         BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);              // GameScene.CharacterCorner.cs
+        BuildStatsWindow(ctx, screens.StatsWindow, screens.SettingWindow);                      // GameScene.Stats.cs
         BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize, dailyButton);            // GameScene.DailyReward.cs
         BuildBallShop(ctx, screens);                                                            // GameScene.BallShop.cs
         BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                      // GameScene.LevelEnd.cs

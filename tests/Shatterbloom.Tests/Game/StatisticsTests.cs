@@ -78,6 +78,12 @@ public sealed class StatisticsTests
         Assert.Equal(level, LevelStats.Read(restarted.App.Statistics, 0));
         Assert.Equal(stats.GetInt(StatsKeys.BricksBroken), restarted.App.Statistics.GetInt(StatsKeys.BricksBroken));
         Assert.DoesNotContain("Level0", game.Test.Storage.Text);
+
+        // And the STATS window shows what was counted.
+        restarted.Click("SettingsButton").Click("StatsButton").Step(GameTestApp.Settle);
+        Assert.Equal(["LEVEL 0", "2", "1", "2", "2", StatsText.Duration(level.BestSeconds), NumberText.Of(stats.GetInt(StatsKeys.BricksBroken))],
+            new[] { "StatsLevel", "StatsLevelTries", "StatsLevelWins", "StatsLevelBallsLost", "StatsLevelPowersUsed", "StatsLevelBest", "StatsBricksBroken" }
+                .Select(restarted.TextOf));
     }
 
     [Fact]
