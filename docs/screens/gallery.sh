@@ -25,24 +25,31 @@ done
 echo "Building..."
 dotnet build "$root/src/Shatterbloom.Desktop" -c Release -o "$work/bin" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
 
-# One folder per screen: its script (with "shot" turned into a screenshot), its save and its preferences.
+# One folder per screen: its script (with "shot" turned into a screenshot), its save, its preferences and its
+# statistics (gathered from all of the block's "stats" lines).
 awk -v out="$work/screens" '
-    function json(pairs, bools,   n, i, kv, s, b, t) {
-        n = split(pairs, kv, " "); s = ""; b = ""
+    function entry(list, key, value) { return list (list == "" ? "" : ", ") "\"" key "\": " value }
+    function json(pairs, kinds,   n, i, kv, s, b, f, t) {
+        n = split(pairs, kv, " "); s = ""; b = ""; f = ""
         for (i = 1; i <= n; i++) {
             split(kv[i], t, "=")
-            if (t[2] == "true" || t[2] == "false") b = b (b == "" ? "" : ", ") "\"" t[1] "\": " t[2]
-            else s = s (s == "" ? "" : ", ") "\"" t[1] "\": " t[2]
+            if (kinds == "prefs" && (t[2] == "true" || t[2] == "false")) b = entry(b, t[1], t[2])
+            else if (kinds == "stats" && t[2] ~ /\./) f = entry(f, t[1], t[2])
+            else s = entry(s, t[1], t[2])
         }
-        return bools ? "{\"ints\": {" s "}, \"bools\": {" b "}}" : "{\"ints\": {" s "}}"
+        if (kinds == "prefs") return "{\"ints\": {" s "}, \"bools\": {" b "}}"
+        if (kinds == "stats") return "{\"ints\": {" s "}, \"floats\": {" f "}}"
+        return "{\"ints\": {" s "}}"
     }
     /^[ \t]*(#|$)/ { next }
     $1 == "screen" { name = $2; dir = out "/" name; system("mkdir -p " dir); print name >> (out "/list"); next }
-    $1 == "save" { sub(/^save[ \t]+/, ""); print json($0, 0) > (dir "/progress.json"); next }
-    $1 == "prefs" { sub(/^prefs[ \t]+/, ""); print json($0, 1) > (dir "/preferences.json"); next }
+    $1 == "save" { sub(/^save[ \t]+/, ""); print json($0, "save") > (dir "/progress.json"); next }
+    $1 == "prefs" { sub(/^prefs[ \t]+/, ""); print json($0, "prefs") > (dir "/preferences.json"); next }
+    $1 == "stats" { sub(/^stats[ \t]+/, ""); stats[dir] = stats[dir] " " $0; next }
     $1 == "run" { sub(/^run[ \t]+/, ""); print > (dir "/options"); next }
     $2 == "shot" { print $1 " screenshot @SHOT@" > (dir "/script.txt"); next }
     { print > (dir "/script.txt") }
+    END { for (d in stats) print json(stats[d], "stats") > (d "/stats.json") }
 ' "$here/screens.txt"
 
 wanted=${SCREENS:-$(cat "$work/screens/list")}

@@ -12,6 +12,9 @@ public sealed class GalleryScreensTests
 {
     private static readonly string ListPath = Repository.PathOf("docs/screens/screens.txt");
 
+    // The lines of a block that seed a file or give the options rather than script the run.
+    private static readonly string[] SeedWords = ["save ", "prefs ", "stats ", "run "];
+
     public static TheoryData<string> Screens => new(Blocks().Keys);
 
     [Theory]
@@ -74,10 +77,9 @@ public sealed class GalleryScreensTests
         return blocks;
     }
 
-    /// <summary>The block's script as the gallery writes it: without its save, preferences and options, "shot" a screenshot.</summary>
+    /// <summary>The block's script as the gallery writes it: without its save, preferences, statistics and options, "shot" a screenshot.</summary>
     private static List<string> ScriptLines(List<string> block) => block
-        .Where(line => !line.StartsWith("save ", StringComparison.Ordinal) && !line.StartsWith("prefs ", StringComparison.Ordinal)
-            && !line.StartsWith("run ", StringComparison.Ordinal))
+        .Where(line => !SeedWords.Any(word => line.StartsWith(word, StringComparison.Ordinal)))
         .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var time, "shot"] ? $"{time} screenshot shot.png" : line)
         .ToList();
 }
