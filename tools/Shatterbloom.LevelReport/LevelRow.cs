@@ -23,6 +23,8 @@ internal sealed class LevelRow
         Wins = trials.Count(t => t.Won);
         var times = trials.Where(t => t.Won).Select(t => t.Seconds).Order().ToArray();
         Seconds = times.Length == 0 ? null : Median(times);
+        var tails = trials.Where(t => t.Won && t.Seconds > 0).Select(t => t.TailSeconds / t.Seconds).Order().ToArray();
+        Tail = tails.Length == 0 ? null : Median(tails);
         FirstFlightLosses = trials.Sum(t => t.FirstFlightLosses);
         if (Wins * 3 < trials.Count * 2) _flags.Add($"won {Wins} of {trials.Count}");
         if (FirstFlightLosses > 0) _flags.Add($"first flight met a hazard {FirstFlightLosses} times");
@@ -38,6 +40,12 @@ internal sealed class LevelRow
 
     /// <summary>The median time to win of the won trials; none when no trial was won.</summary>
     public double? Seconds { get; }
+
+    /// <summary>
+    /// The median share of a won try's time spent after nine bricks in ten were down, hunting the last ones; none
+    /// when no trial was won.
+    /// </summary>
+    public double? Tail { get; }
 
     public int FirstFlightLosses { get; }
 

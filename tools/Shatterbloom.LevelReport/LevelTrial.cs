@@ -9,7 +9,7 @@ namespace Shatterbloom.LevelReport;
 /// <summary>
 /// Plays one level from a fresh save with the built-in player, headless, as a run with <c>--autoplay</c> would,
 /// and watches what happens: balls lost (and whether one met a hazard on its first flight), lose windows, retries,
-/// powers spent, and the frame in which the level is won. The game keeps its session in statics, so one process
+/// powers spent, the bricks left, and the frame in which the level is won. The game keeps its session in statics, so one process
 /// plays one trial at a time.
 /// </summary>
 internal sealed class LevelTrial
@@ -20,6 +20,10 @@ internal sealed class LevelTrial
     // Below this height a ball coming down has come back to the paddle: nothing but the lose zone lies under it.
     private const float ReturnedBelow = Arena.PaddleLine + 1f;
     private const float LaunchTolerance = 0.05f;
+
+    // The tail of a try starts once no more than this share of the level's bricks is left: for a small level that
+    // is its last brick, for a big one its last few.
+    public const double TailShare = 0.1;
 
     // The splash comes first in the game's catalog; a trial goes straight to the level.
     private const int GameSceneIndex = 1;
@@ -40,20 +44,25 @@ internal sealed class LevelTrial
     private int _retries;
     private int _powersUsed;
     private int _firstFlightLosses;
+    private int _bricksAtStart;
+    private double? _tailFrom;
 
-    private LevelTrial(LevelLibrary levels, int level, int seed)
+    private LevelTrial(LevelLibrary levels, int level, int seed, bool beginner)
     {
         _level = level;
         _seed = seed;
         _app = ShatterbloomGame.CreateApp(new AppOptions { Seed = seed, Storage = new MemoryProgressStorage(), FailOnBuildError = true }, levels);
         _app.Progress.SetInt(GameHandler.WhichLevelKey, level);
-        _player = ShatterbloomGame.CreateAutoplayer(_app);
+        _player = beginner ? ShatterbloomGame.CreateBeginner(_app, seed) : ShatterbloomGame.CreateAutoplayer(_app);
     }
 
-    /// <summary>Plays the level until it is won or the time is up; an error in the game ends the trial and is kept.</summary>
-    public static TrialResult Play(LevelLibrary levels, int level, int seed, double seconds)
+    /// <summary>
+    /// Plays the level until it is won or the time is up, by the aiming player or a beginner; an error in the game
+    /// ends the trial and is kept.
+    /// </summary>
+    public static TrialResult Play(LevelLibrary levels, int level, int seed, double seconds, bool beginner = false)
     {
-        var trial = new LevelTrial(levels, level, seed);
+        var trial = new LevelTrial(levels, level, seed, beginner);
         return trial.Run((long)Math.Ceiling(seconds / GameClock.FixedStep));
     }
 
@@ -83,6 +92,7 @@ internal sealed class LevelTrial
         var scene = _app.ActiveScene!;
         if (scene != _scene) Enter(scene);
         if (_handler!.openWinWindow) return true;
+        WatchBricks(scene);
         WatchBalls(scene);
         var open = _loseWindow!.ActiveInHierarchy;
         if (open && !_loseWindowWasOpen) _loseWindows++;
@@ -99,8 +109,18 @@ internal sealed class LevelTrial
         _handler = scene.FindIncludingInactive("GameManager")!.Require<GameHandler>();
         _loseWindow = scene.FindIncludingInactive("LoseWindow")!;
         _loseWindowWasOpen = false;
+        _bricksAtStart = 0;
+        _tailFrom = null;
         _balls.Clear();
         for (var i = 0; i < Stocks.Length; i++) _stock[i] = _app.Progress.GetInt(Stocks[i]);
+    }
+
+    /// <summary>Notes when the scene's bricks first came down to the tail; a retry lays them all out again.</summary>
+    private void WatchBricks(Scene scene)
+    {
+        scene.FindAllWithTag("Brick", _found);
+        _bricksAtStart = Math.Max(_bricksAtStart, _found.Count);
+        if (_tailFrom is null && _found.Count <= _bricksAtStart * TailShare) _tailFrom = _app.Time.UnscaledTime;
     }
 
     private void WatchBalls(Scene scene)
@@ -149,8 +169,10 @@ internal sealed class LevelTrial
     {
         // Every lose window but one still open was answered by a revive or a retry.
         var revives = _loseWindows - _retries - (_loseWindowWasOpen ? 1 : 0);
-        return new TrialResult(_level, _seed, won, _app.Time.UnscaledTime, _ballsLost, Math.Max(0, revives), _retries, _powersUsed,
-            _firstFlightLosses, error);
+        var now = _app.Time.UnscaledTime;
+        var tail = won ? now - (_tailFrom ?? now) : 0;
+        return new TrialResult(_level, _seed, won, now, _ballsLost, Math.Max(0, revives), _retries, _powersUsed,
+            _firstFlightLosses, tail, error);
     }
 
     private sealed class BallWatch(bool launched)

@@ -23,13 +23,13 @@ public static class Program
         var levels = LevelLibrary.Authored;
         if (options.Worker)
         {
-            TrialPool.Answer(Console.In, Console.Out, levels, options.Minutes);
+            TrialPool.Answer(Console.In, Console.Out, levels, options.Minutes, options.Beginner);
             return 0;
         }
 
         var clock = Stopwatch.StartNew();
         var trials = options.Levels.SelectMany(level => Enumerable.Range(1, options.Seeds).Select(seed => (level, seed))).ToList();
-        var results = TrialPool.Run(trials, options.Jobs, options.Minutes, ShowProgress);
+        var results = TrialPool.Run(trials, options.Jobs, options.Minutes, options.Beginner, ShowProgress);
         Console.Error.WriteLine();
         var rows = LevelRow.From(results, levels);
         ReportTable.Write(Console.Out, rows, options, clock.Elapsed);

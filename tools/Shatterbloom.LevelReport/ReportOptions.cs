@@ -14,13 +14,16 @@ internal sealed record ReportOptions
         Usage: level-report [options]
 
         Plays each level from a fresh save with the built-in player, headless, once per seed, and prints per level
-        the time to win, balls lost, revives, retries and powers used, with flags for levels that are not won, that
-        are won far faster or slower than their neighbours, or whose first flight meets a hazard.
+        the time to win, its tail (the share of it spent after nine bricks in ten were down), balls lost, revives,
+        retries and powers used, with flags for levels that are not won, that are won far faster or slower than
+        their neighbours, or whose first flight meets a hazard.
 
           --levels LIST      level numbers: numbers and ranges such as 0-59,100,140-150 (default 0-200)
           --seeds N          seeds per level, 1 to 99: seeds 1 to N (default 3)
           --minutes M        game minutes each try may take, above 0 (default 10)
           --jobs N           tries played at once, each in its own process (default: one per processor)
+          --beginner         the player does not aim: it lands each ball anywhere on the paddle, as a new
+                             player does (default: it aims every bounce at the bricks)
           --help             show this help
 
         Exit codes: 0 when no level is flagged, 1 when some are, 2 for a bad command line.
@@ -31,6 +34,9 @@ internal sealed record ReportOptions
     public double Minutes { get; init; } = 10;
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public bool ShowHelp { get; init; }
+
+    /// <summary>The built-in player plays as a newcomer, without aiming.</summary>
+    public bool Beginner { get; init; }
 
     /// <summary>Set in the processes the report starts: they read "LEVEL SEED" lines and answer each with a result line.</summary>
     public bool Worker { get; init; }
@@ -49,6 +55,9 @@ internal sealed record ReportOptions
                     return true;
                 case "--worker":
                     options = options with { Worker = true };
+                    continue;
+                case "--beginner":
+                    options = options with { Beginner = true };
                     continue;
             }
             var needs = option switch

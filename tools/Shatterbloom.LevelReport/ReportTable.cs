@@ -5,7 +5,7 @@ namespace Shatterbloom.LevelReport;
 /// <summary>The report as plain text: one line per level, then a summary.</summary>
 internal static class ReportTable
 {
-    private const string Header = "level  name                      bricks   hits  won   time s  step   lost  revives  retries  powers  flags";
+    private const string Header = "level  name                      bricks   hits  won   time s  tail  step   lost  revives  retries  powers  flags";
 
     public static void Write(TextWriter output, IReadOnlyList<LevelRow> rows, ReportOptions options, TimeSpan elapsed)
     {
@@ -13,7 +13,7 @@ internal static class ReportTable
         foreach (var row in rows)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{row.Level,5}  {Clip(row.Name, 24),-24}  {row.Bricks,6}  {row.Hits,5}  {row.Wins}/{row.Trials.Count}  {Time(row.Seconds),7}  {Ratio(row.Step),5}  {row.Average(t => t.BallsLost),5:0.0}  {row.Average(t => t.Revives),7:0.0}  {row.Average(t => t.Retries),7:0.0}  {row.Average(t => t.PowersUsed),6:0.0}  {string.Join("; ", row.Flags)}"));
+                $"{row.Level,5}  {Clip(row.Name, 24),-24}  {row.Bricks,6}  {row.Hits,5}  {row.Wins}/{row.Trials.Count}  {Time(row.Seconds),7}  {Percent(row.Tail),4}  {Ratio(row.Step),5}  {row.Average(t => t.BallsLost),5:0.0}  {row.Average(t => t.Revives),7:0.0}  {row.Average(t => t.Retries),7:0.0}  {row.Average(t => t.PowersUsed),6:0.0}  {string.Join("; ", row.Flags)}"));
         }
         output.WriteLine();
         foreach (var line in Summary(rows, options, elapsed)) output.WriteLine(line);
@@ -32,6 +32,11 @@ internal static class ReportTable
             yield return string.Create(CultureInfo.InvariantCulture,
                 $"time to win: shortest {times[0]:0} s, median {times[times.Length / 2]:0} s, longest {times[^1]:0} s");
         }
+        if (rows.Where(r => r.Tail is not null).MaxBy(r => r.Tail!.Value) is { } longestTail)
+        {
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"longest tail (time after nine bricks in ten are down): level {longestTail.Level}, {longestTail.Tail:0%} of its time");
+        }
         if (rows.Where(r => r.Step is not null).MaxBy(r => Math.Max(r.Step!.Value, 1 / r.Step!.Value)) is { } steepest)
         {
             yield return string.Create(CultureInfo.InvariantCulture,
@@ -43,6 +48,8 @@ internal static class ReportTable
     }
 
     private static string Time(double? seconds) => seconds is { } s ? s.ToString("0.0", CultureInfo.InvariantCulture) : "-";
+
+    private static string Percent(double? share) => share is { } s ? s.ToString("0%", CultureInfo.InvariantCulture) : "-";
 
     private static string Ratio(double? step) => step is { } s ? s.ToString("0.00", CultureInfo.InvariantCulture) : "-";
 

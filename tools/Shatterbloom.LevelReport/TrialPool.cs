@@ -11,14 +11,15 @@ namespace Shatterbloom.LevelReport;
 /// </summary>
 internal static class TrialPool
 {
-    public static IReadOnlyList<TrialResult> Run(IReadOnlyList<(int Level, int Seed)> trials, int jobs, double minutes, Action<int, int> progress)
+    public static IReadOnlyList<TrialResult> Run(IReadOnlyList<(int Level, int Seed)> trials, int jobs, double minutes, bool beginner,
+        Action<int, int> progress)
     {
         var queue = new ConcurrentQueue<(int Level, int Seed)>(trials);
         var results = new ConcurrentBag<TrialResult>();
         var workers = new Task[Math.Min(jobs, trials.Count)];
         for (var i = 0; i < workers.Length; i++)
         {
-            workers[i] = Task.Run(() => Serve(queue, results, minutes, () => progress(results.Count, trials.Count)));
+            workers[i] = Task.Run(() => Serve(queue, results, minutes, beginner, () => progress(results.Count, trials.Count)));
         }
         Task.WaitAll(workers);
         // Trials no worker could take (every worker failed to start or died) are reported, not dropped.
@@ -27,7 +28,7 @@ internal static class TrialPool
     }
 
     /// <summary>The worker's side: answers each "LEVEL SEED" line with a result line until its input ends.</summary>
-    public static void Answer(TextReader input, TextWriter output, LevelLibrary levels, double minutes)
+    public static void Answer(TextReader input, TextWriter output, LevelLibrary levels, double minutes, bool beginner)
     {
         while (input.ReadLine() is { } line)
         {
@@ -35,17 +36,18 @@ internal static class TrialPool
             var result = parts.Length == 2
                 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
                 && int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
-                ? LevelTrial.Play(levels, level, seed, minutes * 60)
-                : new TrialResult(-1, 0, false, 0, 0, 0, 0, 0, 0, $"not a trial: '{line}'");
+                ? LevelTrial.Play(levels, level, seed, minutes * 60, beginner)
+                : new TrialResult(-1, 0, false, 0, 0, 0, 0, 0, 0, Error: $"not a trial: '{line}'");
             output.WriteLine(result.ToLine());
             output.Flush();
         }
     }
 
-    private static void Serve(ConcurrentQueue<(int Level, int Seed)> queue, ConcurrentBag<TrialResult> results, double minutes, Action progress)
+    private static void Serve(ConcurrentQueue<(int Level, int Seed)> queue, ConcurrentBag<TrialResult> results, double minutes, bool beginner,
+        Action progress)
     {
         if (!queue.TryDequeue(out var trial)) return;
-        using var worker = StartWorker(minutes);
+        using var worker = StartWorker(minutes, beginner);
         if (worker is null)
         {
             queue.Enqueue(trial);
@@ -74,7 +76,7 @@ internal static class TrialPool
         }
     }
 
-    private static Process? StartWorker(double minutes)
+    private static Process? StartWorker(double minutes, bool beginner)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self)
@@ -88,6 +90,7 @@ internal static class TrialPool
         start.ArgumentList.Add("--worker");
         start.ArgumentList.Add("--minutes");
         start.ArgumentList.Add(minutes.ToString("R", CultureInfo.InvariantCulture));
+        if (beginner) start.ArgumentList.Add("--beginner");
         try { return Process.Start(start); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -96,5 +99,5 @@ internal static class TrialPool
         }
     }
 
-    private static TrialResult Failed((int Level, int Seed) trial, string why) => new(trial.Level, trial.Seed, false, 0, 0, 0, 0, 0, 0, why);
+    private static TrialResult Failed((int Level, int Seed) trial, string why) => new(trial.Level, trial.Seed, false, 0, 0, 0, 0, 0, 0, Error: why);
 }

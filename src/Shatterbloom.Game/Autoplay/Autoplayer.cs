@@ -51,7 +51,7 @@ public sealed partial class Autoplayer : IAutoplayer
     private bool _dragging;
     private Vector2 _pointer;
     private float _anchor;
-    private readonly BouncePlanner _planner = new();
+    private readonly BouncePlanner _planner;
     private bool _wasRising;
     private float _hitsAtBounce;
     private int _pinnedFrames;
@@ -60,7 +60,12 @@ public sealed partial class Autoplayer : IAutoplayer
     private const int PinnedPatience = 3;
     private const float AnchorNudge = 0.25f;
 
-    public Autoplayer(App app) => _app = app;
+    /// <summary>A player that aims each bounce, or, given its own draws, a beginner who lands the ball anywhere on the paddle.</summary>
+    public Autoplayer(App app, Random? beginner = null)
+    {
+        _app = app;
+        _planner = new BouncePlanner(beginner);
+    }
 
     public void BeforeFrame()
     {

@@ -10,7 +10,8 @@ namespace Shatterbloom.Game.Autoplay;
 /// most bricks soonest. When no landing breaks anything within sight, or bounce after bounce has broken nothing (a
 /// loop), the safe landings take turns instead, so no path repeats for ever; and when that still breaks nothing,
 /// the ball is risked on the landing that reaches the most bricks, past a hazard if need be. A loop in which no
-/// landing looks safe at all is broken the same way, only much later.
+/// landing looks safe at all is broken the same way, only much later. A beginner's planner only finds where the
+/// ball comes down and lands it on any point of the paddle.
 /// </summary>
 internal sealed class BouncePlanner
 {
@@ -27,10 +28,14 @@ internal sealed class BouncePlanner
     private const int RiskAfterBounces = 3 * LoopAfterBounces + 2;
     private const int SafeReturnWorth = 20;
 
+    // How far from the paddle's centre a beginner may land the ball, either way: well inside its ends.
+    private const float BeginnerReach = 0.45f;
+
     // A ball can bounce for ever on a course where every landing only grazes a hazard's margin; after this many
     // bounces without a brick the least unsafe landing is no longer kept to.
     private const int StuckAfterBounces = 2 * RiskAfterBounces;
 
+    private readonly Random? _beginner;
     private readonly FlightTrace _trace = new();
     private readonly float[] _landing = new float[Offsets.Length];
     private readonly float[] _score = new float[Offsets.Length];
@@ -40,6 +45,8 @@ internal sealed class BouncePlanner
     private Vector2 _plannedDirection;
     private float _goal;
     private int _turn;
+
+    public BouncePlanner(Random? beginner = null) => _beginner = beginner;
 
     /// <summary>Paddle bounces since a ball last touched a brick: more than a couple means the play is looping.</summary>
     public int BouncesWithoutBrick { get; private set; }
@@ -78,6 +85,7 @@ internal sealed class BouncePlanner
         if (_trace.Fly(state, 0, SecondsAhead) != FlightEnd.Returned) return Clamp(state.Position.X);
         var end = _trace.EndedAt;
         var crossing = Autoplayer.Fold(end.X + _trace.EndDirection.X / -_trace.EndDirection.Y * (end.Y - LandingY));
+        if (_beginner is not null) return Clamp(crossing - (float)(_beginner.NextDouble() * 2 - 1) * BeginnerReach);
 
         var best = 0;
         for (var i = 0; i < Offsets.Length; i++)

@@ -61,12 +61,22 @@ public class LevelRowTests
         Assert.Equal(["first flight met a hazard 2 times", "error: boom"], rows[0].Flags);
     }
 
+    [Fact]
+    public void The_tail_is_the_median_share_of_the_won_tries_spent_on_the_last_bricks()
+    {
+        var rows = LevelRow.From([Won(3, 1, 40) with { TailSeconds = 4 }, Won(3, 2, 50) with { TailSeconds = 25 }, Won(3, 3, 100) with { TailSeconds = 30 },
+            Lost(3, 4) with { TailSeconds = 0 }, Lost(4, 1)], LevelLibrary.Authored);
+
+        Assert.Equal(0.3, rows[0].Tail!.Value, 6);
+        Assert.Null(rows[1].Tail);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("the worker process ended while playing it")]
     public void A_result_line_reads_back_as_the_result_it_was_written_from(string? error)
     {
-        var result = new TrialResult(61, 3, false, 599.98333333, 4, 2, 1, 3, 1, error);
+        var result = new TrialResult(61, 3, false, 599.98333333, 4, 2, 1, 3, 1, 12.0166666, error);
 
         Assert.True(TrialResult.TryParse(result.ToLine(), out var back));
         Assert.Equal(result, back);

@@ -21,6 +21,31 @@ public class LevelTrialTests
     }
 
     [Fact]
+    public void The_tail_of_a_won_try_is_the_time_after_nine_bricks_in_ten_were_down()
+    {
+        // Nine bricks of one hit and one of forty: the last tenth is the forty-hit brick, worn down alone.
+        var levels = LevelLibrary.FromFiles([("level-00.txt", "name: Tail\ngrid:\n1 1 1 1 40 1 1 1 1\n. . . . 1 . . . .\n")]);
+
+        var result = LevelTrial.Play(levels, 0, seed: 2, seconds: 600);
+
+        Assert.True(result.Won, result.ToLine());
+        Assert.InRange(result.TailSeconds, result.Seconds / 3, result.Seconds);
+    }
+
+    [Fact]
+    public void A_beginner_lands_the_ball_without_aiming_and_takes_longer_than_the_aiming_player()
+    {
+        var levels = LevelLibrary.FromFiles([("level-00.txt", "name: Row\ngrid:\n. 1 . 1 . 1 . 1 .\n. . 1 . 1 . 1 . .\n")]);
+        var aiming = Enumerable.Range(1, 4).Select(seed => LevelTrial.Play(levels, 0, seed, 600)).ToList();
+        var beginner = Enumerable.Range(1, 4).Select(seed => LevelTrial.Play(levels, 0, seed, 600, beginner: true)).ToList();
+
+        Assert.All(aiming.Concat(beginner), t => Assert.True(t.Won, t.ToLine()));
+        Assert.Equal(beginner[0], LevelTrial.Play(levels, 0, 1, 600, beginner: true));
+        Assert.True(beginner.Sum(t => t.Seconds) > 1.5 * aiming.Sum(t => t.Seconds),
+            $"beginner {beginner.Sum(t => t.Seconds):0} s, aiming {aiming.Sum(t => t.Seconds):0} s");
+    }
+
+    [Fact]
     public void A_level_it_cannot_win_in_time_is_reported_lost_after_all_the_time_it_was_given()
     {
         var levels = LevelLibrary.FromFiles([("level-00.txt", "name: Wall\ngrid:\n999 999 999 999 999 999 999 999 999\n")]);
