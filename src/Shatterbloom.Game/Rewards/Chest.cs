@@ -80,17 +80,17 @@ public sealed class Chest : Behaviour
         return true;
     }
 
-    /// <summary>"5h07m 09s": whole hours, then minutes and rounded seconds of two digits at least.</summary>
+    /// <summary>
+    /// "5h07m 09s": the time left rounded to a whole second once, then split into hours and minutes and seconds of two
+    /// digits at least, so the seconds never read 60.
+    /// </summary>
     private void ShowCountdown(float t)
     {
         // A period set absurdly long (or endless) shows as the longest countdown, never as an overflow.
-        t = Math.Min(t, LongestShown);
-        var hours = (int)t / 3600;
-        t -= hours * 3600;
-        var minutes = (int)t / 60;
-        var seconds = (int)MathF.Round(t % 60, MidpointRounding.AwayFromZero);
-        if (_shown == (hours, minutes, seconds)) return;
-        _shown = (hours, minutes, seconds);
-        timer.Value = string.Create(CultureInfo.InvariantCulture, $"{hours}h{minutes:00}m {seconds:00}s");
+        var total = (int)Math.Round(Math.Min(t, LongestShown), MidpointRounding.AwayFromZero);
+        (int Hours, int Minutes, int Seconds) shown = (total / 3600, total / 60 % 60, total % 60);
+        if (_shown == shown) return;
+        _shown = shown;
+        timer.Value = string.Create(CultureInfo.InvariantCulture, $"{shown.Hours}h{shown.Minutes:00}m {shown.Seconds:00}s");
     }
 }

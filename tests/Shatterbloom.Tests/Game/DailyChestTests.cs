@@ -66,14 +66,17 @@ public class DailyChestTests
     /// <summary>Seconds since the last opening, and the label that the 12-hour wait then shows.</summary>
     [Theory]
     [InlineData(0.0, "12h00m 00s")]
-    [InlineData(0.5, "11h59m 60s")]
+    [InlineData(0.5, "12h00m 00s")]
     [InlineData(0.6, "11h59m 59s")]
     [InlineData(24770.6, "5h07m 09s")]
     [InlineData(39599.0, "1h00m 01s")]
-    [InlineData(43140.4, "0h00m 60s")]
+    [InlineData(40139.6, "0h51m 00s")]
+    [InlineData(40140.6, "0h50m 59s")]
+    [InlineData(43140.4, "0h01m 00s")]
     [InlineData(43199.9, "0h00m 00s")]
     [InlineData(43200.0, "0h00m 00s")]
-    public void The_countdown_shows_hours_then_two_digit_minutes_and_rounded_seconds(double elapsedSeconds, string expected)
+    public void The_countdown_shows_the_time_left_rounded_to_whole_seconds_as_hours_and_two_digit_minutes_and_seconds(double elapsedSeconds,
+        string expected)
     {
         var clock = new Clock();
         var game = DailyWindow(clock, (Noon - (long)Math.Round(elapsedSeconds * TicksPerSecond)).ToString());
@@ -82,6 +85,35 @@ public class DailyChestTests
 
         Assert.Equal(expected, Countdown(game));
         Assert.False(ChestButton(game).Interactable);
+    }
+
+    [Fact]
+    public void Across_every_minute_of_the_wait_the_countdown_never_shows_60_and_is_never_off_by_more_than_half_a_second()
+    {
+        var clock = new Clock();
+        var game = DailyWindow(clock).Click("ChestButton");
+        var last = int.MaxValue;
+        for (var minute = 720; minute >= 1; minute--)
+        {
+            // Either side of the minute's turn, and on it.
+            foreach (var past in new[] { -0.7, -0.5, -0.3, 0.0, 0.3, 0.5, 0.7 })
+            {
+                var left = minute * 60 - past;
+                if (left > 12 * 3600) continue;
+                clock.Now = Noon + TwelveHours - (long)Math.Round(left * TicksPerSecond);
+                game.Step();
+
+                var text = Countdown(game);
+                var parts = System.Text.RegularExpressions.Regex.Match(text, @"^(\d+)h(\d\d)m (\d\d)s$");
+                Assert.True(parts.Success, text);
+                var (hours, minutes, seconds) = (int.Parse(parts.Groups[1].Value), int.Parse(parts.Groups[2].Value), int.Parse(parts.Groups[3].Value));
+                Assert.True(minutes < 60 && seconds < 60, $"{text} with {left} s left");
+                var shown = hours * 3600 + minutes * 60 + seconds;
+                Assert.InRange(shown - left, -0.5, 0.5);
+                Assert.True(shown <= last, $"{text} after {last} s was shown");
+                last = shown;
+            }
+        }
     }
 
     [Fact]
