@@ -7,7 +7,9 @@ namespace Shatterbloom.Game.Classic;
 
 /// <summary>
 /// The classic mode's paddle: the arrow keys, A/D, the pad's D-pad and its left stick move it between two limits;
-/// it shows the bricks left.
+/// it shows the bricks left. A brick broken in this frame is still found by its tag until the frame ends, but it is
+/// gone for the player, so it is not counted; and the count is brought up to date once more as the paddle is switched
+/// off, so the last brick of a win leaves 0 on show, not 1.
 /// </summary>
 public sealed class Paddle : Behaviour, IReadsArrowKeys
 {
@@ -18,13 +20,20 @@ public sealed class Paddle : Behaviour, IReadsArrowKeys
     public PhysicsBody rig = null!;
     public Text TotalBricks = null!;
 
+    private readonly List<SceneObject> _bricks = new();
+
     protected override void OnFrame()
     {
         if (!canMove) return;
-        NumberLabel.Show(TotalBricks, Scene.CountWithTag(Tags.Brick));
+        ShowBricksLeft();
         rig.Velocity = new Vector2(Steering() * speed * Time.FrameTime, 0);
         var p = Transform.Position;
         Transform.Position = new Vector3(Math.Max(minX, Math.Min(maxX, p.X)), p.Y, 0);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (canMove) ShowBricksLeft();
     }
 
     /// <summary>
@@ -39,4 +48,13 @@ public sealed class Paddle : Behaviour, IReadsArrowKeys
     }
 
     public void ResetPaddle() => Transform.Position = new Vector3(0, Transform.Position.Y, 0);
+
+    private void ShowBricksLeft()
+    {
+        Scene.FindAllWithTag(Tags.Brick, _bricks);
+        var left = 0;
+        foreach (var brick in _bricks)
+            if (!brick.IsDestroyed) left++;
+        NumberLabel.Show(TotalBricks, left);
+    }
 }

@@ -5,8 +5,10 @@ namespace Shatterbloom.Game.Session;
 
 /// <summary>
 /// The experience window between two levels: its bar fills up to the stored fill, with the percentage beside it,
-/// and the level text follows the stored experience level while the window is open. Its bonus offer goes once a
-/// level has been gained while the window is open: one bonus per window.
+/// and the level text follows the stored experience level while the window is open. A bonus level raises the hits
+/// the next one needs, which lowers the stored fill: the percentage and the bar follow it too, so they never
+/// disagree with the hits shown below them. Its bonus offer goes once a level has been gained while the window is
+/// open: one bonus per window.
 /// </summary>
 public sealed class ExperinaceWindow : Behaviour
 {
@@ -18,17 +20,23 @@ public sealed class ExperinaceWindow : Behaviour
     public SceneObject? BonusOffer;
 
     private int _levelAtStart;
+    private float _fillShown;
+    private Tween? _filling;
 
     protected override void OnStart()
     {
-        var fill = Progress.GetFloat(DataSeaver.SliderFillAmount);
-        Scene.Tweens.Fill(ExperinceSliderWindowimage, fill, FillSeconds);
-        ExprinceText.Value = Percentage(fill) + "%";
+        ShowFill(Progress.GetFloat(DataSeaver.SliderFillAmount));
         _levelAtStart = Progress.GetInt(DataSeaver.ExperincerLevel);
         ShowLevel();
     }
 
-    protected override void OnFrame() => ShowLevel();
+    protected override void OnFrame()
+    {
+        var fill = Progress.GetFloat(DataSeaver.SliderFillAmount);
+        // Equals, not ==, so that a damaged NaN fill counts as shown and is not tweened anew every frame.
+        if (!fill.Equals(_fillShown)) ShowFill(fill);
+        ShowLevel();
+    }
 
     /// <summary>A fill as a whole percentage; halfway values go to the even neighbour (0.125 gives 12, 0.375 gives 38).</summary>
     public static int Percentage(float fill)
@@ -37,6 +45,14 @@ public sealed class ExperinaceWindow : Behaviour
         if (!float.IsFinite(fill)) return 0;
         var percent = Math.Round(fill * 100d, MidpointRounding.ToEven);
         return (int)Math.Clamp(percent, int.MinValue, int.MaxValue);
+    }
+
+    private void ShowFill(float fill)
+    {
+        _fillShown = fill;
+        _filling?.Kill();
+        _filling = Scene.Tweens.Fill(ExperinceSliderWindowimage, fill, FillSeconds);
+        ExprinceText.Value = Percentage(fill) + "%";
     }
 
     private void ShowLevel()

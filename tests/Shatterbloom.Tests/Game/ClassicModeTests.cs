@@ -173,6 +173,34 @@ public class ClassicModeTests
         Assert.False(classic.Manager.ball.ActiveSelf);
     }
 
+    [Fact]
+    public void On_every_frame_down_to_the_win_the_bricks_left_and_the_scores_agree_with_the_field()
+    {
+        var classic = new Classic();
+        classic.Launch();
+        string Label(string name) => classic.Test.Scene.FindIncludingInactive(name)!.Require<Text>().Value;
+
+        // From the bottom row up, so the ball sent at a brick meets no other on its way.
+        foreach (var brick in classic.Manager.bricks.OrderBy(b => b.Transform.Position.Y).ToList())
+        {
+            if (brick.IsRemoved) continue;
+            var at = brick.Transform.Position;
+            classic.Ball.Transform.Position = new Vector3(at.X, at.Y - 0.4f, 0);
+            classic.Ball.Require<PhysicsBody>().Velocity = new Vector2(0, ClassicBall.Speed);
+            for (var i = 0; i < 30 && !brick.IsRemoved; i++)
+            {
+                classic.Test.Step();
+                Assert.Equal(classic.Manager.bricks.Count(b => !b.IsDestroyed).ToString(), Label("ClassicBricksLeft"));
+                Assert.Equal(Label("ClassicScore"), Label("WinScore"));
+            }
+        }
+
+        Assert.True(classic.WinShown);
+        classic.Test.Step(3);
+        Assert.Equal("0", Label("ClassicBricksLeft"));
+        Assert.Equal(classic.Manager.score.ToString(), Label("WinScore"));
+    }
+
     [Theory]
     [InlineData(false, "GameOverTryAgainButton")]
     [InlineData(true, "WinTryAgainButton")]

@@ -75,9 +75,32 @@ public class ExperienceWindowTests
 
         Assert.Equal(level.ToString(), game.TextOf("ExprinceLevel"));
         Assert.Equal(level, game.Progress.GetInt("ExperincerLevel"));
-        Assert.Equal("25%", game.TextOf("ExprinceText"));
+        Assert.Equal(level == 4 ? "25%" : "17%", game.TextOf("ExprinceText"));
         Assert.Equal(level == 4, game.Object("ExperienceBonusButton").ActiveInHierarchy);
         Assert.Equal($"150 of {(level == 4 ? 600 : 900)} hits to XP level {level + 1}", game.TextOf("ExperienceHits"));
+    }
+
+    [Fact]
+    public void On_every_frame_after_a_bonus_level_the_percentage_the_hits_and_the_level_agree()
+    {
+        var videos = new ScriptedVideoAds();
+        var game = StartWithBar(43, 300, options: videos.Options).OpenExperienceWindow();
+        Assert.Equal("14%", game.TextOf("ExprinceText"));
+        game.Click("ExperienceBonusButton");
+        videos.End(ShowResult.Finished);
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            var hits = System.Text.RegularExpressions.Regex.Match(game.TextOf("ExperienceHits"), @"^(\d+) of (\d+) hits to XP level (\d+)$");
+            Assert.True(hits.Success, game.TextOf("ExperienceHits"));
+            var share = 100.0 * int.Parse(hits.Groups[1].Value) / int.Parse(hits.Groups[2].Value);
+            var percent = int.Parse(game.TextOf("ExprinceText").TrimEnd('%'));
+            Assert.True(Math.Abs(percent - share) <= 0.5, $"frame {frame}: {percent}% beside {game.TextOf("ExperienceHits")}");
+            Assert.Equal(int.Parse(game.TextOf("ExprinceLevel")) + 1, int.Parse(hits.Groups[3].Value));
+        }
+        Assert.Equal(("1", "7%", "43 of 600 hits to XP level 2"), (game.TextOf("ExprinceLevel"), game.TextOf("ExprinceText"), game.TextOf("ExperienceHits")));
+        Assert.Equal(43 / 600f, Bar(game).FillAmount, 4);
     }
 
     [Theory]
