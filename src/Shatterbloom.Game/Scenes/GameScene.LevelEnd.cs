@@ -46,11 +46,11 @@ public static partial class GameScene
         window.ExprinceText = Widgets.Label(scene, "ExprinceText", card, new Vector2(0, 20), "0%", 60, Palette.Fresh, 400);
         var hits = Widgets.Label(scene, "ExperienceHits", card, new Vector2(0, 90), "", 32, Palette.SoftText, 760);
         hits.Object.AddComponent<HitsToNextLevel>().label = hits;
-        Widgets.Label(scene, "ExperiencePerks", card, new Vector2(0, 135), "A full bar: +1 XP level, longer BULLETS and BURST", 26,
+        Widgets.Label(scene, "ExperiencePerks", card, new Vector2(0, 130), "A full bar: +1 XP level, longer BULLETS and BURST", 26,
             Palette.Gold, 760);
 
         var videoAds = control.VideoAds;
-        var bonus = Widgets.Button(scene, "ExperienceBonusButton", card, new Vector2(0, 215), new Vector2(520, 110), Palette.Violet,
+        var bonus = Widgets.Button(scene, "ExperienceBonusButton", card, new Vector2(0, 208), new Vector2(520, 110), Palette.Violet,
             "▶  +1 XP LEVEL", 48, () => videoAds.ShowRewardedAd(VideoAdsContoller.ExperienceReward)).Object;
         Widgets.Label(scene, "BonusHint", bonus, new Vector2(0, 82), $"watch a video · the next XP level then needs {GameHandler.ExperienceStep} more hits", 24,
             Palette.SoftText, 760);

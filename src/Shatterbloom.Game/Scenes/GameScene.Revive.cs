@@ -42,9 +42,9 @@ public static partial class GameScene
             "▶  WATCH TO REVIVE", 52,
             () => videoAds.ShowRewardedAd(VideoAdsContoller.ReviveReward)).Object;
         var coins = Widgets.Button(scene, "ReviveCoinsButton", card, new Vector2(0, 290), new Vector2(640, 136), Palette.Shop, "", 52);
-        RefusedTapAnswer.Add(coins, DataSeaver.Coin, sliding.BuyMoreLife, Wallet(scene, card, new Vector2(0, -400), 340));
-        Widgets.Label(scene, "Word", coins.Object, new Vector2(-150, 0), "REVIVE", 50, Palette.Text, 320);
-        PriceTag(scene, coins.Object, new Vector2(150, 0), Sliding.MoreLifePrice, 50);
+        var tap = RefusedTapAnswer.Add(coins, DataSeaver.Coin, sliding.BuyMoreLife, Wallet(scene, card, new Vector2(0, -400), 340));
+        var word = Widgets.Label(scene, "Word", coins.Object, new Vector2(-150, 0), "REVIVE", 50, Palette.Text, 320);
+        PriceTag(scene, tap, new Vector2(150, 0), Sliding.MoreLifePrice, 50, word);
         Widgets.Button(scene, "RetryButton", card, new Vector2(0, 440), new Vector2(420, 112), Palette.Muted, "RETRY", 48,
             () =>
             {

@@ -87,8 +87,8 @@ public static partial class GameScene
         SavedCountLabel.Add(count, item.StockKey);
 
         var button = Widgets.Button(scene, $"{prefix}Buy{item.Name}Button", row, new Vector2(290, 0), new Vector2(230, 112), Palette.Fresh, "", 44);
-        RefusedTapAnswer.Add(button, DataSeaver.Coin, item.Buy(sliding), wallet);
-        var price = PriceTag(scene, button.Object, new Vector2(-6, 0), item.Price, 44);
+        var tap = RefusedTapAnswer.Add(button, DataSeaver.Coin, item.Buy(sliding), wallet);
+        var price = PriceTag(scene, tap, new Vector2(-6, 0), item.Price, 44);
         if (item.FromLevel > 0)
         {
             price.fromLevel = item.FromLevel;

@@ -31,6 +31,9 @@ public sealed class Affordability : Behaviour
     /// <summary>True while the saved count covers what the button needs and its level has been reached.</summary>
     public bool IsAvailable => _shown == State.Ready;
 
+    /// <summary>True while the level has been reached but the saved count falls short of what the button needs.</summary>
+    public bool IsShort => _shown == State.Short;
+
     protected override void OnCreated()
     {
         _rest = new Color[dimmed.Length];

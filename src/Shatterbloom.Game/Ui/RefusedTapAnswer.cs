@@ -4,8 +4,8 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game.Ui;
 
 /// <summary>
-/// Runs a button's operation and, when the game refused the tap, lets the player see it: the button shakes and
-/// the counters that say why flash. A tap is refused when the saved count that a granted one changes (the coins
+/// Runs a button's operation and, when the game refused the tap, lets the player see it: the button shakes, the
+/// counters that say why flash, and a price button says how many coins it still wants. A tap is refused when the saved count that a granted one changes (the coins
 /// of a purchase, the stock of a power) is unchanged after it, so the rules stay with the operations. Shakes on
 /// unscaled time, since the shops stop the game.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class RefusedTapAnswer : Behaviour
     public string key = "";
     public Action operation = null!;
     public Flash[] flashes = [];
+    public RefusalNote? note;
 
     private Vector3 _home;
     private double _since;
@@ -70,6 +71,7 @@ public sealed class RefusedTapAnswer : Behaviour
         IsShaking = true;
         _since = Time.UnscaledTime;
         foreach (var flash in flashes) flash.Play();
+        note?.Show();
     }
 
     private void Stop()

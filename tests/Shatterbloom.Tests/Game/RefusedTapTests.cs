@@ -99,6 +99,51 @@ public class RefusedTapTests
         Assert.Equal(gold, wallet.Color);
     }
 
+    /// <summary>The note a refused tap puts over a price button, or null while none shows.</summary>
+    private static string? Shortfall(GameTestApp game, string button)
+    {
+        var note = game.Object(button).At("ShortfallNote");
+        return note.ActiveInHierarchy ? note.At("ShortfallText").Require<Text>().Value : null;
+    }
+
+    [Theory]
+    [InlineData("ShopBuyDoubleButton", 16, 0, false, "NEED 584\nMORE COINS")]
+    [InlineData("ShopBuyBulletsButton", 199, 0, false, "NEED 1\nMORE COINS")]
+    [InlineData("ShopBuySunButton", 100, 50, false, "NEED 3100\nMORE COINS")]
+    [InlineData("ShopBuyBulletsButton", 200, 0, true, null)]
+    [InlineData("ShopBuySunButton", 100, 42, false, null)]
+    public void A_price_the_coins_do_not_cover_is_dimmed_and_a_refused_tap_says_on_it_how_many_coins_are_missing(string button, int coins,
+        int level, bool bright, string? said)
+    {
+        var game = InShop(coins, level);
+        game.Step();
+        Assert.Equal(bright, game.Object(button).Require<Image>().Color == Palette.Fresh);
+
+        game.Click(button);
+        game.Step();
+        Assert.Equal(said, Shortfall(game, button));
+
+        // It stays long enough to be read, on the shop's stopped time too, then the price shows again.
+        game.Test.StepSeconds(RefusalNote.ShowTime - 0.3f);
+        Assert.Equal(said, Shortfall(game, button));
+        game.Test.StepSeconds(0.4f);
+        Assert.Null(Shortfall(game, button));
+    }
+
+    [Fact]
+    public void A_revive_the_coins_do_not_cover_says_how_many_coins_it_still_wants()
+    {
+        var game = PowersFixture.Lost(null, (DataSeaver.Coin, 116));
+        game.Step();
+        Assert.NotEqual(Palette.Shop, game.Object("ReviveCoinsButton").Require<Image>().Color);
+
+        game.Click("ReviveCoinsButton");
+        game.Step();
+
+        Assert.Equal("NEED 1384\nMORE COINS", Shortfall(game, "ReviveCoinsButton"));
+        Assert.False(game.Handler.countDownForNewLifeText.Object.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_revive_the_coins_do_not_cover_is_priced_in_red_and_shakes_when_tapped()
     {
