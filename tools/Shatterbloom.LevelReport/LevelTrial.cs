@@ -118,7 +118,7 @@ internal sealed class LevelTrial
     /// <summary>Notes when the scene's bricks first came down to the tail; a retry lays them all out again.</summary>
     private void WatchBricks(Scene scene)
     {
-        scene.FindAllWithTag("Brick", _found);
+        scene.FindAllWithTag(Tags.Brick, _found);
         _bricksAtStart = Math.Max(_bricksAtStart, _found.Count);
         if (_tailFrom is null && _found.Count <= _bricksAtStart * TailShare) _tailFrom = _app.Time.UnscaledTime;
     }
