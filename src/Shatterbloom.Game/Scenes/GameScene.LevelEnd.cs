@@ -3,6 +3,7 @@ using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Rewards;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
+using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Scenes;
 
@@ -61,7 +62,10 @@ public static partial class GameScene
         next.AddListener(gh.AfterExperinceWindow);
     }
 
-    /// <summary>The rate-us prompt over the experience window: accept opens the store page and closes it, later puts it off.</summary>
+    /// <summary>
+    /// The rate-us prompt over the experience window: accept opens the store page and closes it (or, when no browser
+    /// opened, stays and shows the page's address), later puts it off.
+    /// </summary>
     private static void BuildRateUs(GameSceneContext ctx, GameHandler gameHandler, ScreenParts prompt)
     {
         var scene = ctx.Scene;
@@ -72,13 +76,30 @@ public static partial class GameScene
                 Palette.Gold.Shade(-0.35f));
             Widgets.Label(scene, "Shine", star.Object, Vector2.Zero, "★", 64, Palette.Text, 100);
         }
-        Widgets.Label(scene, "RateMessage", card, new Vector2(0, -50), "Enjoying Shatterbloom?", 56, Palette.Text, 760);
-        Widgets.Label(scene, "RateHint", card, new Vector2(0, 20), "A rating helps the game grow.", 38, Palette.SoftText, 760);
+        var message = Widgets.Label(scene, "RateMessage", card, new Vector2(0, -50), "Enjoying Shatterbloom?", 56, Palette.Text, 760);
+        var hint = Widgets.Label(scene, "RateHint", card, new Vector2(0, 20), "A rating helps the game grow.", 38, Palette.SoftText, 760);
+        var address = PageAddress(scene, card, new Vector2(0, -15), 30, message.Object, hint.Object);
 
         var accept = Widgets.Button(scene, "RateUsAcceptButton", card, new Vector2(0, 160), new Vector2(480, 130), Palette.Gold, "RATE NOW", 58,
             gameHandler.ApplyForRateUs);
-        accept.AddListener(() => prompt.Root.SetActive(false));
+        accept.AddListener(() =>
+        {
+            if (gameHandler.StorePageOpened) prompt.Root.SetActive(false);
+            else address.Show(StorePage.Details());
+        });
         Widgets.Button(scene, "RateUsLaterButton", card, new Vector2(0, 295), new Vector2(320, 100), Palette.Muted, "LATER", 46, gameHandler.LaterRateUs);
+    }
+
+    /// <summary>Three lines, hidden until a page could not be opened: then they give its address in place of the lines covered.</summary>
+    private static PageAddressNote PageAddress(Scene scene, SceneObject card, Vector2 at, float fontSize, params SceneObject[] covered)
+    {
+        var text = Widgets.Label(scene, "PageAddress", card, at, "", fontSize, Palette.Gold, 760);
+        text.Transform.Size = new Vector2(760, fontSize * 4);
+        text.Object.SetActive(false);
+        var note = card.AddComponent<PageAddressNote>();
+        note.text = text;
+        note.covered = covered;
+        return note;
     }
 
     /// <summary>The panel that resumes play after a level up; nothing in the game opens it yet, but it stays wired.</summary>

@@ -39,8 +39,13 @@ public static partial class GameScene
         look.offColour = Palette.Play;
         (look.onButton, look.onTick) = MusicButton(scene, card, "MusicOnButton", -170, look.onColour, "ON", panel.BackgroundMusicOn);
         (look.offButton, look.offTick) = MusicButton(scene, card, "MusicOffButton", 170, look.offColour, "OFF", panel.BackgroundMusicOff);
-        Widgets.Button(scene, "SettingRateButton", card, new Vector2(0, 50), new Vector2(620, 120), Palette.Gold, "RATE THE GAME", 50,
+        var rate = Widgets.Button(scene, "SettingRateButton", card, new Vector2(0, 50), new Vector2(620, 120), Palette.Gold, "RATE THE GAME", 50,
             gameHandler.ApplyForRateUs);
+        var address = PageAddress(scene, card, new Vector2(0, 470), 26);
+        rate.AddListener(() =>
+        {
+            if (!gameHandler.StorePageOpened) address.Show(StorePage.Details());
+        });
 
         var uiSound = scene.CreateObject("UiSound");
         uiSound.AddComponent<AudioSource>();

@@ -43,11 +43,14 @@ public sealed partial class GameHandler
         App.LoadScene(1);
     }
 
+    /// <summary>Whether the last rating reached a browser; when it did not, the screens show the page's address instead.</summary>
+    public bool StorePageOpened { get; private set; }
+
     /// <summary>Stores the answer for good and opens the store page; the prompt's button closes the prompt.</summary>
     public void ApplyForRateUs()
     {
         Progress.SetInt(RateUsKey, 1);
-        Device.OpenWebPage(StorePage.Details());
+        StorePageOpened = Device.OpenWebPage(StorePage.Details());
     }
 
     public void LaterRateUs()

@@ -215,6 +215,10 @@ public sealed class App
 
     private sealed class NoWebPages(GameLog log) : IWebPageOpener
     {
-        public void Open(Uri page) => log.Write($"Would open {page} (no browser here).");
+        public bool Open(Uri page)
+        {
+            log.Write($"Would open {page} (no browser here).");
+            return false;
+        }
     }
 }

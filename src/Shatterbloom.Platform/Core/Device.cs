@@ -32,16 +32,23 @@ public sealed class Device
         Vibrated?.Invoke(milliseconds);
     }
 
-    /// <summary>Opens an http or https page; anything else is refused with a log line.</summary>
-    public void OpenWebPage(Uri page)
+    /// <summary>
+    /// Opens an http or https page; anything else is refused with a log line. False when no browser took the page,
+    /// so the game can show its address instead.
+    /// </summary>
+    public bool OpenWebPage(Uri page)
     {
         if (!page.IsAbsoluteUri || (page.Scheme != Uri.UriSchemeHttps && page.Scheme != Uri.UriSchemeHttp))
         {
             _log.Write($"Refused to open '{page}': only http and https pages are opened.");
-            return;
+            return false;
         }
-        try { _webPages.Open(page); }
-        catch (Exception e) { _log.Write($"Could not open {page}: {e.Message}"); }
+        try { return _webPages.Open(page); }
+        catch (Exception e)
+        {
+            _log.Write($"Could not open {page}: {e.Message}");
+            return false;
+        }
     }
 
     public void Quit() => QuitRequested = true;

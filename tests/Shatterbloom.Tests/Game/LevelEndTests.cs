@@ -33,6 +33,43 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void With_no_browser_to_open_it_rating_keeps_the_prompt_and_shows_the_store_page_address_in_place_of_its_words()
+    {
+        _pages.HasBrowser = false;
+        var game = StartApp();
+        OpenWindow(game).NextLevel();
+        OpenWindow(game);
+
+        game.Click("RateUsAcceptButton");
+
+        Assert.Single(_pages.Opened);
+        Assert.Equal(1, game.Progress.GetInt("rateUs"));
+        Assert.True(game.IsOpen("RateUsWindow"));
+        var address = game.Object("RateUsWindow").At("Card/PageAddress");
+        Assert.True(address.ActiveInHierarchy);
+        Assert.Equal("No browser opened. The page is at\nplay.google.com/store/apps/details\n?id=com.Zelvaro.Shatterbloom", address.Require<Text>().Value);
+        Assert.False(game.Object("RateMessage").ActiveInHierarchy);
+        game.Click("RateUsLaterButton");
+        Assert.False(game.IsOpen("RateUsWindow"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rating_from_the_settings_says_where_the_page_is_only_when_no_browser_opened_it(bool browser)
+    {
+        _pages.HasBrowser = browser;
+        var game = StartApp().Click("SettingsButton");
+
+        game.Click("SettingRateButton");
+
+        Assert.Single(_pages.Opened);
+        var address = game.Object("SettingWindow").At("Card/PageAddress");
+        Assert.Equal(!browser, address.ActiveInHierarchy);
+        if (!browser) Assert.Contains("play.google.com/store/apps/details", address.Require<Text>().Value);
+    }
+
+    [Fact]
     public void The_complete_window_leads_to_the_experience_window_with_time_running()
     {
         var game = StartApp().WinLevel();

@@ -43,6 +43,10 @@ public sealed class DeviceTests
 
     private sealed class RecordingOpener(List<Uri> opened) : IWebPageOpener
     {
-        public void Open(Uri page) => opened.Add(page);
+        public bool Open(Uri page)
+        {
+            opened.Add(page);
+            return true;
+        }
     }
 }
