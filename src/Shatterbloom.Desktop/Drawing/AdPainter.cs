@@ -83,11 +83,14 @@ internal sealed class AdPainter
         var share = ad.Duration > 0 ? overlay.Remaining / ad.Duration : 0;
         _shapes.Fill(ShapeKind.Ring, clock, new Vector2(170 * s), 0, 0, 14 * s, new RlColor(255, 255, 255, 38));
         _shapes.FillRadial(ShapeKind.Ring, clock, new Vector2(170 * s), share, 14 * s, accent.ToRaylib());
-        _text.Draw(NumberText.Of((int)MathF.Ceiling(overlay.Remaining)), clock, 0, new TextLook(62 * s, TextAlignment.Center, true, RlColor.White));
-        _text.Draw("seconds left", view.ToPixels(new Vector2(540, 1460)), 0, new TextLook(28 * s, TextAlignment.Center, false, SoftText.ToRaylib(0.7f)));
+        var seconds = (int)MathF.Ceiling(overlay.Remaining);
+        _text.Draw(NumberText.Of(seconds), clock, 0, new TextLook(62 * s, TextAlignment.Center, true, RlColor.White));
+        _text.Draw(seconds == 1 ? "second left" : "seconds left", view.ToPixels(new Vector2(540, 1460)), 0,
+            new TextLook(28 * s, TextAlignment.Center, false, SoftText.ToRaylib(0.7f)));
 
-        _text.Draw("HOUSE AD", view.ToPixels(new Vector2(180, AdOverlay.ControlCentre.Y)), 0,
-            new TextLook(30 * s, TextAlignment.Center, true, SoftText.ToRaylib(0.6f)));
+        // On the card, not over the game's top bar, which shows through the dimming.
+        _text.Draw("HOUSE AD", view.ToPixels(new Vector2(540, card.Y - cardSize.Y / 2 + 40)), 0,
+            new TextLook(26 * s, TextAlignment.Center, true, SoftText.ToRaylib(0.75f)));
         var control = view.ToPixels(AdOverlay.ControlCentre);
         var ready = overlay.CanSkip;
         _shapes.Fill(ShapeKind.Rounded, control, AdOverlay.ControlSize * s, 0, 1f, 0, ready ? RlColor.White : new RlColor(255, 255, 255, 40));

@@ -10,7 +10,8 @@ namespace Shatterbloom.Platform;
 /// </summary>
 public sealed class AdOverlay
 {
-    public static readonly Vector2 ControlCentre = new(Canvas.Width - 150, 140);
+    // Just under the card's countdown, where a player waiting for the ad to end is already looking.
+    public static readonly Vector2 ControlCentre = new(Canvas.Width / 2f, 1610);
     public static readonly Vector2 ControlSize = new(240, 110);
 
     private readonly App _app;
