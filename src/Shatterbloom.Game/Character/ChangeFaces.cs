@@ -4,7 +4,8 @@ namespace Shatterbloom.Game.Character;
 
 /// <summary>
 /// The buttons of the faces corner: step each part of the shown character's face through its expressions, and
-/// switch to the next character. Each character keeps its own chosen expressions while another one is shown.
+/// switch to the next character. Each character keeps its own chosen expressions while another one is shown, and
+/// the name label, when there is one, names the character on show.
 /// </summary>
 public sealed class ChangeFaces : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class ChangeFaces : Behaviour
     public int totalEyeExpressions;
     public int totalMouthExpressions;
     public List<SceneObject> charPlaceFaceAnim = new();
+    public Text? nameLabel;
     private int curCharInt;
 
     protected override void OnStart()
@@ -58,5 +60,6 @@ public sealed class ChangeFaces : Behaviour
         var character = charPlaceFaceAnim[index];
         character.SetActive(true);
         faceAnimations = character.GetComponent<PlayFaceAnimations>();
+        if (nameLabel is not null) nameLabel.Value = character.Name;
     }
 }

@@ -12,13 +12,17 @@ public static partial class GameScene
     /// <summary>Canvas units per figure unit: the corner's characters stand about 200 units across.</summary>
     private const float CornerUnit = 100f;
     private const float CornerJumpHeight = 0.6f;
-    private static readonly Vector2 StageAt = new(0, -235);
+    private static readonly Vector2 StageAt = new(0, -165);
     private static readonly Vector2 StageSize = new(780, 390);
-    private static readonly Vector2 FeetAt = new(0, -175);
+    private static readonly Vector2 FeetAt = new(0, -105);
+
+    // Over the stage, under the title: the stage is full to its top line with a character that jumps.
+    private static readonly Vector2 NameAt = new(0, -415);
 
     /// <summary>
-    /// The characters corner, opened from the settings window: a stage with one of three characters, whom the
-    /// arrow keys walk (shift runs, shift then space jumps), and the buttons that change its face or show the next one.
+    /// The characters corner, opened from the settings window: a stage with one of three characters, named over it,
+    /// whom the arrow keys walk (shift runs, shift then space jumps), and the buttons that change its face or show the
+    /// next one.
     /// </summary>
     private static void BuildCharacterCorner(GameSceneContext ctx, ScreenParts corner, ScreenParts settingWindow)
     {
@@ -35,6 +39,7 @@ public static partial class GameScene
         faces.totalEyeExpressions = (int)Eyes_Expressions.Closed_mad;
         faces.totalMouthExpressions = (int)Mouth_Expressions.Cute;
         foreach (var look in CharacterLooks.Corner) faces.charPlaceFaceAnim.Add(CornerCharacter(scene, card, look));
+        faces.nameLabel = Widgets.Label(scene, "CharacterName", card, NameAt, "", 44, Palette.Text, 600);
 
         var buttons = new (string Name, string Caption, Color Colour, Action Step)[]
         {
@@ -46,19 +51,18 @@ public static partial class GameScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, colour, step) = buttons[i];
-            var at = new Vector2(UiRow.Offset(i % 2, 2, 400), 60 + i / 2 * 150);
+            var at = new Vector2(UiRow.Offset(i % 2, 2, 400), 130 + i / 2 * 150);
             Widgets.Button(scene, name, card, at, new Vector2(370, 120), colour, caption, 46, step);
         }
-        Widgets.Label(scene, "CornerHint", card, new Vector2(0, 350), "arrow keys walk · shift runs · shift then space jumps", 34, Palette.SoftText, 820);
+        Widgets.Label(scene, "CornerHint", card, new Vector2(0, 420), "arrow keys walk · shift runs · shift then space jumps", 34, Palette.SoftText, 820);
     }
 
-    /// <summary>One character on the stage, hidden until the corner shows it, with its name over its head.</summary>
+    /// <summary>One character on the stage, hidden until the corner shows it.</summary>
     private static SceneObject CornerCharacter(Scene scene, SceneObject card, CharacterLook look)
     {
         var root = scene.CreateObject(look.Name, card);
         root.Transform.LocalPosition = new Vector3(FeetAt, 0);
         FigureBuilder.Build(new UiFigureKit(scene, CornerUnit), root, look);
-        Widgets.Label(scene, "Name", root, new Vector2(0, -2.45f * CornerUnit), look.Name, 44, look.Body, 300);
 
         var jump = CharacterClips.Jump(CornerJumpHeight).AddEvent(CharacterClips.JumpLength, static o => o.Require<Animator>().SetBool("Jump", false));
         var animator = root.AddComponent<Animator>()

@@ -122,6 +122,24 @@ public class CharacterCornerTests
     }
 
     [Fact]
+    public void The_corner_names_the_character_on_show_over_its_stage_clear_of_how_high_it_jumps()
+    {
+        var game = OpenCorner();
+        var names = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(Shown(game).Name, game.TextOf("CharacterName"));
+            names.Add(game.TextOf("CharacterName"));
+            game.Click("FacesNextCharacterButton");
+        }
+        Assert.Equal(3, names.Distinct().Count());
+
+        var name = game.Object("CharacterName").Require<Text>().CanvasRect;
+        var stage = game.Object("CharacterCorner").At("Card/Stage").Require<Image>().CanvasRect;
+        Assert.True(name.Centre.Y + name.Size.Y / 2 <= stage.Centre.Y - stage.Size.Y / 2, $"the name reaches {name.Centre.Y + name.Size.Y / 2}, the stage starts at {stage.Centre.Y - stage.Size.Y / 2}");
+    }
+
+    [Fact]
     public void In_the_corner_the_arrows_walk_the_character_and_leave_the_focus_ring_where_it_is()
     {
         var game = OpenCorner();
