@@ -3,7 +3,8 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Game.Rewards;
 
 /// <summary>
-/// The ball shop: two pages of twelve balls (ordinary, then galaxy), a page dot each, and a tick on the chosen ball.
+/// The ball shop: two pages of twelve balls (ordinary, then galaxy), a page dot and a tab each, and a tick on the
+/// chosen ball. The open page's tab is lit and the other one dimmed, like the dots.
 /// A choice is free and stored under "SelectBall"; each new ball wears it. The ticks always show the stored choice:
 /// exactly one, on whichever page holds it, rebuilt each time the shop opens, and none for a number that is no ball.
 /// </summary>
@@ -18,6 +19,10 @@ public sealed class MainBallShop : Behaviour
     public SceneObject DotTwo = null!;
     public SceneObject WindowOne = null!;
     public SceneObject WindowTwo = null!;
+    public Image? TabOne;
+    public Image? TabTwo;
+    public Color OpenTab = new(0, 0, 1, 1);
+    public Color OtherTab = new(0, 0, 0, 1);
 
     // The shop opens on the page that holds the chosen ball.
     protected override void OnEnabled()
@@ -34,6 +39,7 @@ public sealed class MainBallShop : Behaviour
         WindowOne.SetActive(true);
         WindowTwo.SetActive(false);
         DotTwo.Require<Image>().Color = OtherDot;
+        LightTabs(first: true);
     }
 
     public void GlaxyBallButton()
@@ -42,6 +48,7 @@ public sealed class MainBallShop : Behaviour
         WindowOne.SetActive(false);
         WindowTwo.SetActive(true);
         DotTwo.Require<Image>().Color = OpenDot;
+        LightTabs(first: false);
     }
 
     /// <summary>Chooses a ball. Any number is stored as it is; one that is no ball shows no tick and the ball keeps skin 0.</summary>
@@ -49,6 +56,12 @@ public sealed class MainBallShop : Behaviour
     {
         Progress.SetInt(SelectBallKey, number);
         ShowTicks(number);
+    }
+
+    private void LightTabs(bool first)
+    {
+        if (TabOne is not null) TabOne.Color = first ? OpenTab : OtherTab;
+        if (TabTwo is not null) TabTwo.Color = first ? OtherTab : OpenTab;
     }
 
     /// <summary>Both pages: the first holds balls 0 to 11, the second 12 to 23.</summary>

@@ -24,10 +24,12 @@ public static partial class GameScene
         var shop = window.Root.AddComponent<MainBallShop>();
         CloseButton(ctx, window, "BallShopCloseButton", () => window.Root.SetActive(false));
 
-        Widgets.Button(scene, "BallShopOrdinaryButton", card, new Vector2(-200, -620), new Vector2(380, 110), Palette.Cool, "BALLS", 50,
-            shop.OrinadaryBallButton);
-        Widgets.Button(scene, "BallShopGalaxyButton", card, new Vector2(200, -620), new Vector2(380, 110), Palette.Violet, "GALAXY", 50,
-            shop.GlaxyBallButton);
+        shop.TabOne = Widgets.Button(scene, "BallShopOrdinaryButton", card, new Vector2(-200, -620), new Vector2(380, 110), Palette.Cool, "BALLS", 50,
+            shop.OrinadaryBallButton).Object.Require<Image>();
+        shop.TabTwo = Widgets.Button(scene, "BallShopGalaxyButton", card, new Vector2(200, -620), new Vector2(380, 110), Palette.Cool, "GALAXY", 50,
+            shop.GlaxyBallButton).Object.Require<Image>();
+        shop.OpenTab = Palette.Cool;
+        shop.OtherTab = Palette.Muted;
         shop.WindowOne = BallPage(card, shop, "WindowOne", firstBall: 0);
         shop.WindowTwo = BallPage(card, shop, "WindowTwo", firstBall: MainBallShop.BallsPerPage);
         shop.DotOne = PageDot(scene, card, "DotOne", -40);

@@ -74,6 +74,32 @@ public class BallShopTests
         Assert.Equal(!first, shop.WindowTwo.ActiveSelf);
         Assert.Equal(first ? Blue : Black, shop.DotOne.Require<Image>().Color);
         Assert.Equal(first ? Black : Blue, shop.DotTwo.Require<Image>().Color);
+        Assert.Equal((first, !first), Lit(game));
+    }
+
+    /// <summary>Which of the two tabs, BALLS and GALAXY, is lit as the open one.</summary>
+    private static (bool Balls, bool Galaxy) Lit(GameTestApp game)
+    {
+        var balls = game.Object("BallShopOrdinaryButton").Require<Image>().Color;
+        var galaxy = game.Object("BallShopGalaxyButton").Require<Image>().Color;
+        Assert.NotEqual(balls, galaxy);
+        return (balls == Palette.Cool, galaxy == Palette.Cool);
+    }
+
+    [Theory]
+    [InlineData(3, 15)]
+    [InlineData(15, 3)]
+    public void Right_after_choosing_a_ball_one_press_on_the_other_tab_turns_to_its_page_and_lights_it(int chosen, int other)
+    {
+        var game = InBallShop();
+        game = Choose(game, chosen);
+
+        game.Click(other < 12 ? "BallShopOrdinaryButton" : "BallShopGalaxyButton");
+
+        Assert.Equal(other < 12, Shop(game).WindowOne.ActiveSelf);
+        Assert.Equal((other < 12, other >= 12), Lit(game));
+        game.Click($"BallShopBall{other}");
+        Assert.Equal(other, game.Progress.GetInt(MainBallShop.SelectBallKey));
     }
 
     [Fact]
