@@ -10,7 +10,7 @@ namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {
-    /// <summary>The four power buttons in the margins beside the field, and the fire and sun sliders over its top.</summary>
+    /// <summary>The four power buttons in the margins beside the field, and the fire and sun sliders between them.</summary>
     private static Bullet BuildPowerControls(GameSceneContext ctx, WorldParts world, SceneObject gamePlay)
     {
         var scene = ctx.Scene;
@@ -33,7 +33,7 @@ public static partial class GameScene
         var ps = fire.AddComponent<Slider>();
         ps.FillColor = Palette.Shop;
         ps.Background = Palette.Background.WithAlpha(0.8f);
-        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 26, Palette.Text, Hud.PowerSliderSize.X);
+        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 20, Palette.Text, Hud.PowerSliderSize.X);
         fire.SetActive(false);
         bullet.ps = ps;
 
@@ -44,7 +44,7 @@ public static partial class GameScene
         sun.FillAmount = 0;
         Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, size + new Vector2(8, 8), Color.Clear, size.Y / 2 + 4,
             Palette.Sun.Shade(0.4f), takesPointer: false);
-        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 26, Palette.Text, size.X);
+        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 20, Palette.Text, size.X);
         sun.Object.SetActive(false);
         sliding.SunPowerSlider = sun;
         return bullet;
@@ -67,9 +67,10 @@ public static partial class GameScene
             ? Widgets.Circle(scene, "Glyph", obj, icon, 74, Palette.Gold.Shade(0.3f), Palette.Text)
             : Widgets.Label(scene, "Glyph", obj, icon, glyph, 84, Palette.Text, size.X);
         var caption = Widgets.Label(scene, "Name", obj, new Vector2(0, 54), title, 30, Palette.Text, size.X);
-        var badge = Widgets.Circle(scene, "Stock", obj, new Vector2(size.X / 2 - 14, -size.Y / 2 + 14), 64,
+        // Inside the button's corner, so it neither crosses the field's wall nor leaves the window.
+        var badge = Widgets.Circle(scene, "Stock", obj, new Vector2(size.X / 2 - 30, -size.Y / 2 + 30), 54,
             Palette.Background, colour.Shade(0.3f));
-        var stock = Widgets.Label(scene, name + "Stock", badge.Object, Vector2.Zero, "0", 34, Palette.Text, 64);
+        var stock = Widgets.Label(scene, name + "Stock", badge.Object, Vector2.Zero, "0", 30, Palette.Text, 54);
 
         var look = obj.AddComponent<Affordability>();
         look.key = stockKey;

@@ -26,19 +26,22 @@ public static class Hud
     public static readonly Vector2 ShopButtonAt = new(440, -8);
     public static readonly Vector2 ShopButtonSize = new(150, 100);
 
-    // The margins beside the field: two power buttons a side, the booster above the right pair.
-    public const float LeftColumn = 103f;
-    public const float RightColumn = 977f;
-    public const float BoosterRow = 1090f;
-    public const float UpperPowerRow = 1330f;
-    public const float LowerPowerRow = 1540f;
-    public static readonly Vector2 PowerButtonSize = new(172, 184);
-    public const float BoosterSize = 196f;
+    // The margins beside the field, each a little under 190 units from the window's edge to the wall: two power
+    // buttons a side, the booster and what it does above the right pair, all clear of the walls and the edges.
+    public const float LeftColumn = 94f;
+    public const float RightColumn = 986f;
+    public const float BoosterRow = 1055f;
+    public const float BoosterHintRow = 1178f;
+    public const float UpperPowerRow = 1320f;
+    public const float LowerPowerRow = 1550f;
+    public static readonly Vector2 PowerButtonSize = new(160, 176);
+    public const float BoosterSize = 170f;
 
-    // The fire and sun sliders share the strip between the top of the field and its first bricks.
-    public static readonly Vector2 PowerSliderSize = new(300, 36);
-    public static readonly Vector2 FireSliderAt = new(375, 240);
-    public static readonly Vector2 SunSliderAt = new(709, 240);
+    // The fire and sun sliders stand between the power buttons of their side, under FIRE and over SUN: off the
+    // field, whose top the walking character walks along.
+    public static readonly Vector2 PowerSliderSize = new(160, 30);
+    public static readonly Vector2 FireSliderAt = new(LeftColumn, (UpperPowerRow + LowerPowerRow) / 2);
+    public static readonly Vector2 SunSliderAt = new(RightColumn, (UpperPowerRow + LowerPowerRow) / 2);
 
     /// <summary>The revive countdown, big over the middle of the field.</summary>
     public static readonly Vector2 ReviveCountdownAt = new(540, 900);

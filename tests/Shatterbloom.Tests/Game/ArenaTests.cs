@@ -76,4 +76,37 @@ public class ArenaTests
         Assert.True(left.X < Arena.FieldLeft - Arena.WallThickness && right.X > Arena.FieldRight + Arena.WallThickness);
         Assert.Equal(Arena.CameraDistance, game.Paddle.Transform.Position.Z - camera.Transform.Position.Z, 4);
     }
+
+    [Theory]
+    [InlineData("FireButton")]
+    [InlineData("BurstButton")]
+    [InlineData("FireSlider")]
+    [InlineData("DoubleButton")]
+    [InlineData("SunButton")]
+    [InlineData("SunPowerSlider")]
+    [InlineData("BoosterButton")]
+    [InlineData("BoosterHint")]
+    public void What_stands_beside_the_field_keeps_clear_of_its_walls_and_inside_the_window(string name)
+    {
+        var game = GameTestApp.Start();
+        var camera = game.Scene.MainCamera!;
+        var leftWall = camera.WorldToScreenPoint(new Vector3(Arena.FieldLeft - Arena.WallThickness, 0, 0)).X;
+        var rightWall = camera.WorldToScreenPoint(new Vector3(Arena.FieldRight + Arena.WallThickness, 0, 0)).X;
+
+        var faults = new List<string>();
+        void Check(SceneObject obj)
+        {
+            if (obj.GetComponent<Graphic>() is { } graphic)
+            {
+                var rect = graphic.CanvasRect;
+                var (from, to) = (rect.Centre.X - rect.Size.X / 2, rect.Centre.X + rect.Size.X / 2);
+                var inMargin = to <= leftWall || from >= rightWall;
+                if (!inMargin || from < 0 || to > Canvas.Width) faults.Add($"{obj.Name} spans x {from:0}..{to:0}");
+            }
+            foreach (var child in obj.Children()) Check(child);
+        }
+        Check(game.Object(name));
+
+        Assert.True(faults.Count == 0, $"walls at x {leftWall:0} and {rightWall:0}: " + string.Join("; ", faults));
+    }
 }
