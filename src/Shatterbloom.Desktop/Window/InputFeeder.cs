@@ -6,7 +6,8 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// Reads the mouse, touches, keys, the first gamepad and the window's focus once per refresh and feeds them to the
-/// app, positions in canvas units. F11 and Alt+Enter belong to the window (fullscreen), not to the game.
+/// app, positions in canvas units; a quick tap of the mouse or a key, pressed and let go between two refreshes, still
+/// reaches the game as a press and then a release. F11 and Alt+Enter belong to the window (fullscreen), not to the game.
 /// </summary>
 internal sealed class InputFeeder
 {
@@ -26,8 +27,8 @@ internal sealed class InputFeeder
     private bool _altTapped;
     private bool _enterTapped;
     private bool _f11Tapped;
-    private bool _pointerHeld;
-    private Vector2 _lastPointer = new(float.NaN);
+    private readonly RaylibMouse _mouse = new();
+    private readonly PointerFeed _pointer = new();
     private Vector2 _stick;
     private bool _focused = true;
     private bool _everFocused;
@@ -39,7 +40,7 @@ internal sealed class InputFeeder
     public void Feed(App app, in ViewLayout view)
     {
         var input = app.Input;
-        FeedPointer(input, view);
+        _pointer.Feed(input, _mouse.Read(view));
 
         Span<Vector2> touches = stackalloc Vector2[MaxTouches];
         var count = Math.Clamp(Raylib.GetTouchPointCount(), 0, MaxTouches);
@@ -144,24 +145,6 @@ internal sealed class InputFeeder
         if (!(length > StickDeadZone)) return Vector2.Zero;
         var scaled = raw / length * MathF.Min(1f, (length - StickDeadZone) / (1 - StickDeadZone));
         return new Vector2(MathF.Round(scaled.X / StickStep) * StickStep, MathF.Round(scaled.Y / StickStep) * StickStep);
-    }
-
-    private void FeedPointer(InputState input, in ViewLayout view)
-    {
-        var pointer = view.ToCanvas(Raylib.GetMousePosition());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != _pointerHeld)
-        {
-            if (down) input.FeedPointerDown(pointer);
-            else input.FeedPointerUp(pointer);
-            _pointerHeld = down;
-        }
-        // Only real movement is fed, so a resting mouse never drags a scripted pointer back.
-        else if (pointer != _lastPointer)
-        {
-            input.FeedPointerMove(pointer);
-        }
-        _lastPointer = pointer;
     }
 
     /// <summary>Which keys raylib saw pressed since the last refresh, held or not by now.</summary>
