@@ -54,8 +54,8 @@ public static class ShatterbloomGame
     public static IAutoplayer CreateAutoplayer(App app) => new Autoplayer(app);
 
     /// <summary>
-    /// The built-in player as a newcomer: it keeps the balls in play but lands each one where it happens to meet the
-    /// paddle, without aiming, from its own seeded draws (the game's are left alone).
+    /// The built-in player as a newcomer: it keeps the balls in play but catches each one near the paddle's middle, a
+    /// little off each time, without aiming, from its own seeded draws (the game's are left alone).
     /// </summary>
     public static IAutoplayer CreateBeginner(App app, int seed) => new Autoplayer(app, new Random(seed));
 }

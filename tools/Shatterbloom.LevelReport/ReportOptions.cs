@@ -22,8 +22,8 @@ internal sealed record ReportOptions
           --seeds N          seeds per level, 1 to 99: seeds 1 to N (default 3)
           --minutes M        game minutes each try may take, above 0 (default 10)
           --jobs N           tries played at once, each in its own process (default: one per processor)
-          --beginner         the player does not aim: it lands each ball anywhere on the paddle, as a new
-                             player does (default: it aims every bounce at the bricks)
+          --beginner         the player does not aim: it catches each ball near the paddle's middle, a
+                             little off each time, as a new player does (default: it aims every bounce)
           --help             show this help
 
         Exit codes: 0 when no level is flagged, 1 when some are, 2 for a bad command line.

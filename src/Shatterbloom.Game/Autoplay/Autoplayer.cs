@@ -60,7 +60,7 @@ public sealed partial class Autoplayer : IAutoplayer
     private const int PinnedPatience = 3;
     private const float AnchorNudge = 0.25f;
 
-    /// <summary>A player that aims each bounce, or, given its own draws, a beginner who lands the ball anywhere on the paddle.</summary>
+    /// <summary>A player that aims each bounce, or, given its own draws, a beginner who catches the ball near the paddle's middle.</summary>
     public Autoplayer(App app, Random? beginner = null)
     {
         _app = app;

@@ -11,7 +11,7 @@ namespace Shatterbloom.Game.Autoplay;
 /// loop), the safe landings take turns instead, so no path repeats for ever; and when that still breaks nothing,
 /// the ball is risked on the landing that reaches the most bricks, past a hazard if need be. A loop in which no
 /// landing looks safe at all is broken the same way, only much later. A beginner's planner only finds where the
-/// ball comes down and lands it on any point of the paddle.
+/// ball comes down and catches it near the paddle's middle, a little off each time, as a newcomer does.
 /// </summary>
 internal sealed class BouncePlanner
 {
@@ -28,7 +28,9 @@ internal sealed class BouncePlanner
     private const int RiskAfterBounces = 3 * LoopAfterBounces + 2;
     private const int SafeReturnWorth = 20;
 
-    // How far from the paddle's centre a beginner may land the ball, either way: well inside its ends.
+    // Where on the paddle a beginner lands the ball: about its middle, off by a bell curve this wide (a third of
+    // the paddle's half), never past its ends.
+    private const float BeginnerSpread = 0.18f;
     private const float BeginnerReach = 0.45f;
 
     // A ball can bounce for ever on a course where every landing only grazes a hazard's margin; after this many
@@ -85,7 +87,7 @@ internal sealed class BouncePlanner
         if (_trace.Fly(state, 0, SecondsAhead) != FlightEnd.Returned) return Clamp(state.Position.X);
         var end = _trace.EndedAt;
         var crossing = Autoplayer.Fold(end.X + _trace.EndDirection.X / -_trace.EndDirection.Y * (end.Y - LandingY));
-        if (_beginner is not null) return Clamp(crossing - (float)(_beginner.NextDouble() * 2 - 1) * BeginnerReach);
+        if (_beginner is not null) return Clamp(crossing - BeginnerLanding());
 
         var best = 0;
         for (var i = 0; i < Offsets.Length; i++)
@@ -136,6 +138,13 @@ internal sealed class BouncePlanner
             FlightEnd.Returned when _trace.HasHazard => bricks + SafeReturnWorth * 1000f,
             _ => bricks,
         };
+    }
+
+    /// <summary>Ball x minus paddle x at a beginner's landing: a normal draw (Box and Muller's) about the middle.</summary>
+    private float BeginnerLanding()
+    {
+        var normal = Math.Sqrt(-2 * Math.Log(1 - _beginner!.NextDouble())) * Math.Cos(2 * Math.PI * _beginner.NextDouble());
+        return Math.Clamp((float)normal * BeginnerSpread, -BeginnerReach, BeginnerReach);
     }
 
     private static float Clamp(float x) => Math.Clamp(x, -Arena.PaddleLimit, Arena.PaddleLimit);
