@@ -33,7 +33,7 @@ public static partial class GameScene
         var ps = fire.AddComponent<Slider>();
         ps.FillColor = Palette.Shop;
         ps.Background = Palette.Background.WithAlpha(0.8f);
-        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 20, Palette.Text, Hud.PowerSliderSize.X);
+        Widgets.Label(scene, "FireSliderLabel", fire, Vector2.Zero, "BULLETS", 24, Palette.Text, Hud.PowerSliderSize.X);
         fire.SetActive(false);
         bullet.ps = ps;
 
@@ -44,7 +44,7 @@ public static partial class GameScene
         sun.FillAmount = 0;
         Widgets.Panel(scene, "SunSliderFrame", sun.Object, Vector2.Zero, size + new Vector2(8, 8), Color.Clear, size.Y / 2 + 4,
             Palette.Sun.Shade(0.4f), takesPointer: false);
-        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 20, Palette.Text, size.X);
+        Widgets.Label(scene, "SunSliderLabel", sun.Object, Vector2.Zero, "SUN POWER", 22, Palette.Text, size.X);
         sun.Object.SetActive(false);
         sliding.SunPowerSlider = sun;
         return bullet;

@@ -40,7 +40,7 @@ public static partial class GameScene
     private static RefusalNote ShortfallNote(Scene scene, SceneObject button, Affordability price)
     {
         var size = button.Transform.Size;
-        var panel = Widgets.Panel(scene, "ShortfallNote", button, Vector2.Zero, size, Palette.Background.WithAlpha(0.94f),
+        var panel = Widgets.Panel(scene, "ShortfallNote", button, Vector2.Zero, size, Palette.Background,
             Math.Min(size.X, size.Y) * 0.32f, Palette.Hazard, takesPointer: false).Object;
         var note = button.AddComponent<RefusalNote>();
         note.price = price;

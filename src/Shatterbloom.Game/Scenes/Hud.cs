@@ -39,7 +39,7 @@ public static class Hud
 
     // The fire and sun sliders stand between the power buttons of their side, under FIRE and over SUN: off the
     // field, whose top the walking character walks along.
-    public static readonly Vector2 PowerSliderSize = new(160, 30);
+    public static readonly Vector2 PowerSliderSize = new(160, 38);
     public static readonly Vector2 FireSliderAt = new(LeftColumn, (UpperPowerRow + LowerPowerRow) / 2);
     public static readonly Vector2 SunSliderAt = new(RightColumn, (UpperPowerRow + LowerPowerRow) / 2);
 
