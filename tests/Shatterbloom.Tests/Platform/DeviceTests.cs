@@ -22,7 +22,7 @@ public sealed class DeviceTests
     {
         var page = new Uri(address);
 
-        _app.App.Device.OpenWebPage(page);
+        Assert.True(_app.App.Device.OpenWebPage(page));
 
         Assert.Same(page, Assert.Single(_opened));
     }
@@ -35,10 +35,25 @@ public sealed class DeviceTests
     [InlineData("/privacy")]
     public void Anything_but_an_http_page_is_refused_with_a_log_line(string address)
     {
-        _app.App.Device.OpenWebPage(new Uri(address, UriKind.RelativeOrAbsolute));
+        Assert.False(_app.App.Device.OpenWebPage(new Uri(address, UriKind.RelativeOrAbsolute)));
 
         Assert.Empty(_opened);
         Assert.Contains(_app.App.Log.Recent, l => l.StartsWith("Refused to open") && l.Contains(address));
+    }
+
+    [Fact]
+    public void A_page_no_browser_could_be_started_for_is_reported_not_opened_with_a_log_line()
+    {
+        var app = new TestApp(new SceneCatalog().Add("Empty", _ => { }), options: new AppOptions { WebPages = new FailingOpener() });
+        app.App.Start();
+
+        Assert.False(app.App.Device.OpenWebPage(new Uri("https://example.com/")));
+        Assert.Contains(app.App.Log.Recent, l => l.StartsWith("Could not open https://example.com/") && l.Contains("no such program"));
+    }
+
+    private sealed class FailingOpener : IWebPageOpener
+    {
+        public bool Open(Uri page) => throw new InvalidOperationException("no such program");
     }
 
     private sealed class RecordingOpener(List<Uri> opened) : IWebPageOpener
