@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Shatterbloom.Desktop;
@@ -6,31 +5,39 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// Reads the left button and the pointer from raylib once a refresh. raylib keeps only the button's state, so a press
 /// and its release that both arrive between two refreshes (a touchpad's tap, a synthetic click) leave it as it was.
-/// Its gesture tracker sees every press, though: a press sets the drag vector to zero, while a move with the button
-/// up sets it to the pointer's place in the window, which is zero only in its very corner. So the drag vector turning
-/// zero, or staying zero while the pointer moved, with the button up throughout, is such a tap. A tap on the spot of
-/// the last one, with no move between, leaves no trace at all.
+/// Its gesture tracker sees every press, though, and we can set what it reports: after each reading the mouse marks
+/// it with a gesture that no mouse makes, and every press overwrites that mark. A mark gone while the button stayed up
+/// is such a tap, wherever it fell and however often it fell on the same spot.
 /// </summary>
 internal sealed class RaylibMouse
 {
+    // A pinch takes two fingers, which raylib's mouse never reports.
+    private const Gesture Mark = Gesture.PinchOut;
+
+    // raylib's own code for a replayed gesture event, which sets the gesture the tracker reports.
+    private const uint GestureEvent = 17;
+
     private bool _held;
-    private Vector2 _drag = new(float.NaN);
-    private Vector2 _pixel = new(float.NaN);
+    private bool _marked;
 
     public MouseReading Read(in ViewLayout view)
     {
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var drag = Raylib.GetGestureDragVector();
-        var pixel = Raylib.GetMousePosition();
-        var tapped = TappedBetween(_held, held, _drag, drag, _pixel, pixel);
-        (_held, _drag, _pixel) = (held, drag, pixel);
-        return new MouseReading(view.ToCanvas(pixel), held, tapped);
+        var pressedSinceMark = _marked && Raylib.GetGestureDetected() != Mark;
+        var tapped = TappedBetween(_held, held, pressedSinceMark);
+        _held = held;
+        PutMark();
+        return new MouseReading(view.ToCanvas(Raylib.GetMousePosition()), held, tapped);
     }
 
-    /// <summary>Whether a press and its release came between two readings of the button, the drag vector and the pointer.</summary>
-    internal static bool TappedBetween(bool wasHeld, bool held, Vector2 lastDrag, Vector2 drag, Vector2 lastPixel, Vector2 pixel)
+    /// <summary>Whether a press and its release came between two readings: the button up at both, a press between.</summary>
+    internal static bool TappedBetween(bool wasHeld, bool held, bool pressedSinceMark) => !wasHeld && !held && pressedSinceMark;
+
+    private unsafe void PutMark()
     {
-        if (wasHeld || held || drag != Vector2.Zero || pixel == Vector2.Zero) return false;
-        return lastDrag != Vector2.Zero || pixel != lastPixel;
+        var mark = new AutomationEvent { Type = GestureEvent };
+        mark.Params[0] = (int)Mark;
+        Raylib.PlayAutomationEvent(mark);
+        _marked = Raylib.GetGestureDetected() == Mark;
     }
 }

@@ -64,29 +64,16 @@ public class QuickTapTests
         Assert.Equal(at, input.PointerPosition);
     }
 
-    /// <summary>
-    /// Between two readings: whether the button was held, whether it is, the gesture tracker's drag vector before and
-    /// after (a press sets it to zero, a move with the button up to the pointer's place), and whether the pointer moved.
-    /// </summary>
+    /// <summary>Between two readings: whether the button was held, whether it is, and whether a press overwrote the mark.</summary>
     [Theory]
-    [InlineData(false, false, 0.3f, 0.0f, false, true)]   // a tap where the pointer rests
-    [InlineData(false, false, 0.0f, 0.0f, true, true)]    // a move then a tap, after an earlier tap
-    [InlineData(false, false, 0.3f, 0.5f, true, false)]   // a move alone
-    [InlineData(false, false, 0.0f, 0.0f, false, false)]  // nothing (or a tap on the spot of the last one, which leaves no trace)
-    [InlineData(true, false, 0.3f, 0.0f, false, false)]   // the release of a held press, seen as such
-    [InlineData(false, true, 0.3f, 0.0f, false, false)]   // a press still held
-    public void A_tap_between_two_refreshes_is_told_by_the_drag_vector_the_press_cleared(bool wasHeld, bool held, float lastDrag, float drag,
-        bool moved, bool tapped)
+    [InlineData(false, false, true, true)]    // a press and its release, both between the readings
+    [InlineData(false, false, false, false)]  // nothing happened
+    [InlineData(true, false, true, false)]    // the release of a held press, fed as such
+    [InlineData(false, true, true, false)]    // a press still held, fed as such
+    [InlineData(true, true, false, false)]    // a press held throughout
+    public void A_tap_between_two_refreshes_is_told_by_the_press_that_overwrote_the_mark(bool wasHeld, bool held, bool pressedSinceMark,
+        bool tapped)
     {
-        var last = new Vector2(200, 300);
-        var now = moved ? last + new Vector2(15, -4) : last;
-
-        Assert.Equal(tapped, RaylibMouse.TappedBetween(wasHeld, held, new Vector2(lastDrag), new Vector2(drag), last, now));
-    }
-
-    [Fact]
-    public void The_window_s_very_corner_where_a_move_also_clears_the_drag_vector_is_no_tap()
-    {
-        Assert.False(RaylibMouse.TappedBetween(false, false, new Vector2(0.4f), Vector2.Zero, new Vector2(3, 2), Vector2.Zero));
+        Assert.Equal(tapped, RaylibMouse.TappedBetween(wasHeld, held, pressedSinceMark));
     }
 }
