@@ -9,7 +9,12 @@ public sealed class App
 {
     private readonly SceneCatalog _catalog;
     private readonly bool _failOnBuildError;
+    private readonly SavedProgress _playerProgress;
+    private readonly Statistics _playerStatistics;
     private int _pendingScene = -1;
+
+    // A scene whose builder asks for another at once is replaced in the same frame, this many times at most.
+    private const int MostHandOvers = 4;
 
     public App(SceneCatalog catalog, AppOptions? options = null)
     {
@@ -17,9 +22,11 @@ public sealed class App
         _catalog = catalog;
         _failOnBuildError = options.FailOnBuildError;
         Log = options.Log ?? new GameLog();
-        Progress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
+        _playerProgress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
+        Progress = _playerProgress;
         Preferences = new Preferences(options.PreferencesStorage ?? new MemoryProgressStorage(), Log);
-        Statistics = new Statistics(options.StatisticsStorage ?? new MemoryProgressStorage(), Log);
+        _playerStatistics = new Statistics(options.StatisticsStorage ?? new MemoryProgressStorage(), Log);
+        Statistics = _playerStatistics;
         Device = new Device(options.LocalTicks ?? (() => DateTime.Now.Ticks), options.WebPages ?? new NoWebPages(Log), Log);
         Random = options.Random ?? new SeededRandom(options.Seed);
         Audio = new AudioOutput(options.Audio ?? new SilentAudioSink());
@@ -32,13 +39,17 @@ public sealed class App
 
     public GameClock Time { get; } = new();
     public InputState Input { get; } = new();
-    public SavedProgress Progress { get; }
+    /// <summary>The progress the game reads and writes: the player's, or a scratch one while <see cref="PlaysOnScratch"/>.</summary>
+    public SavedProgress Progress { get; private set; }
+
+    /// <summary>True while the game plays on a fresh progress and record that are never saved (see <see cref="PlayOnScratch"/>).</summary>
+    public bool PlaysOnScratch => Progress != _playerProgress;
 
     /// <summary>The player's own choices (window, music, hints seen), kept apart from the saved progress.</summary>
     public Preferences Preferences { get; }
 
     /// <summary>The player's record of play (counts and times), kept apart from the saved progress.</summary>
-    public Statistics Statistics { get; }
+    public Statistics Statistics { get; private set; }
     public Device Device { get; }
     public GameLog Log { get; }
     public IRandomSource Random { get; }
@@ -104,19 +115,39 @@ public sealed class App
     }
 
     /// <summary>
+    /// From now on the game reads and writes a fresh progress and record of play, kept in memory and never saved, until
+    /// <see cref="PlayOnPlayersOwn"/>: play that must leave the player's saved progress and statistics as they were.
+    /// Each call starts fresh ones. Call it as a scene load is asked for, so that the next scene is the first to see them.
+    /// </summary>
+    public void PlayOnScratch()
+    {
+        _playerProgress.Flush();
+        _playerStatistics.Flush();
+        Progress = new SavedProgress(new MemoryProgressStorage(), Log);
+        Statistics = new Statistics(new MemoryProgressStorage(), Log);
+    }
+
+    /// <summary>Back to the player's saved progress and statistics, as they were before the scratch ones.</summary>
+    public void PlayOnPlayersOwn()
+    {
+        Progress = _playerProgress;
+        Statistics = _playerStatistics;
+    }
+
+    /// <summary>
     /// Ends the scene and writes what is unsaved; call at exit. False, with an error line in the log, when the final
     /// save of the progress, the preferences or the statistics failed.
     /// </summary>
     public bool Shutdown()
     {
         ActiveScene?.Unload();
-        var saved = Progress.Flush();
+        var saved = _playerProgress.Flush();
         if (saved) Log.Write("Saved progress: final save done.");
-        else Log.Error($"Saved progress: the final save failed ({Progress.SaveFailure}); what changed since the last good save is lost.");
+        else Log.Error($"Saved progress: the final save failed ({_playerProgress.SaveFailure}); what changed since the last good save is lost.");
         var kept = Preferences.Flush();
         if (!kept) Log.Error("Preferences: the final save failed; the changes of this run are lost.");
-        var recorded = Statistics.Flush();
-        if (!recorded) Log.Error($"Statistics: the final save failed ({Statistics.SaveFailure}); what changed since the last good save is lost.");
+        var recorded = _playerStatistics.Flush();
+        if (!recorded) Log.Error($"Statistics: the final save failed ({_playerStatistics.SaveFailure}); what changed since the last good save is lost.");
         return saved && kept && recorded;
     }
 
@@ -169,9 +200,10 @@ public sealed class App
             _pendingScene = -1;
             SwitchTo(next);
         }
-        Progress.Tick(Time.UnscaledTime);
+        // Scratch stores are never saved, so only the player's write behind.
+        _playerProgress.Tick(Time.UnscaledTime);
         Preferences.Tick(Time.UnscaledTime);
-        Statistics.Tick(Time.UnscaledTime);
+        _playerStatistics.Tick(Time.UnscaledTime);
     }
 
     private void RunSceneFrame(Scene scene, float dt)
@@ -193,7 +225,28 @@ public sealed class App
         scene.RemoveDestroyed();
     }
 
+    /// <summary>
+    /// Opens a scene; one whose builder asked for another scene at once (a scene that hands over to another, as a
+    /// finished play test does) is replaced before it ever runs a frame.
+    /// </summary>
     private void SwitchTo(int index)
+    {
+        for (var handOvers = 0; ; handOvers++)
+        {
+            Build(index);
+            if (_pendingScene < 0) return;
+            if (handOvers == MostHandOvers)
+            {
+                Log.Warn($"Scene '{ActiveScene!.Name}' asked for another scene while it was built, {MostHandOvers} times in a row; it stays open.");
+                _pendingScene = -1;
+                return;
+            }
+            index = _pendingScene;
+            _pendingScene = -1;
+        }
+    }
+
+    private void Build(int index)
     {
         ActiveScene?.Unload();
         // A pause and a mute belong to the scene whose window set them.

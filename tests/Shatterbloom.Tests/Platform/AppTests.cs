@@ -79,6 +79,80 @@ public sealed class AppTests
         Assert.Equal("Second", _app.Scene.Name);
     }
 
+    [Fact]
+    public void A_scene_that_asks_for_another_while_it_is_built_is_replaced_before_it_runs_a_frame()
+    {
+        var handOver = true;
+        var app = new TestApp(new SceneCatalog()
+            .Add("Hub", scene =>
+            {
+                Recorder(scene.CreateObject("H"), _lines, "h");
+                if (handOver) scene.App.LoadScene("Second");
+            })
+            .Add("Second", scene => Recorder(scene.CreateObject("B"), _lines, "b")));
+
+        app.App.Start("Hub");
+        app.Step();
+
+        Assert.Equal("Second", app.Scene.Name);
+        Assert.Equal(["h created", "h enabled", "h disabled", "h destroyed", "b created", "b enabled", "b start"], _lines);
+        handOver = false;
+        app.App.LoadScene("Hub");
+        app.Step(2);
+        Assert.Equal("Hub", app.Scene.Name);
+    }
+
+    [Fact]
+    public void A_scene_that_keeps_asking_for_itself_while_it_is_built_stays_open_with_one_warning()
+    {
+        var builds = 0;
+        var app = new TestApp(new SceneCatalog().Add("Loop", scene =>
+        {
+            builds++;
+            scene.App.LoadScene("Loop");
+        }));
+
+        app.App.Start("Loop");
+        app.Step(3);
+
+        Assert.Equal(5, builds);
+        Assert.Single(app.App.Log.Recent, line => line.Contains("asked for another scene while it was built", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Scratch_progress_and_statistics_are_fresh_and_never_saved_and_the_players_come_back_as_they_were()
+    {
+        var statistics = new MemoryProgressStorage();
+        var app = new TestApp(new SceneCatalog().Add("First", _ => { }).Add("Second", _ => { }), options: new AppOptions { StatisticsStorage = statistics });
+        app.App.Start();
+        var progress = app.App.Progress;
+        var record = app.App.Statistics;
+        progress.SetInt("Coin", 120);
+        record.SetInt("Tries", 3);
+        app.App.LoadScene("Second");
+        app.Step();
+        var (saved, saves) = (app.Storage.Text, app.Storage.SaveCount);
+        var (recorded, records) = (statistics.Text, statistics.SaveCount);
+
+        app.App.PlayOnScratch();
+        Assert.True(app.App.PlaysOnScratch);
+        Assert.Equal((0, 0), (app.App.Progress.GetInt("Coin"), app.App.Statistics.GetInt("Tries")));
+        app.App.Progress.SetInt("Coin", 999_999);
+        app.App.Statistics.SetInt("Tries", 50);
+        app.StepSeconds((float)KeyValueStore.WriteDelay * 3);
+        app.App.LoadScene("First");
+        app.Step();
+        app.App.PlayOnPlayersOwn();
+        Assert.True(app.App.Shutdown());
+
+        Assert.False(app.App.PlaysOnScratch);
+        Assert.Same(progress, app.App.Progress);
+        Assert.Same(record, app.App.Statistics);
+        Assert.Equal((120, 3), (progress.GetInt("Coin"), record.GetInt("Tries")));
+        Assert.Equal((saved, saves), (app.Storage.Text, app.Storage.SaveCount));
+        Assert.Equal((recorded, records), (statistics.Text, statistics.SaveCount));
+    }
+
     [Theory]
     [InlineData("created")]
     [InlineData("start")]
