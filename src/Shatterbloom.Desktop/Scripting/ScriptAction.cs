@@ -1,3 +1,3 @@
 namespace Shatterbloom.Desktop;
 
-internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Focus, Clock, Screenshot, End }
+internal enum ScriptAction { Click, Press, Move, Release, Key, Stick, Type, Scroll, Focus, Clock, Screenshot, End }

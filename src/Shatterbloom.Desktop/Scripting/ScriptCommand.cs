@@ -5,7 +5,7 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// One line of a script. It runs before the step that follows <see cref="DueFrame"/> frames since launch.
-/// <see cref="Text"/> is the button name or the screenshot file; <see cref="Frames"/> is how long a move or a key lasts;
+/// <see cref="Text"/> is the button name, the text typed or the screenshot file; <see cref="Frames"/> is how long a move or a key lasts;
 /// <see cref="Point"/> is a pointer's place in canvas units or the stick's position.
 /// </summary>
 internal sealed record ScriptCommand(int Line, double Seconds)
@@ -16,6 +16,9 @@ internal sealed record ScriptCommand(int Line, double Seconds)
     public Key Key { get; init; }
     public int Frames { get; init; }
     public bool Focused { get; init; }
+
+    /// <summary>For <see cref="ScriptAction.Scroll"/>: how far the wheel turns, positive away from the player.</summary>
+    public float Notches { get; init; }
 
     /// <summary>For <see cref="ScriptAction.Clock"/>: the local time the run starts at.</summary>
     public DateTime Clock { get; init; }

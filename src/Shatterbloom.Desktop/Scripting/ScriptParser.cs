@@ -7,8 +7,8 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// Reads a script: one command a line, <c>SECONDS click NAME</c>, <c>SECONDS press X Y</c>,
 /// <c>SECONDS move X Y DURATION</c>, <c>SECONDS release</c>, <c>SECONDS key NAME DURATION</c>,
-/// <c>SECONDS stick X Y</c>, <c>SECONDS focus on|off</c>, <c>0 clock TIME</c>, <c>SECONDS screenshot FILE</c> or
-/// <c>SECONDS end</c>.
+/// <c>SECONDS stick X Y</c>, <c>SECONDS type TEXT</c>, <c>SECONDS scroll NOTCHES</c>, <c>SECONDS focus on|off</c>,
+/// <c>0 clock TIME</c>, <c>SECONDS screenshot FILE</c> or <c>SECONDS end</c>.
 /// <c>#</c> starts a comment. The whole file is checked before anything runs.
 /// </summary>
 internal static class ScriptParser
@@ -19,7 +19,10 @@ internal static class ScriptParser
     // Far beyond the canvas (a point out there is only off the window), and well inside what a float holds exactly enough.
     private const double MaxCoordinate = 100000;
 
-    private const string Commands = "click, press, move, release, key, stick, focus, clock, screenshot or end";
+    private const string Commands = "click, press, move, release, key, stick, type, scroll, focus, clock, screenshot or end";
+
+    // Far more than a wheel turns in a frame.
+    private const double MaxNotches = 100;
 
     /// <summary>How a clock line writes the time: local, to the tick.</summary>
     public const string ClockFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff";
@@ -82,6 +85,12 @@ internal static class ScriptParser
             case "stick":
                 Expect(words, 2, "'stick' needs X Y, each from -1 to 1");
                 return command with { Action = ScriptAction.Stick, Point = StickPosition(words) };
+            case "type":
+                return command with { Action = ScriptAction.Type, Text = TypedText(args) };
+            case "scroll":
+                Expect(words, 1, "'scroll' needs how many notches the wheel turns (positive away from the player)");
+                var notches = Single(words[0], MaxNotches, $"a wheel turns from {-MaxNotches:0} to {MaxNotches:0} notches, got {LogText.Quote(words[0])}");
+                return command with { Action = ScriptAction.Scroll, Notches = notches };
             case "focus":
                 if (words is not ["on" or "off"]) throw new BadLineException("'focus' needs on or off");
                 return command with { Action = ScriptAction.Focus, Focused = words[0] == "on" };
@@ -93,6 +102,37 @@ internal static class ScriptParser
             default:
                 throw new BadLineException($"unknown command {LogText.Quote(verb)} (use {Commands})");
         }
+    }
+
+    /// <summary>The text of a type line: as written, with \\ for a backslash and \uXXXX for any other character (a space at an end, a #).</summary>
+    private static string TypedText(string args)
+    {
+        if (args.Length == 0) throw new BadLineException("'type' needs the text to type");
+        var text = new System.Text.StringBuilder(args.Length);
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != '\\')
+            {
+                text.Append(args[i]);
+                continue;
+            }
+            if (i + 1 < args.Length && args[i + 1] == '\\')
+            {
+                text.Append('\\');
+                i++;
+            }
+            else if (i + 5 < args.Length && args[i + 1] == 'u'
+                && ushort.TryParse(args.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit))
+            {
+                text.Append((char)unit);
+                i += 5;
+            }
+            else
+            {
+                throw new BadLineException("in 'type' text a backslash starts \\\\ or \\uXXXX (four hex digits)");
+            }
+        }
+        return text.ToString();
     }
 
     private static void Expect(string[] words, int count, string form)

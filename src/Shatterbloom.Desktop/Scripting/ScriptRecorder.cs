@@ -8,8 +8,8 @@ namespace Shatterbloom.Desktop;
 /// <summary>
 /// Writes a run's input as a script that replays it. After each step it compares what that frame's input held with
 /// the frame before and writes a line for each change: the pointer's presses, moves and releases, each key from
-/// its press for as long as it was held, the stick and the focus, and at last the end. Whoever fed the input (the window, a script, the
-/// built-in player) is written alike. The first line names the seed and the version, the second fixes the clock; both
+/// its press for as long as it was held, the text typed, the wheel, the stick and the focus, and at last the end.
+/// Whoever fed the input (the window, a script, the built-in player) is written alike. The first line names the seed and the version, the second fixes the clock; both
 /// are written before the run starts (<see cref="WriteHeader"/>), so a file that takes nothing is known at once.
 /// It writes through a buffer without making strings, so recording costs a steady frame nothing.
 /// </summary>
@@ -90,6 +90,13 @@ internal sealed class ScriptRecorder : IDisposable
             if (input.GetKeyDown(Keys[i])) _heldSince[i] = due;
             else if (input.GetKeyUp(Keys[i]) && _heldSince[i] >= 0) Hold(i, due);
         }
+        if (input.Typed.Count > 0) Typed(input.Typed, due);
+        if (input.Scroll != 0)
+        {
+            Line(due, "scroll");
+            Number(input.Scroll);
+            _writer.WriteLine();
+        }
         RecordPointer(input, due);
     }
 
@@ -138,6 +145,26 @@ internal sealed class ScriptRecorder : IDisposable
             Line(due, "release");
             _writer.WriteLine();
         }
+    }
+
+    /// <summary>A type line: letters and digits as they are, every other character as \uXXXX, so none is lost to a trim or a comment.</summary>
+    private void Typed(IReadOnlyList<char> typed, long due)
+    {
+        Line(due, "type");
+        _writer.Write(' ');
+        for (var i = 0; i < typed.Count; i++)
+        {
+            var c = typed[i];
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                _writer.Write(c);
+                continue;
+            }
+            _writer.Write("\\u");
+            ((int)c).TryFormat(_number, out var length, "X4", CultureInfo.InvariantCulture);
+            _writer.Write(_number, 0, length);
+        }
+        _writer.WriteLine();
     }
 
     private void Hold(int key, long upDue)

@@ -90,6 +90,12 @@ internal sealed class ScriptRunner
             case ScriptAction.Stick:
                 input.FeedStick(command.Point);
                 break;
+            case ScriptAction.Type:
+                foreach (var c in command.Text) input.FeedCharacter(c);
+                break;
+            case ScriptAction.Scroll:
+                input.FeedScroll(command.Notches);
+                break;
             case ScriptAction.Focus:
                 input.FeedFocus(command.Focused);
                 break;

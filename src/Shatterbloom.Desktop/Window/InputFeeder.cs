@@ -5,9 +5,10 @@ using Shatterbloom.Platform;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// Reads the mouse, touches, keys, the first gamepad and the window's focus once per refresh and feeds them to the
-/// app, positions in canvas units; a quick tap of the mouse or a key, pressed and let go between two refreshes, still
-/// reaches the game as a press and then a release. F11 and Alt+Enter belong to the window (fullscreen), not to the game.
+/// Reads the mouse and its wheel, touches, keys, the text typed, the first gamepad and the window's focus once per
+/// refresh and feeds them to the app, positions in canvas units; a quick tap of the mouse or a key, pressed and let go
+/// between two refreshes, still reaches the game as a press and then a release. F11 and Alt+Enter belong to the window
+/// (fullscreen), not to the game.
 /// </summary>
 internal sealed class InputFeeder
 {
@@ -41,12 +42,18 @@ internal sealed class InputFeeder
     {
         var input = app.Input;
         _pointer.Feed(input, _mouse.Read(view));
+        input.FeedScroll(Raylib.GetMouseWheelMove());
 
         Span<Vector2> touches = stackalloc Vector2[MaxTouches];
         var count = Math.Clamp(Raylib.GetTouchPointCount(), 0, MaxTouches);
         for (var i = 0; i < count; i++) touches[i] = view.ToCanvas(Raylib.GetTouchPosition(i));
         input.FeedTouches(touches[..count]);
 
+        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+        {
+            // Beyond the first plane a character takes two chars; each is fed, so the text stays whole.
+            foreach (var c in char.ConvertFromUtf32(ValidCodePoint(character))) input.FeedCharacter(c);
+        }
         NoteTaps();
         var alt = _altTapped || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var altEnter = alt && (_enterTapped || Raylib.IsKeyPressed(KeyboardKey.Enter));
@@ -113,8 +120,29 @@ internal sealed class InputFeeder
         Key.Digit3 => KeyboardKey.Three,
         Key.Digit4 => KeyboardKey.Four,
         Key.Digit5 => KeyboardKey.Five,
+        Key.Digit6 => KeyboardKey.Six,
+        Key.Digit7 => KeyboardKey.Seven,
+        Key.Digit8 => KeyboardKey.Eight,
+        Key.Digit9 => KeyboardKey.Nine,
+        Key.Digit0 => KeyboardKey.Zero,
         Key.F1 => KeyboardKey.F1,
+        Key.F2 => KeyboardKey.F2,
         Key.F3 => KeyboardKey.F3,
+        Key.F5 => KeyboardKey.F5,
+        Key.B => KeyboardKey.B,
+        Key.C => KeyboardKey.C,
+        Key.E => KeyboardKey.E,
+        Key.M => KeyboardKey.M,
+        Key.O => KeyboardKey.O,
+        Key.V => KeyboardKey.V,
+        Key.X => KeyboardKey.X,
+        Key.Y => KeyboardKey.Y,
+        Key.Z => KeyboardKey.Z,
+        Key.Minus => KeyboardKey.Minus,
+        Key.Plus => KeyboardKey.Equal,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Delete => KeyboardKey.Delete,
+        Key.LeftControl => KeyboardKey.LeftControl,
         _ => KeyboardKey.Null,
     };
 
@@ -146,6 +174,10 @@ internal sealed class InputFeeder
         var scaled = raw / length * MathF.Min(1f, (length - StickDeadZone) / (1 - StickDeadZone));
         return new Vector2(MathF.Round(scaled.X / StickStep) * StickStep, MathF.Round(scaled.Y / StickStep) * StickStep);
     }
+
+    /// <summary>A code point raylib handed over, or the replacement character for one that is none (a lone surrogate).</summary>
+    private static int ValidCodePoint(int value) =>
+        value is >= 0 and <= 0x10FFFF && (value < 0xD800 || value > 0xDFFF) ? value : 0xFFFD;
 
     /// <summary>Which keys raylib saw pressed since the last refresh, held or not by now.</summary>
     private void NoteTaps()
@@ -188,6 +220,14 @@ internal sealed class InputFeeder
                 Key.Digit3 => KeyboardKey.Kp3,
                 Key.Digit4 => KeyboardKey.Kp4,
                 Key.Digit5 => KeyboardKey.Kp5,
+                Key.Digit6 => KeyboardKey.Kp6,
+                Key.Digit7 => KeyboardKey.Kp7,
+                Key.Digit8 => KeyboardKey.Kp8,
+                Key.Digit9 => KeyboardKey.Kp9,
+                Key.Digit0 => KeyboardKey.Kp0,
+                Key.Minus => KeyboardKey.KpSubtract,
+                Key.Plus => KeyboardKey.KpAdd,
+                Key.LeftControl => KeyboardKey.RightControl,
                 _ => KeyboardKey.Null,
             };
             bindings[i] = new Binding(keys[i], RaylibKeyOf(keys[i]), other, RaylibPadButtonOf(keys[i]));

@@ -3,17 +3,17 @@ using System.Numerics;
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// The input of the current frame: the primary pointer (left mouse button or first touch), the fingers on the
-/// screen, the keys (a gamepad's buttons among them), the gamepad's left stick, whether the window has the focus,
-/// and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame applies the queued ones, at
+/// The input of the current frame: the primary pointer (left mouse button or first touch) and its wheel, the fingers
+/// on the screen, the keys (a gamepad's buttons among them), the text typed, the gamepad's left stick, whether the
+/// window has the focus, and the axes "Horizontal" and "Vertical". The backend, scripts and tests feed events; each frame applies the queued ones, at
 /// most one press or release of the pointer and of each key, so no edge is ever lost.
 /// Positions are in canvas units (1080 x 1920, origin top left, y down).
 /// </summary>
 public sealed class InputState
 {
-    private enum EventKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Stick, FocusLost, FocusGained }
+    private enum EventKind { PointerDown, PointerUp, PointerMove, KeyDown, KeyUp, Stick, FocusLost, FocusGained, Scroll, Character }
 
-    private readonly record struct InputEvent(EventKind Kind, Vector2 Position, Key Key);
+    private readonly record struct InputEvent(EventKind Kind, Vector2 Position, Key Key, char Character = '\0');
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly bool[] _up = new bool[KeyCount];
     private readonly bool[] _changed = new bool[KeyCount];
     private readonly List<Vector2> _touches = new();
+    private readonly List<char> _typed = new();
 
     /// <summary>The primary pointer went down in this frame.</summary>
     public bool PointerDown { get; private set; }
@@ -34,6 +35,12 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the wheel turned in this frame, in notches: positive away from the player.</summary>
+    public float Scroll { get; private set; }
+
+    /// <summary>The characters typed in this frame, in order (the keyboard's layout applied; no control characters).</summary>
+    public IReadOnlyList<char> Typed => _typed;
 
     /// <summary>The gamepad's left stick, each axis from −1 to 1, y up; zero when there is no pad.</summary>
     public Vector2 Stick { get; private set; }
@@ -78,6 +85,18 @@ public sealed class InputState
     public void FeedKeyDown(Key key) => _queue.Add(new InputEvent(EventKind.KeyDown, default, key));
     public void FeedKeyUp(Key key) => _queue.Add(new InputEvent(EventKind.KeyUp, default, key));
 
+    /// <summary>The wheel turned by this many notches (positive away from the player); a NaN or infinite turn counts as none.</summary>
+    public void FeedScroll(float notches)
+    {
+        if (float.IsFinite(notches) && notches != 0) _queue.Add(new InputEvent(EventKind.Scroll, new Vector2(notches, 0), default));
+    }
+
+    /// <summary>A character typed; control characters are left out, since the keys that make them are keys of their own.</summary>
+    public void FeedCharacter(char character)
+    {
+        if (!char.IsControl(character)) _queue.Add(new InputEvent(EventKind.Character, default, default, character));
+    }
+
     /// <summary>Where the left stick now stands; each axis is clamped to −1..1 (NaN reads 0).</summary>
     public void FeedStick(Vector2 position) =>
         _queue.Add(new InputEvent(EventKind.Stick, new Vector2(StickAxis(position.X), StickAxis(position.Y)), default));
@@ -95,6 +114,8 @@ public sealed class InputState
     internal void BeginFrame()
     {
         PointerDown = PointerUp = false;
+        Scroll = 0;
+        _typed.Clear();
         Array.Clear(_down);
         Array.Clear(_up);
         Array.Clear(_changed);
@@ -128,6 +149,16 @@ public sealed class InputState
             else if (e.Kind is EventKind.FocusLost or EventKind.FocusGained)
             {
                 HasFocus = e.Kind == EventKind.FocusGained;
+            }
+            else if (e.Kind == EventKind.Scroll)
+            {
+                Scroll += e.Position.X;
+                LastDevice = InputDevice.Pointer;
+            }
+            else if (e.Kind == EventKind.Character)
+            {
+                _typed.Add(e.Character);
+                LastDevice = InputDevice.Keyboard;
             }
             else
             {

@@ -26,10 +26,34 @@ public enum Key
     Digit3,
     Digit4,
     Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    Digit0,
     /// <summary>Shows and hides the debug buttons.</summary>
     F1,
+    F2,
     /// <summary>Shows and hides what each frame costs.</summary>
     F3,
+    F5,
+    B,
+    C,
+    E,
+    M,
+    O,
+    V,
+    X,
+    Y,
+    Z,
+    /// <summary>The minus key, or the keypad's.</summary>
+    Minus,
+    /// <summary>The key of = and +, or the keypad's plus.</summary>
+    Plus,
+    Backspace,
+    Delete,
+    /// <summary>Either control key.</summary>
+    LeftControl,
 
     PadUp,
     PadDown,

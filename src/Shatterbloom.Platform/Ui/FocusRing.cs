@@ -46,6 +46,9 @@ public sealed class FocusRing
         return graphic is not null && _scene.Events.FindTarget(graphic.CanvasRect.Centre) == obj;
     }
 
+    /// <summary>Takes the ring off its button: the keys went back to what steers with them. Tab brings it back.</summary>
+    public void Clear() => Focused = null;
+
     internal void Register(Button button)
     {
         if (!_withShortcuts.Contains(button)) _withShortcuts.Add(button);

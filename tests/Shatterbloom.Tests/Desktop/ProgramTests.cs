@@ -49,7 +49,7 @@ public sealed class ProgramTests : IDisposable
         File.WriteAllLines(script, ["# warm up", "0.5 click Play", "", "1 jump"]);
 
         Assert.Equal(2, Program.Main(["--headless", "--time-limit", "1", "--data-dir", _folder, "--script", script]));
-        Assert.Equal([$"shatterbloom: {script}:4: unknown command 'jump' (use click, press, move, release, key, stick, focus, clock, screenshot or end)"], ErrorLines());
+        Assert.Equal([$"shatterbloom: {script}:4: unknown command 'jump' (use click, press, move, release, key, stick, type, scroll, focus, clock, screenshot or end)"], ErrorLines());
     }
 
     [Fact]

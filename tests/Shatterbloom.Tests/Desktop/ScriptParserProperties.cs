@@ -54,6 +54,8 @@ public sealed class ScriptParserProperties
             ScriptAction.End => (seconds, $"{at} end", new ScriptCommand(0, seconds) { Action = action }),
             ScriptAction.Key => (seconds, $"{at}\tkey {key.ToString().ToUpperInvariant()} {duration}", new ScriptCommand(0, seconds) { Action = action, Key = key, Frames = frames }),
             ScriptAction.Stick => (seconds, $"{at} stick {stick / 100f} {-stick / 100f}", new ScriptCommand(0, seconds) { Action = action, Point = new Vector2(stick / 100f, -stick / 100f) }),
+            ScriptAction.Type => (seconds, $"{at} type {name}", new ScriptCommand(0, seconds) { Action = action, Text = name }),
+            ScriptAction.Scroll => (seconds, $"{at} scroll {stick / 10f}", new ScriptCommand(0, seconds) { Action = action, Notches = stick / 10f }),
             ScriptAction.Focus => (seconds, $"{at} focus {(focused ? "on" : "off")}", new ScriptCommand(0, seconds) { Action = action, Focused = focused }),
             // A clock line goes at second 0 only.
             ScriptAction.Clock => (0, "0 clock 2026-03-01T10:00:00", new ScriptCommand(0, 0) { Action = action, Clock = new DateTime(2026, 3, 1, 10, 0, 0) }),
@@ -93,7 +95,8 @@ public sealed class ScriptParserProperties
             && c.Action switch
             {
                 ScriptAction.Move or ScriptAction.Key => c.Frames >= 1,
-                ScriptAction.Click or ScriptAction.Screenshot => c.Text.Length > 0,
+                ScriptAction.Click or ScriptAction.Screenshot or ScriptAction.Type => c.Text.Length > 0,
+                ScriptAction.Scroll => float.IsFinite(c.Notches) && Math.Abs(c.Notches) <= 100,
                 _ => true,
             };
     }

@@ -7,10 +7,11 @@ namespace Shatterbloom.Tests.Desktop;
 public sealed class ScriptParserTests
 {
     private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape, Tab, P, Digit1, Digit2, Digit3, Digit4, "
-        + "Digit5, F1, F3, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
+        + "Digit5, Digit6, Digit7, Digit8, Digit9, Digit0, F1, F2, F3, F5, B, C, E, M, O, V, X, Y, Z, Minus, Plus, Backspace, Delete, "
+        + "LeftControl, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
         + "PadRightTrigger, PadStart";
 
-    private const string Commands = "click, press, move, release, key, stick, focus, clock, screenshot or end";
+    private const string Commands = "click, press, move, release, key, stick, type, scroll, focus, clock, screenshot or end";
 
     [Theory]
     [InlineData("0 click Play", "Click", 0, "Play")]
@@ -20,6 +21,9 @@ public sealed class ScriptParserTests
     [InlineData("4\trelease", "Release", 240, "")]
     [InlineData("6 screenshot shots/menu 1.png", "Screenshot", 360, "shots/menu 1.png")]
     [InlineData("7.25 end", "End", 435, "")]
+    [InlineData("2 type My level", "Type", 120, "My level")]
+    [InlineData("2 type \\u0020a\\u0023b\\\\", "Type", 120, " a#b\\")]
+    [InlineData("2 type caf\u00e9", "Type", 120, "caf\u00e9")]
     public void Commands_with_text_read_their_time_and_text(string line, string action, long dueFrame, string text)
     {
         var command = ParseOne(line);
@@ -80,6 +84,13 @@ public sealed class ScriptParserTests
     [InlineData("1 stick 0.5", "'stick' needs X Y, each from -1 to 1")]
     [InlineData("1 stick 0.5 1.01", "the stick's X and Y go from -1 to 1, got '1.01'")]
     [InlineData("1 stick left 0", "'left' is not a number")]
+    [InlineData("1 type", "'type' needs the text to type")]
+    [InlineData("1 type a\\b", "in 'type' text a backslash starts \\\\ or \\uXXXX (four hex digits)")]
+    [InlineData("1 type \\u12", "in 'type' text a backslash starts \\\\ or \\uXXXX (four hex digits)")]
+    [InlineData("1 scroll", "'scroll' needs how many notches the wheel turns (positive away from the player)")]
+    [InlineData("1 scroll 1 2", "'scroll' needs how many notches the wheel turns (positive away from the player)")]
+    [InlineData("1 scroll 101", "a wheel turns from -100 to 100 notches, got '101'")]
+    [InlineData("1 scroll up", "'up' is not a number")]
     [InlineData("1 focus", "'focus' needs on or off")]
     [InlineData("1 focus yes", "'focus' needs on or off")]
     [InlineData("1 clock 2026-03-01T10:00:00", "'clock' sets the time the run starts at, so it goes at second 0")]

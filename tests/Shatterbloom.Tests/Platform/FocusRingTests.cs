@@ -118,6 +118,19 @@ public sealed class FocusRingTests
     }
 
     [Fact]
+    public void A_cleared_ring_lets_enter_alone_and_tab_brings_it_back_to_the_first_button()
+    {
+        FocusAfterTabs(2);
+
+        Ring.Clear();
+        _app.Key(Key.Enter);
+        Assert.Empty(_clicks);
+        Assert.Equal("A", Focused);
+        _app.Key(Key.Tab);
+        Assert.Equal("B", Focused);
+    }
+
+    [Fact]
     public void The_pointer_hides_the_ring_and_the_next_key_shows_it_where_it_was()
     {
         FocusAfterTabs(1);

@@ -130,4 +130,20 @@ public sealed class InputTests
         _app.Release(new Vector2(300, 1700));
         Assert.Equal(0, Input.TouchCount);
     }
+
+    [Fact]
+    public void Typed_characters_and_the_wheel_belong_to_the_frame_they_were_fed_before()
+    {
+        foreach (var c in "ab\b\tc") Input.FeedCharacter(c);
+        Input.FeedScroll(1f);
+        Input.FeedScroll(0.5f);
+        Input.FeedScroll(float.NaN);
+        _app.Step();
+        Assert.Equal("abc", new string([.. Input.Typed]));
+        Assert.Equal(1.5f, Input.Scroll);
+
+        _app.Step();
+        Assert.Empty(Input.Typed);
+        Assert.Equal(0f, Input.Scroll);
+    }
 }
