@@ -13,8 +13,8 @@ internal sealed class LevelFile
 {
     public const double SecondsBetweenLooks = 0.5;
 
-    /// <summary>The most a level file may hold: fourteen rows and any comments fit many times over.</summary>
-    public const int MaxBytes = 1 << 20;
+    /// <summary>The most a level file may hold; the editor reads within the same bound.</summary>
+    public const int MaxBytes = LevelLayout.MaxFileBytes;
 
     private readonly string _path;
     private readonly FileLayer _files;

@@ -5,7 +5,8 @@ namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// Reads the level text format: "#" comment lines, "name:", an optional "palette:", then "grid:"
-/// followed by up to 14 rows of 9 cells.
+/// followed by up to 14 rows of 9 cells. It reads on past a fault, so that all of a text's faults are known at once
+/// along with what could be read; <see cref="Read"/> takes only a text without any.
 /// </summary>
 internal sealed class LevelTextReader(string text, string source)
 {
@@ -13,11 +14,21 @@ internal sealed class LevelTextReader(string text, string source)
 
     private readonly string[] _lines = text.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
     private readonly Dictionary<string, Color> _palette = new(StringComparer.Ordinal);
+    private readonly List<LevelFormatException> _errors = new();
     private string? _name;
     private int _paletteLine;
     private int _gridLine;
 
+    /// <exception cref="LevelFormatException">The first fault of a text that is not a playable level.</exception>
     public LevelLayout Read()
+    {
+        var reading = ReadAll();
+        if (reading.Errors.Count > 0) throw reading.Errors[0];
+        return new LevelLayout(reading.Name!, reading.Cells, reading.Palette);
+    }
+
+    /// <summary>Everything that reads, and every fault, in the order <see cref="Read"/> would meet them.</summary>
+    public LevelReading ReadAll()
     {
         var rows = new List<(int Line, string[] Tokens)>();
         for (var index = 0; index < _lines.Length; index++)
@@ -28,48 +39,61 @@ internal sealed class LevelTextReader(string text, string source)
             else ReadKey(index + 1, line);
         }
 
-        if (_gridLine == 0) throw Error(_lines.Length, "no 'grid:' line; a level needs 'name:' and 'grid:'");
-        if (_name is null) throw Error(_gridLine, "no 'name:' line before 'grid:'");
-        if (rows.Count > LevelLayout.MaxRows) throw Error(rows[LevelLayout.MaxRows].Line, $"too many rows: a grid has at most {LevelLayout.MaxRows}");
+        if (_gridLine == 0) Fail(_lines.Length, "no 'grid:' line; a level needs 'name:' and 'grid:'");
+        else if (_name is null) Fail(_gridLine, "no 'name:' line before 'grid:'");
+        if (rows.Count > LevelLayout.MaxRows) Fail(rows[LevelLayout.MaxRows].Line, $"too many rows: a grid has at most {LevelLayout.MaxRows}");
 
         var cells = new List<LevelCell>();
-        for (var row = 0; row < rows.Count; row++)
+        var rowCount = Math.Min(rows.Count, LevelLayout.MaxRows);
+        for (var row = 0; row < rowCount; row++)
             ReadRow(row, rows[row].Line, rows[row].Tokens, cells);
 
-        var layout = new LevelLayout(_name, cells);
-        if (layout.BrickCount == 0) throw Error(_gridLine, "the grid holds no brick");
-        if (FindSealedBrick(cells, rows.Count) is { } sealedBrick)
+        if (_gridLine > 0 && !cells.Exists(static cell => cell.Kind == LevelCellKind.Brick)) Fail(_gridLine, "the grid holds no brick");
+        if (FindSealedBrick(cells, rowCount) is { } sealedBrick)
         {
-            throw Error(rows[sealedBrick.Row].Line,
+            Fail(rows[sealedBrick.Row].Line,
                 $"the brick in column {sealedBrick.Column + 1} is walled in by hazards 'E'; no ball can reach it");
         }
-        return layout;
+        return new LevelReading(_name, _palette, cells, _errors);
     }
 
     private void ReadKey(int lineNumber, string line)
     {
         var colon = line.IndexOf(':');
-        if (colon < 0) throw Error(lineNumber, $"expected 'key: value' or 'grid:', found {LogText.Quote(line, '"')}");
+        if (colon < 0)
+        {
+            Fail(lineNumber, $"expected 'key: value' or 'grid:', found {LogText.Quote(line, '"')}");
+            return;
+        }
         var key = line[..colon].Trim();
         var value = line[(colon + 1)..].Trim();
         switch (key)
         {
+            case "name" when _name is not null:
+                Fail(lineNumber, "'name:' is given twice");
+                break;
+            case "name" when value.Length == 0:
+                Fail(lineNumber, "'name:' is empty");
+                break;
             case "name":
-                if (_name is not null) throw Error(lineNumber, "'name:' is given twice");
-                if (value.Length == 0) throw Error(lineNumber, "'name:' is empty");
                 _name = value;
                 break;
+            case "palette" when _paletteLine > 0:
+                Fail(lineNumber, "'palette:' is given twice");
+                break;
             case "palette":
-                if (_paletteLine > 0) throw Error(lineNumber, "'palette:' is given twice");
                 _paletteLine = lineNumber;
                 ReadPalette(lineNumber, value);
                 break;
+            case "grid" when value.Length > 0:
+                Fail(lineNumber, "the rows go on the lines after 'grid:', not on its line");
+                break;
             case "grid":
-                if (value.Length > 0) throw Error(lineNumber, "the rows go on the lines after 'grid:', not on its line");
                 _gridLine = lineNumber;
                 break;
             default:
-                throw Error(lineNumber, $"unknown key {LogText.Quote(key)} (the keys are name, palette and grid)");
+                Fail(lineNumber, $"unknown key {LogText.Quote(key)} (the keys are name, palette and grid)");
+                break;
         }
     }
 
@@ -79,12 +103,13 @@ internal sealed class LevelTextReader(string text, string source)
         {
             var equals = entry.IndexOf('=');
             var key = equals < 0 ? entry : entry[..equals];
-            if (equals < 0 || !IsPaletteKey(key))
-                throw Error(lineNumber, $"palette entry {LogText.Quote(entry)} is not of the form HITS=#RRGGBB, E=#RRGGBB or B=#RRGGBB");
             var hex = entry[(equals + 1)..];
-            if (!hex.StartsWith('#') || !Color.TryParseHex(hex, out var color))
-                throw Error(lineNumber, $"palette colour {LogText.Quote(hex)} is not of the form #RRGGBB or #RRGGBBAA");
-            if (!_palette.TryAdd(key, color)) throw Error(lineNumber, $"palette gives a colour for {LogText.Quote(key)} twice");
+            if (equals < 0 || !IsPaletteKey(key))
+                Fail(lineNumber, $"palette entry {LogText.Quote(entry)} is not of the form HITS=#RRGGBB, E=#RRGGBB or B=#RRGGBB");
+            else if (!hex.StartsWith('#') || !Color.TryParseHex(hex, out var color))
+                Fail(lineNumber, $"palette colour {LogText.Quote(hex)} is not of the form #RRGGBB or #RRGGBBAA");
+            else if (!_palette.TryAdd(key, color))
+                Fail(lineNumber, $"palette gives a colour for {LogText.Quote(key)} twice");
         }
     }
 
@@ -93,20 +118,16 @@ internal sealed class LevelTextReader(string text, string source)
     private void ReadRow(int row, int lineNumber, string[] tokens, List<LevelCell> cells)
     {
         if (tokens.Length != LevelLayout.Columns)
-            throw Error(lineNumber, $"a row has {LevelLayout.Columns} cells separated by spaces, this one has {tokens.Length}");
-        for (var column = 0; column < LevelLayout.Columns; column++)
+            Fail(lineNumber, $"a row has {LevelLayout.Columns} cells separated by spaces, this one has {tokens.Length}");
+        for (var column = 0; column < Math.Min(tokens.Length, LevelLayout.Columns); column++)
         {
             var token = tokens[column];
             if (token == ".") continue;
-            cells.Add(token switch
-            {
-                "E" => Cell(column, row, LevelCellKind.Enemy, 0, token),
-                "B" => Cell(column, row, LevelCellKind.Boss, 0, token),
-                _ when TryReadHits(token, out var hits) => Cell(column, row, LevelCellKind.Brick, hits, token),
-                _ when token.All(char.IsAsciiDigit) =>
-                    throw Error(lineNumber, $"hit count {LogText.Quote(token)} is out of range: {CellHelp}"),
-                _ => throw Error(lineNumber, $"unknown cell {LogText.Quote(token)}: {CellHelp}"),
-            });
+            if (token == "E") cells.Add(Cell(column, row, LevelCellKind.Enemy, 0, token));
+            else if (token == "B") cells.Add(Cell(column, row, LevelCellKind.Boss, 0, token));
+            else if (TryReadHits(token, out var hits)) cells.Add(Cell(column, row, LevelCellKind.Brick, hits, token));
+            else if (token.All(char.IsAsciiDigit)) Fail(lineNumber, $"hit count {LogText.Quote(token)} is out of range: {CellHelp}");
+            else Fail(lineNumber, $"unknown cell {LogText.Quote(token)}: {CellHelp}");
         }
     }
 
@@ -123,7 +144,7 @@ internal sealed class LevelTextReader(string text, string source)
             && int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out hits);
     }
 
-    private LevelFormatException Error(int line, string message) => new(source, Math.Max(1, line), message);
+    private void Fail(int line, string message) => _errors.Add(new LevelFormatException(source, Math.Max(1, line), message));
 
     /// <summary>
     /// A brick that no path reaches from the open field below the grid without crossing a hazard, if any.

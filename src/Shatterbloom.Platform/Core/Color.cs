@@ -26,10 +26,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
+    /// <summary>"#rrggbb", or "#rrggbbaa" when it is not opaque: what <see cref="TryParseHex"/> reads back as this colour.</summary>
+    public string ToHex()
+    {
+        var rgb = $"#{Byte(R):x2}{Byte(G):x2}{Byte(B):x2}";
+        return Byte(A) == 255 ? rgb : $"{rgb}{Byte(A):x2}";
+    }
+
     public Color WithAlpha(float a) => this with { A = a };
 
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    private static int Byte(float component) => (int)MathF.Round(Math.Clamp(component, 0f, 1f) * 255f);
 
     /// <summary>The colour moved toward white (positive amount) or black (negative amount).</summary>
     public Color Shade(float amount) =>

@@ -201,6 +201,59 @@ public sealed class LevelLayoutTests
         Assert.True(error.Message.Length < 250, $"a message of {error.Message.Length} characters");
     }
 
+    public static TheoryData<int> AuthoredAndGeneratedNumbers() => new([.. Enumerable.Range(0, AuthoredLevels), 60, 99, 500]);
+
+    [Theory]
+    [MemberData(nameof(AuthoredAndGeneratedNumbers))]
+    public void A_written_level_reads_back_as_the_same_name_cells_colours_and_palette(int number)
+    {
+        var layout = LevelLibrary.Authored.Get(number);
+
+        var text = LevelLayout.Write(layout.Name, layout.Palette, layout.Cells);
+        var read = LevelLayout.Parse(text, "written.txt");
+
+        Assert.Equal(layout.Name, read.Name);
+        Assert.Equal(layout.Cells, read.Cells);
+        Assert.Equal(layout.Palette, read.Palette);
+        Assert.Equal(text, LevelLayout.Write(read.Name, read.Palette, read.Cells));
+    }
+
+    [Fact]
+    public void A_written_palette_keeps_see_through_colours_and_lists_counts_before_hazards_and_bosses()
+    {
+        var palette = new Dictionary<string, Color>
+        {
+            ["B"] = Color.FromHex("#f5f0e680"),
+            ["12"] = Color.FromHex("#123456"),
+            ["E"] = Color.FromHex("#ff0000"),
+            ["3"] = Color.FromHex("#00ff0001"),
+        };
+        var cells = new[] { LevelCell.Of(0, 2, LevelCellKind.Brick, 12), LevelCell.Of(4, 0, LevelCellKind.Boss, 0) };
+
+        var text = LevelLayout.Write("Seen through", palette, cells);
+
+        Assert.Equal("name: Seen through\npalette: 3=#00ff0001 12=#123456 E=#ff0000 B=#f5f0e680\ngrid:\n"
+            + ". . . . B . . . .\n. . . . . . . . .\n12 . . . . . . . .\n", text);
+        Assert.Equal(palette, LevelLayout.Parse(text, "seen.txt").Palette);
+    }
+
+    [Fact]
+    public void Reading_all_of_a_broken_text_keeps_what_reads_and_names_every_fault_in_the_order_parse_meets_them()
+    {
+        const string text = "name: Faults\ngrid:\n1 x 2 . . . . . .\n3 . . . .\n. . . . . . . . 1000\n";
+
+        var reading = LevelLayout.ReadAll(text, "faults.txt");
+
+        Assert.Equal("Faults", reading.Name);
+        Assert.Equal([LevelCell.Of(0, 0, LevelCellKind.Brick, 1), LevelCell.Of(2, 0, LevelCellKind.Brick, 2), LevelCell.Of(0, 1, LevelCellKind.Brick, 3)],
+            reading.Cells);
+        Assert.Collection(reading.Errors,
+            error => Assert.StartsWith("faults.txt, line 3: unknown cell 'x'", error.Message),
+            error => Assert.StartsWith("faults.txt, line 4: a row has 9 cells separated by spaces, this one has 5", error.Message),
+            error => Assert.StartsWith("faults.txt, line 5: hit count '1000' is out of range", error.Message));
+        Assert.Equal(reading.Errors[0].Message, Assert.Throws<LevelFormatException>(() => LevelLayout.Parse(text, "faults.txt")).Message);
+    }
+
     [Fact]
     public void Loading_puts_a_generated_layout_in_place_of_a_broken_or_missing_file_and_keeps_the_numbers()
     {
