@@ -1,0 +1,229 @@
+using Shatterbloom.Game.Levels;
+
+namespace Shatterbloom.Game.Editor;
+
+/// <summary>
+/// Where the level in the editor lives and how it comes and goes: a new level, a file of the levels folder or one
+/// named on the command line, a copy of one of the game's levels; saved, duplicated, deleted. A file that does not
+/// read opens with what did read and its faults on their lines, and stays as it is on disk until the designer saves.
+/// </summary>
+public sealed class LevelDocument
+{
+    private const string NewName = "My level";
+
+    private readonly DraftEditor _editor;
+    private readonly LevelShelf _shelf;
+    private readonly Action<EditorNotice> _say;
+
+    public LevelDocument(DraftEditor editor, LevelShelf shelf, Action<EditorNotice> say)
+    {
+        _editor = editor;
+        _shelf = shelf;
+        _say = say;
+    }
+
+    /// <summary>The file the level was opened from or saved to; null for a level never saved.</summary>
+    public string? Path { get; private set; }
+
+    /// <summary>The level as it was last opened or saved; null for a level never saved.</summary>
+    public LevelDraft? Saved { get; private set; }
+
+    /// <summary>The file that did not read, while the draft made of what did read is not saved yet.</summary>
+    public BrokenFile? Broken { get; private set; }
+
+    public bool IsSaved => Saved is not null && Saved.Equals(_editor.Draft);
+
+    public int Version { get; private set; }
+
+    /// <summary>An empty level with a name no level of the folder has.</summary>
+    public void New()
+    {
+        Start(LevelDraft.Blank(LevelNames.FreeName(NewName, _shelf.Names())), path: null, saved: null);
+        Say($"A new level, '{_editor.Draft.Name}': F2 names it, Ctrl+S saves it.");
+    }
+
+    /// <summary>A copy of one of the game's levels to start from, under a name of its own.</summary>
+    public void CopyGameLevel(int number)
+    {
+        var layout = LevelLibrary.Authored.Get(number);
+        var draft = LevelDraft.From(LevelNames.FreeName($"{Shortened(layout.Name, " copy")} copy", _shelf.Names()), layout.Palette, layout.Cells);
+        Start(draft, path: null, saved: null);
+        Say($"A copy of level {number}, '{layout.Name}', as '{draft.Name}'.");
+    }
+
+    /// <summary>Opens a level of the folder by name.</summary>
+    public void Open(string name)
+    {
+        if (_shelf.PathOf(name) is { } path) OpenFile(path);
+    }
+
+    /// <summary>
+    /// Opens a level file anywhere. One that is not there yet is a new level, written there at the first save; one
+    /// that does not read opens with what did read, its faults kept for the designer to see.
+    /// </summary>
+    public void OpenFile(string path)
+    {
+        var text = _shelf.Read(path, out var problem);
+        if (text is null && problem is not null)
+        {
+            Refuse($"Cannot open {path}: {problem}");
+            return;
+        }
+        var stem = System.IO.Path.GetFileNameWithoutExtension(path);
+        if (text is null)
+        {
+            Start(LevelDraft.Blank(LevelNames.Problem(stem) is null ? stem : NewName), path, saved: null);
+            Say($"A new level: the first save writes it to {path}.");
+            return;
+        }
+        var reading = LevelLayout.ReadAll(text, System.IO.Path.GetFileName(path));
+        // In the folder a level's name is its file's, whatever its text says, so saving it keeps its file.
+        var name = _shelf.Holds(path) && LevelNames.Problem(stem) is null ? stem : reading.Name ?? NewName;
+        var draft = LevelDraft.From(name, reading.Palette, reading.Cells);
+        if (reading.Errors.Count == 0)
+        {
+            Start(draft, path, saved: draft);
+            Say($"Opened '{draft.Name}'.");
+            return;
+        }
+        Start(draft, path, saved: null);
+        Broken = new BrokenFile(path, text, reading.Errors);
+        Refuse($"{System.IO.Path.GetFileName(path)} does not read ({Count(reading.Errors.Count, "fault")}); it stays as it is until you save.");
+    }
+
+    /// <summary>Reads the file again, after it was mended elsewhere.</summary>
+    public void Reload()
+    {
+        if (Path is { } path) OpenFile(path);
+    }
+
+    /// <summary>
+    /// Writes the level, if it may be saved: a name that is a file name, a brick or more, hits within the editor's
+    /// range, every brick within reach. A level of the folder goes under its name (a renamed one leaves its old file);
+    /// one named on the command line goes back to its file.
+    /// </summary>
+    public bool Save()
+    {
+        var draft = _editor.Draft;
+        if (SaveProblem(draft) is { } problem)
+        {
+            Refuse(problem);
+            return false;
+        }
+        var onShelf = Path is null || _shelf.Holds(Path);
+        var target = onShelf ? _shelf.PathOf(draft.Name) : Path;
+        if (target is null)
+        {
+            Refuse("This run keeps no levels folder, so the level cannot be saved.");
+            return false;
+        }
+        var renamed = onShelf && Path is not null && !string.Equals(target, Path, StringComparison.OrdinalIgnoreCase);
+        if (onShelf && (Path is null || renamed) && _shelf.Exists(target))
+        {
+            Refuse($"A level named '{draft.Name}' is in the folder already: pick another name (F2), or open that one.");
+            return false;
+        }
+        try
+        {
+            if (_shelf.Save(target, draft.Text()) is { } cleared) Say(cleared);
+            if (renamed) _shelf.Delete(Path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Refuse($"Could not save '{draft.Name}': {e.Message}");
+            return false;
+        }
+        Path = target;
+        Saved = draft;
+        Broken = null;
+        Say(renamed ? $"Saved as '{draft.Name}'; the old name's file is gone." : $"Saved '{draft.Name}'.");
+        return true;
+    }
+
+    /// <summary>Saves a copy of a level of the folder under a free name, "NAME copy".</summary>
+    public void Duplicate(string name)
+    {
+        var path = _shelf.PathOf(name);
+        var text = path is null ? null : _shelf.Read(path, out _);
+        var reading = text is null ? null : LevelLayout.ReadAll(text, name);
+        if (reading is null || reading.Errors.Count > 0)
+        {
+            Refuse($"'{name}' does not read, so it cannot be copied; open it to mend it.");
+            return;
+        }
+        var copy = LevelNames.FreeName($"{Shortened(name, " copy")} copy", _shelf.Names());
+        try { _shelf.Save(_shelf.PathOf(copy)!, LevelLayout.Write(copy, reading.Palette, reading.Cells)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"Could not copy '{name}': {e.Message}");
+            return;
+        }
+        Say($"Copied '{name}' as '{copy}'.");
+    }
+
+    /// <summary>Deletes a level of the folder (the question comes before). The level in the editor stays, unsaved.</summary>
+    public void Delete(string name)
+    {
+        var path = _shelf.PathOf(name);
+        if (path is null) return;
+        try { _shelf.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"Could not delete '{name}': {e.Message}");
+            return;
+        }
+        if (Path is not null && string.Equals(Path, path, StringComparison.OrdinalIgnoreCase))
+        {
+            Path = null;
+            Saved = null;
+        }
+        Changed();
+        Say($"Deleted '{name}'.");
+    }
+
+    /// <summary>Why the level may not be saved (nor played), or null when it may.</summary>
+    public static string? SaveProblem(LevelDraft draft)
+    {
+        if (LevelNames.Problem(draft.Name) is { } name) return name;
+        if (draft.BrickCount == 0) return "The level has no brick yet: type a number at the cursor, or lay one with the brick tool.";
+        foreach (var cell in draft.LevelCells())
+        {
+            if (cell.Kind == LevelCellKind.Brick && cell.Hits > LevelDraft.MostHits)
+                return $"The brick in row {cell.Row + 1}, column {cell.Column + 1} takes {cell.Hits} hits; a brick takes 1 to {LevelDraft.MostHits}.";
+        }
+        var reading = LevelLayout.ReadAll(draft.Text(), draft.Name);
+        if (reading.Errors.Count == 0) return null;
+        // What is left is a brick walled in by hazards; its line in the written text tells its row.
+        var firstRowLine = draft.Palette.Count > 0 ? 4 : 3;
+        return $"In row {reading.Errors[0].Line - firstRowLine + 1}: {Plain(reading.Errors[0])}";
+    }
+
+    private void Start(LevelDraft draft, string? path, LevelDraft? saved)
+    {
+        _editor.Restart(draft);
+        Path = path;
+        Saved = saved;
+        Broken = null;
+        Changed();
+    }
+
+    /// <summary>A reader's fault without the file and line, which mean nothing in the editor.</summary>
+    private static string Plain(LevelFormatException error)
+    {
+        var message = error.Message;
+        var at = message.IndexOf(": ", StringComparison.Ordinal);
+        return (at < 0 ? message : message[(at + 2)..]) + ".";
+    }
+
+    // Room for a suffix within the longest name.
+    private static string Shortened(string name, string suffix) =>
+        name.Length + suffix.Length <= LevelNames.MostCharacters ? name : name[..(LevelNames.MostCharacters - suffix.Length)].TrimEnd();
+
+    private static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
+
+    private void Changed() => Version++;
+
+    private void Say(string text) => _say(new EditorNotice(text, IsRefusal: false));
+
+    private void Refuse(string text) => _say(new EditorNotice(text, IsRefusal: true));
+}
