@@ -26,6 +26,9 @@ public sealed class InPlayStart
         app.LoadScene(GameScene.Name);
     }
 
+    /// <summary>True while an opening is asked for and "Game 1" has not taken it yet.</summary>
+    internal bool IsAsked => _asked;
+
     /// <summary>True once for each opening asked for: "Game 1" takes it as it is built.</summary>
     internal bool Take()
     {

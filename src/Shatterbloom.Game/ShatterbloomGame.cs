@@ -1,6 +1,7 @@
 using Shatterbloom.Game.Autoplay;
 using Shatterbloom.Game.Character;
 using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Editor;
 using Shatterbloom.Game.Levels;
 using Shatterbloom.Game.Paddle;
 using Shatterbloom.Game.Play;
@@ -17,12 +18,18 @@ public static class ShatterbloomGame
 {
     /// <summary>
     /// The splash scene (index 0), "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise,
-    /// and the classic mode (index 2).
+    /// the classic mode (index 2) and the level editor (index 3), whose state lasts as long as the catalog.
     /// </summary>
-    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null, GameOptions? game = null) => new SceneCatalog(Tags.All)
-        .Add(SplashScene.Name, SplashScene.Build)
-        .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored, game ?? new GameOptions()))
-        .Add(ClassicScene.Name, ClassicScene.Build);
+    public static SceneCatalog CreateCatalog(LevelLibrary? levels = null, GameOptions? game = null)
+    {
+        game ??= new GameOptions();
+        var editor = new EditorSession(game.Editor);
+        return new SceneCatalog(Tags.All)
+            .Add(SplashScene.Name, SplashScene.Build)
+            .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored, game, editor.PlayTest))
+            .Add(ClassicScene.Name, ClassicScene.Build)
+            .Add(EditorScene.Name, EditorScene.Builder(editor));
+    }
 
     /// <summary>
     /// Puts every static field the game keeps back to its app-start value; each class resets its own, next to its

@@ -23,6 +23,7 @@ internal static class CommandLine
           --script FILE          play timed input from FILE
           --record FILE          write this run's input to FILE as a script that replays it
           --level FILE           play the level in FILE at every level number, again whenever FILE changes
+          --edit FILE            open the level editor on FILE (a new level there if it is missing)
           --verbose              show every log line on the console, not only warnings and errors
           --icon FILE            write the game's icon to FILE and quit (a PNG, or a Windows icon for .ico)
           --ad-debug             show the ad service's debug buttons (F1 hides them)
@@ -54,6 +55,11 @@ internal static class CommandLine
             error = "--screenshot needs a window";
             return false;
         }
+        if (options.LevelPath is not null && options.EditPath is not null)
+        {
+            error = "--level and --edit cannot be used together (the editor's PLAY TEST plays the level it edits)";
+            return false;
+        }
         return true;
     }
 
@@ -75,7 +81,7 @@ internal static class CommandLine
             "--windowed" => $"a size like {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, each side from {MinWindowSide} to {MaxWindowSide}",
             "--seed" => "a whole number",
             "--time-limit" => "a number of seconds above 0",
-            "--screenshot" or "--script" or "--icon" or "--record" or "--level" => "a file name",
+            "--screenshot" or "--script" or "--icon" or "--record" or "--level" or "--edit" => "a file name",
             _ => null,
         };
         if (needs is null)
@@ -103,6 +109,7 @@ internal static class CommandLine
             "--icon" => options with { IconPath = value },
             "--record" => options with { RecordPath = value },
             "--level" => options with { LevelPath = value },
+            "--edit" => options with { EditPath = value },
             "--seed" => StrictNumber.TryParseInt(value, out var seed) ? options with { Seed = seed } : null,
             "--time-limit" => StrictNumber.TryParseDouble(value, out var limit) && limit > 0 ? options with { TimeLimit = limit } : null,
             _ => TryParseSize(value, out var width, out var height)

@@ -1,4 +1,6 @@
 using Shatterbloom.Game;
+using Shatterbloom.Game.Editor;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
@@ -94,14 +96,26 @@ internal sealed class Launch
             WebPages = Options.Headless ? null : new SystemWebPages(),
             // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
             FailOnBuildError = Options.Headless,
-        }, Level?.Levels, new GameOptions { AdDebug = Options.AdDebug, StartInPlay = Level?.InPlay });
+        }, Level?.Levels, new GameOptions
+        {
+            AdDebug = Options.AdDebug,
+            StartInPlay = Level?.InPlay,
+            Editor = new EditorSetup
+            {
+                LevelsFolder = Path.Combine(DataDirectory, LevelShelf.FolderName),
+                Files = Folder.Files,
+                SyncFolder = FolderSync.Sync,
+                File = Options.EditPath is { } edit ? Path.GetFullPath(edit) : null,
+            },
+        });
         app.DebugGui.Visible = Options.AdDebug;
         if (logFile is not null) logFile.Clock = app.Time;
         Clock.Follow(app.Time);
         NoteSeed(log);
         var recorder = _recording is null ? null : new ScriptRecorder(app, _recording);
-        if (Level is null) app.Start();
-        else Level.InPlay.Start(app);
+        if (Level is not null) Level.InPlay.Start(app);
+        else if (Options.EditPath is not null) app.Start(EditorScene.Name);
+        else app.Start();
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
         return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level, Folder);

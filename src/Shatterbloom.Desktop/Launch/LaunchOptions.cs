@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>A level file to play instead of the game's levels, reloaded when it changes.</summary>
     public string? LevelPath { get; init; }
 
+    /// <summary>A level file to open the level editor on, at the start.</summary>
+    public string? EditPath { get; init; }
+
     /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
     public bool Verbose { get; init; }
     /// <summary>The ad service draws its debug buttons, and the debug pass starts on show.</summary>

@@ -136,6 +136,7 @@ public sealed class LevelDocument
         Path = target;
         Saved = draft;
         Broken = null;
+        Changed();
         Say(renamed ? $"Saved as '{draft.Name}'; the old name's file is gone." : $"Saved '{draft.Name}'.");
         return true;
     }
@@ -181,17 +182,19 @@ public sealed class LevelDocument
         Say($"Deleted '{name}'.");
     }
 
-    /// <summary>Why the level may not be saved (nor played), or null when it may.</summary>
-    public static string? SaveProblem(LevelDraft draft)
+    /// <summary>Why the level may not be saved, or null when it may: its name must be a file name, and it must be playable.</summary>
+    public static string? SaveProblem(LevelDraft draft) => LevelNames.Problem(draft.Name) ?? PlayProblem(draft);
+
+    /// <summary>Why the level cannot be played, or null when it can.</summary>
+    public static string? PlayProblem(LevelDraft draft)
     {
-        if (LevelNames.Problem(draft.Name) is { } name) return name;
         if (draft.BrickCount == 0) return "The level has no brick yet: type a number at the cursor, or lay one with the brick tool.";
         foreach (var cell in draft.LevelCells())
         {
             if (cell.Kind == LevelCellKind.Brick && cell.Hits > LevelDraft.MostHits)
                 return $"The brick in row {cell.Row + 1}, column {cell.Column + 1} takes {cell.Hits} hits; a brick takes 1 to {LevelDraft.MostHits}.";
         }
-        var reading = LevelLayout.ReadAll(draft.Text(), draft.Name);
+        var reading = LevelLayout.ReadAll(draft.Text(), "the level");
         if (reading.Errors.Count == 0) return null;
         // What is left is a brick walled in by hazards; its line in the written text tells its row.
         var firstRowLine = draft.Palette.Count > 0 ? 4 : 3;

@@ -24,11 +24,7 @@ public sealed class LayoutBricks : Behaviour
         switch (cell.Kind)
         {
             case LevelCellKind.Brick:
-                var brick = Scene.Instantiate(templates.Brick, at, Object);
-                brick.Require<ShapeRenderer>().Material.Color = cell.Color;
-                var label = brick.Child(0).Child(0).Require<WorldText>();
-                label.Value = NumberText.Of(cell.Hits);
-                label.Material.Color = LabelColourOn(cell.Color);
+                Paint(Scene.Instantiate(templates.Brick, at, Object), cell);
                 break;
             case LevelCellKind.Enemy:
                 Scene.Instantiate(templates.Enemy, at, Object);
@@ -37,6 +33,15 @@ public sealed class LayoutBricks : Behaviour
                 Scene.Instantiate(templates.Boss, at, Object);
                 break;
         }
+    }
+
+    /// <summary>Gives a brick its cell's colour and hits.</summary>
+    internal static void Paint(SceneObject brick, LevelCell cell)
+    {
+        brick.Require<ShapeRenderer>().Material.Color = cell.Color;
+        var label = brick.Child(0).Child(0).Require<WorldText>();
+        label.Value = NumberText.Of(cell.Hits);
+        label.Material.Color = LabelColourOn(cell.Color);
     }
 
     /// <summary>Dark digits on light bricks, white ones on dark bricks.</summary>

@@ -93,14 +93,8 @@ public static partial class GameScene
     }
 
     /// <summary>The round "X" on a window's top right corner; Esc and the pad's B press it while the window is on top.</summary>
-    private static Button CloseButton(GameSceneContext ctx, ScreenParts window, string name, Action close)
-    {
-        var size = window.Card.Transform.Size;
-        var button = Widgets.Button(ctx.Scene, name, window.Card, new Vector2(size.X / 2 - 30, -size.Y / 2 - 10), new Vector2(110, 110),
-            Palette.Play, "X", 56, close);
-        BackKeys(button);
-        return button;
-    }
+    private static Button CloseButton(GameSceneContext ctx, ScreenParts window, string name, Action close) =>
+        ScreenFrames.CloseButton(ctx.Scene, window, name, close);
 
     /// <summary>The keys that back out of a screen: they press this button while the pointer could.</summary>
     private static void BackKeys(Button button) => ScreenFrames.BackKeys(button);

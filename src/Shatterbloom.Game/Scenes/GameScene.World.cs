@@ -40,9 +40,11 @@ public static partial class GameScene
         return camera;
     }
 
-    private static SceneObject BuildField(GameSceneContext ctx)
+    private static SceneObject BuildField(GameSceneContext ctx) => DrawField(ctx.Scene);
+
+    /// <summary>The field's floor, walls and the lights around it: the look the level editor shares.</summary>
+    internal static SceneObject DrawField(Scene scene)
     {
-        var scene = ctx.Scene;
         var field = scene.CreateObject("Field");
         Ambient(scene, field);
         const float height = Arena.FieldTop - Arena.FieldBottom;

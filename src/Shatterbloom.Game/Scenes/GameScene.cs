@@ -1,4 +1,5 @@
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Editor;
 using Shatterbloom.Game.Levels;
 using Shatterbloom.Game.Play;
 using Shatterbloom.Platform;
@@ -14,8 +15,16 @@ public static partial class GameScene
 {
     public const string Name = "Game 1";
 
-    /// <summary>The builder of "Game 1" over a set of levels.</summary>
-    public static Action<Scene> Builder(LevelLibrary levels, GameOptions options) => scene => Build(scene, levels, options);
+    /// <summary>
+    /// The builder of "Game 1" over a set of levels. During a play test it plays the level under test, and an opening
+    /// that ends the test hands over to the editor.
+    /// </summary>
+    public static Action<Scene> Builder(LevelLibrary levels, GameOptions options, PlayTest playTest) => scene =>
+    {
+        if (playTest.HandsBackToEditor(scene.App)) return;
+        if (playTest.IsOn) Build(scene, playTest.Levels, options with { StartInPlay = playTest.InPlay });
+        else Build(scene, levels, options);
+    };
 
     public static void Build(Scene scene, LevelLibrary levels, GameOptions options)
     {
@@ -52,6 +61,7 @@ public static partial class GameScene
         var settings = BuildSettingsContents(ctx, control.GameHandler, screens.SettingWindow);  // GameScene.Settings.cs
         BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);              // GameScene.CharacterCorner.cs
         BuildStatsWindow(ctx, screens.StatsWindow, screens.SettingWindow);                      // GameScene.Stats.cs
+        BuildEditorEntry(ctx, screens.SettingWindow);                                           // GameScene.EditorEntry.cs
         BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize, dailyButton);            // GameScene.DailyReward.cs
         BuildBallShop(ctx, screens);                                                            // GameScene.BallShop.cs
         BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                      // GameScene.LevelEnd.cs

@@ -52,9 +52,20 @@ public sealed class PlayTemplates
 
     private SceneObject BuildBoss(Scene scene)
     {
-        var boss = MovingBall(scene, "Boss", Tags.Boss1, Arena.BallRadius * 2.2f, new Material(Color.FromHex("#f5f0e6"), Shader.Find("Outline")), new Vector2(1, 0));
+        var boss = MovingBall(scene, "Boss", Tags.Boss1, BossRadius, BossLook(), new Vector2(1, 0));
         boss.AddComponent<BossRebound>().boss = boss.Require<Ball>();
         return boss;
+    }
+
+    private const float BossRadius = Arena.BallRadius * 2.2f;
+
+    private static Material BossLook() => new(Color.FromHex("#f5f0e6"), Shader.Find("Outline"));
+
+    /// <summary>A boss body as it stands before play: its ball and the glow around it, nothing that moves.</summary>
+    internal static void DrawBoss(Scene scene, SceneObject boss)
+    {
+        var look = BallBody(boss, BossRadius, BossLook());
+        BallHalo(scene, boss, BossRadius, look.Material.Color);
     }
 
     private SceneObject MovingBall(Scene scene, string name, string tag, float radius, Material look, Vector2 direction)
@@ -66,12 +77,12 @@ public sealed class PlayTemplates
         body.Layer = Layers.Ball;
         body.Continuous = true;
         body.AddCircle(radius);
-        Looks.Draw(ball, Shape.Circle, new Vector2(radius * 2), look, 20);
+        BallBody(ball, radius, look);
 
         var aura = Looks.Halo(scene, "Sun Aura", ball, Vector2.Zero, new Vector2(radius * 7), Palette.Sun, 19).Object;
         Looks.Flat(scene, "Sun Ring", aura, Vector2.Zero, new Vector2(radius * 3), Palette.Gold, Shape.Ring, 21);
         aura.SetActive(false);
-        var halo = Looks.Halo(scene, "Halo", ball, Vector2.Zero, new Vector2(radius * 4.5f), look.Color.WithAlpha(0.5f), 18);
+        var halo = BallHalo(scene, ball, radius, look.Color);
         var trail = new Renderer[TrailLength];
         for (var i = 0; i < trail.Length; i++)
         {
@@ -97,6 +108,12 @@ public sealed class PlayTemplates
         tail.halo = halo;
         return ball;
     }
+
+    private static ShapeRenderer BallBody(SceneObject ball, float radius, Material look) =>
+        Looks.Draw(ball, Shape.Circle, new Vector2(radius * 2), look, 20);
+
+    private static SpriteRenderer BallHalo(Scene scene, SceneObject ball, float radius, Color colour) =>
+        Looks.Halo(scene, "Halo", ball, Vector2.Zero, new Vector2(radius * 4.5f), colour.WithAlpha(0.5f), 18);
 
     private static SceneObject Pickup(Scene scene, PickupKind kind)
     {
@@ -124,11 +141,7 @@ public sealed class PlayTemplates
         body.Layer = Layers.Brick;
         body.AddBox(Arena.BrickSize);
         body.AddBox(Arena.BrickSize, trigger: true);
-        Looks.Draw(brick, Shape.RoundedBox, Arena.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
-
-        // The hit label is the text on the first child of the brick's first child.
-        var holder = scene.CreateObject("Label", brick);
-        Looks.Text(scene, "Hits", holder, "1", 0.19f, Palette.Background, 11);
+        DrawBrick(scene, brick);
 
         var behaviour = brick.AddComponent<Brick>();
         behaviour.power = Pickups;
@@ -136,18 +149,31 @@ public sealed class PlayTemplates
         return brick;
     }
 
+    /// <summary>A brick's look, white until its layout paints it: the rounded box and, on the first child of its first child, its hits.</summary>
+    internal static void DrawBrick(Scene scene, SceneObject brick)
+    {
+        Looks.Draw(brick, Shape.RoundedBox, Arena.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
+        var holder = scene.CreateObject("Label", brick);
+        Looks.Text(scene, "Hits", holder, "1", 0.19f, Palette.Background, 11);
+    }
+
     private static SceneObject BuildEnemy(Scene scene)
     {
         var enemy = scene.CreateObject("Enemy");
         enemy.Tag = Tags.Enemy;
-        var size = Arena.HazardSize;
         var body = enemy.AddComponent<PhysicsBody>();
         body.Layer = Layers.Hazard;
-        body.AddBox(size);
-        Looks.Draw(enemy, Shape.RoundedBox, size, new Material(Palette.Hazard, Shader.Find("Outline")), 10, roundness: 0.2f);
+        body.AddBox(Arena.HazardSize);
+        DrawEnemy(scene, enemy);
+        return enemy;
+    }
+
+    /// <summary>A hazard's look: a red box with a glow and a cross.</summary>
+    internal static void DrawEnemy(Scene scene, SceneObject enemy)
+    {
+        Looks.Draw(enemy, Shape.RoundedBox, Arena.HazardSize, new Material(Palette.Hazard, Shader.Find("Outline")), 10, roundness: 0.2f);
         Looks.Halo(scene, "Glow", enemy, Vector2.Zero, new Vector2(0.9f), Palette.Hazard.WithAlpha(0.7f), 9);
         Looks.Text(scene, "Mark", enemy, "X", 0.2f, Color.White, 11);
-        return enemy;
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// A small tag on a button that names its key while the keyboard is in use, or its pad button while a gamepad is,
-/// and hides while the pointer is. It changes the tag only when the device changes.
+/// and hides while the pointer is (or while a device is in use that has no key for it). It changes the tag only when
+/// the device changes.
 /// </summary>
 public sealed class KeyHint : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class KeyHint : Behaviour
         var device = Input.LastDevice;
         if (device == _shown) return;
         _shown = device;
-        tag.SetActive(device != InputDevice.Pointer);
         label.Value = device == InputDevice.Gamepad ? gamepad : keyboard;
+        tag.SetActive(device != InputDevice.Pointer && label.Value.Length > 0);
     }
 }

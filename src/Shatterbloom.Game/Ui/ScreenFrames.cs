@@ -34,6 +34,16 @@ public static class ScreenFrames
         return parts;
     }
 
+    /// <summary>The round "X" on a window's top right corner; Esc and the pad's B press it while the window is on top.</summary>
+    public static Button CloseButton(Scene scene, ScreenParts window, string name, Action close)
+    {
+        var size = window.Card.Transform.Size;
+        var button = Widgets.Button(scene, name, window.Card, new Vector2(size.X / 2 - 30, -size.Y / 2 - 10), new Vector2(110, 110),
+            Palette.Play, "X", 56, close);
+        BackKeys(button);
+        return button;
+    }
+
     private static readonly Vector2 QuestionButtonSize = new(300, 130);
 
     /// <summary>

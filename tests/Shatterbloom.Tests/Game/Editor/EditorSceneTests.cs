@@ -1,0 +1,220 @@
+using System.Numerics;
+using Shatterbloom.Game;
+using Shatterbloom.Game.Editor;
+using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+using static Shatterbloom.Tests.Game.Editor.DraftEditingTests;
+
+namespace Shatterbloom.Tests.Game.Editor;
+
+/// <summary>The level editor's scene run headless: reached from the settings, driven by keys or the pointer, play tests and files.</summary>
+public sealed class EditorSceneTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("shatterbloom-editor-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private string LevelsFolder => Path.Combine(_data, LevelShelf.FolderName);
+
+    [Fact]
+    public void The_editor_is_used_start_to_finish_with_keys_alone()
+    {
+        var storage = new MemoryProgressStorage { Text = """{"ints": {"Coin": 750, "WhichLevel": 4}}""" };
+        var game = Start(storage);
+
+        // From the menu to the editor through the settings.
+        TabTo(game, "SettingsButton").Key(Key.Enter);
+        TabTo(game, "EditorButton").Key(Key.Enter).Step();
+        Assert.Equal(EditorScene.Name, game.Scene.Name);
+
+        // Two bricks and a hazard, copied a row down, mirrored there, moved two steps right (undone and done again).
+        Digits(game, 1, 2);
+        game.Key(Key.Right);
+        Digits(game, 5);
+        game.Key(Key.Right).Key(Key.E);
+        Hold(game, Key.LeftShift, Key.Left, Key.Left);
+        Hold(game, Key.LeftControl, Key.C);
+        game.Key(Key.Down);
+        Hold(game, Key.LeftControl, Key.V);
+        game.Key(Key.M);
+        Hold(game, Key.LeftControl, Key.Right, Key.Right);
+        Hold(game, Key.LeftControl, Key.Z);
+        Assert.Equal(["12 5 E . . . . . .", "E 5 12 . . . . . ."], Rows(Session(game).Editor.Draft));
+        Hold(game, Key.LeftControl, Key.Y);
+        game.Key(Key.Down).Key(Key.B);
+        Hold(game, Key.LeftShift, Key.Right);
+
+        // Named, saved, and the file reads back as the level.
+        game.Key(Key.F2);
+        for (var i = 0; i < 8; i++) game.Key(Key.Backspace);
+        Type(game, "Keys Only");
+        game.Key(Key.Enter);
+        Hold(game, Key.LeftControl, Key.S);
+        string[] level = ["12 5 E . . . . . .", ". . E 5 12 . . . .", ". . B . . . . . ."];
+        var file = Path.Combine(LevelsFolder, "Keys Only.txt");
+        Assert.Equal(level, Rows(LevelDraft.From("Keys Only", new Dictionary<string, Color>(), LevelLayoutOf(file).Cells)));
+
+        // A play test, left through the pause, comes back to the editor as it was.
+        var editor = Session(game).Editor;
+        var history = editor.History;
+        game.Key(Key.F5).Step(2);
+        Assert.Equal(GameScene.Name, game.Scene.Name);
+        Assert.True(GameHandler.gameStart);
+        Assert.Equal(4, game.Scene.CountWithTag("Brick"));
+        game.Key(Key.Escape);
+        TabTo(game, "PauseMenuButton").Key(Key.Enter);
+        TabTo(game, "LeaveConfirmButton").Key(Key.Enter).Step();
+        Assert.Equal(EditorScene.Name, game.Scene.Name);
+        Assert.Same(history, editor.History);
+        Assert.Equal(level, Rows(editor.Draft));
+        Assert.Equal(new GridCell(3, 2), editor.Cursor);
+        Assert.Equal(new GridRect(2, 2, 3, 2), editor.Selection);
+
+        // The level deleted from the levels window, after its question, and back to the game.
+        Hold(game, Key.LeftControl, Key.O);
+        TabTo(game, "LevelRow0DeleteButton").Key(Key.Enter);
+        TabTo(game, "EditorQuestionGoButton").Key(Key.Enter);
+        Assert.False(File.Exists(file));
+        game.Key(Key.Escape).Key(Key.Escape).Step();
+        Assert.Equal(GameScene.Name, game.Scene.Name);
+        Assert.Equal(750, game.App.Progress.GetInt("Coin"));
+        Assert.Equal(4, game.App.Progress.GetInt(GameHandler.WhichLevelKey));
+    }
+
+    [Fact]
+    public void An_own_level_played_from_the_list_pays_into_stores_that_are_thrown_away_and_the_saved_ones_stay_as_they_were()
+    {
+        var storage = new MemoryProgressStorage { Text = """{"ints": {"Coin": 750, "WhichLevel": 4}}""" };
+        var statistics = new MemoryProgressStorage();
+        Directory.CreateDirectory(LevelsFolder);
+        File.WriteAllText(Path.Combine(LevelsFolder, "Tiny.txt"), "name: Tiny\ngrid:\n. . . . 3 . . . .\n");
+        var game = Start(storage, statistics);
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        // The game's first start has written its first values by now; nothing after may.
+        var (saved, saves) = (storage.Text, storage.SaveCount);
+        var (recorded, records) = (statistics.Text, statistics.SaveCount);
+
+        game.Click("EditorLevelsButton").Click("LevelRow0PlayButton").Step(2);
+        Assert.Equal(1, game.Scene.CountWithTag("Brick"));
+        Assert.True(game.App.PlaysOnScratch);
+        game.ClearBricks();
+        game.Step(2).Click("CompleteContinueButton");
+        game.Step(GameTestApp.Settle * 6);
+        Assert.True(game.App.Progress.GetInt("Coin") > 0, "the won level paid nothing even into the scratch progress");
+        game.Click("ExperienceNextButton").Step();
+
+        Assert.Equal(EditorScene.Name, game.Scene.Name);
+        Assert.False(game.App.PlaysOnScratch);
+        Assert.Equal(750, game.App.Progress.GetInt("Coin"));
+        Assert.Equal(4, game.App.Progress.GetInt(GameHandler.WhichLevelKey));
+        game.Test.StepSeconds(3);
+        Assert.True(game.App.Shutdown());
+        Assert.Equal((saved, saves), (storage.Text, storage.SaveCount));
+        Assert.Equal((recorded, records), (statistics.Text, statistics.SaveCount));
+    }
+
+    [Fact]
+    public void The_pointer_lays_the_chosen_tool_along_a_drag_and_the_wheel_steps_the_hits_of_the_brick_under_it()
+    {
+        var game = Start();
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        var camera = game.Scene.MainCamera!;
+        Vector2 At(int column, int row) => GridLook.CanvasCentre(camera, new GridCell(column, row));
+
+        game.Click("EditorHazardTool");
+        game.Test.Press(At(1, 3)).Move(At(2, 3)).Move(At(3, 3)).Release(At(3, 3));
+        game.Click("EditorBrickTool");
+        game.Test.Press(At(5, 3)).Release(At(5, 3));
+        game.Test.Move(At(5, 3));
+        game.App.Input.FeedScroll(3);
+        game.Step();
+        game.App.Input.FeedScroll(-1);
+        game.Step();
+
+        Assert.Equal([". . . . . . . . .", ". . . . . . . . .", ". . . . . . . . .", ". E E E . 3 . . ."], Rows(Session(game).Editor.Draft));
+        game.Click("EditorUndoButton");
+        Assert.Equal([". . . . . . . . .", ". . . . . . . . .", ". . . . . . . . .", ". E E E . 1 . . ."], Rows(Session(game).Editor.Draft));
+    }
+
+    [Fact]
+    public void A_file_named_at_the_start_that_does_not_read_shows_its_faults_on_their_lines_and_stays_as_it_is()
+    {
+        var path = Path.Combine(_data, "broken.txt");
+        const string text = "name: Broken\ngrid:\n1 . . . . . . . .\n2 2 what . . . . . .\n";
+        File.WriteAllText(path, text);
+        var test = GameTestApp.GameApp(game: new GameOptions { Editor = Setup() with { File = path } });
+
+        test.App.Start(EditorScene.Name);
+        test.Step(GameTestApp.Settle);
+
+        Assert.True(test.Scene.FindIncludingInactive("FaultsWindow")!.ActiveSelf);
+        var mark = Assert.Single(test.Scene.Objects, o => o.Name == "Fault" && o.ActiveSelf);
+        var faulty = Assert.Single(test.Scene.Objects, o => o.Name == "Line" && o.Require<Text>().Value == "2 2 what . . . . . .");
+        Assert.Equal(faulty.Transform.Position.Y, mark.Transform.Position.Y);
+        Assert.Contains("Line 4: unknown cell 'what'", test.Scene.FindIncludingInactive("FaultList")!.Require<Text>().Value);
+        test.Click("FaultsEditButton");
+        test.Key(Key.E);
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Equal(["E . . . . . . . .", "2 2 . . . . . . ."], Rows(Session(test.Scene).Editor.Draft));
+    }
+
+    [Fact]
+    public void The_editor_cannot_be_reached_from_the_settings_while_a_level_is_under_way()
+    {
+        var game = Start();
+        game.Play().Click("PauseButton").Click("PauseSettingsButton");
+
+        Assert.False(game.Object("EditorButton").Require<Button>().Interactable);
+        game.Click("SettingCloseButton").Click("PauseMenuButton").Click("LeaveConfirmButton").Step();
+        game.Click("SettingsButton");
+        Assert.True(game.Object("EditorButton").Require<Button>().Interactable);
+    }
+
+    private GameTestApp Start(MemoryProgressStorage? storage = null, MemoryProgressStorage? statistics = null)
+    {
+        var game = GameTestApp.Start(storage, options: new AppOptions { StatisticsStorage = statistics }, game: new GameOptions { Editor = Setup() });
+        game.Step();
+        return game;
+    }
+
+    private EditorSetup Setup() => new() { LevelsFolder = LevelsFolder };
+
+    private static EditorSession Session(GameTestApp game) => Session(game.Scene);
+
+    private static EditorSession Session(Scene scene) => scene.FindIncludingInactive("EditorScreen")!.Require<EditorPanel>().session;
+
+    private static Shatterbloom.Game.Levels.LevelLayout LevelLayoutOf(string path) =>
+        Shatterbloom.Game.Levels.LevelLayout.Parse(File.ReadAllText(path), path);
+
+    /// <summary>Tab until the ring is on the button, as a player without a mouse would.</summary>
+    private static GameTestApp TabTo(GameTestApp game, string button)
+    {
+        for (var i = 0; i < 40 && game.Scene.Focus.Focused?.Object.Name != button; i++) game.Key(Key.Tab);
+        Assert.Equal(button, game.Scene.Focus.Focused?.Object.Name);
+        return game;
+    }
+
+    private static void Digits(GameTestApp game, params int[] digits)
+    {
+        foreach (var digit in digits) game.Key(digit == 0 ? Key.Digit0 : Key.Digit1 + digit - 1);
+    }
+
+    /// <summary>Presses keys one after another while a modifier is held.</summary>
+    private static void Hold(GameTestApp game, Key modifier, params Key[] keys)
+    {
+        game.App.Input.FeedKeyDown(modifier);
+        foreach (var key in keys) game.Key(key);
+        game.App.Input.FeedKeyUp(modifier);
+        game.Step();
+    }
+
+    private static void Type(GameTestApp game, string text)
+    {
+        foreach (var c in text) game.App.Input.FeedCharacter(c);
+        game.Step();
+    }
+}
