@@ -13,6 +13,7 @@ namespace Shatterbloom.Game.Editor;
 public sealed class EditorPanel : Behaviour
 {
     private const int NoticeWidth = 44;
+    private const float NameWidth = 390f;
 
     public EditorSession session = null!;
     public Text name = null!;
@@ -77,7 +78,7 @@ public sealed class EditorPanel : Behaviour
 
     private void ShowDocument(LevelDocument document, LevelDraft draft)
     {
-        name.Value = draft.Name;
+        (name.Value, name.FontSize) = TextFit.Fit(draft.Name, NameWidth, 44, 30);
         (saved.Value, saved.Color) = document.Saved is null ? ("not saved yet", Palette.Shop)
             : document.IsSaved ? ("saved", Palette.Fresh)
             : ("changed since it was saved", Palette.Shop);

@@ -1,5 +1,6 @@
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Editor;
@@ -18,6 +19,8 @@ public sealed class LevelList : Behaviour
     public Text empty = null!;
     public Text gameLevel = null!;
     public Text gameLevelName = null!;
+
+    private const float NameWidth = 400f;
 
     private IReadOnlyList<string> _names = [];
     private bool[] _reads = [];
@@ -79,7 +82,7 @@ public sealed class LevelList : Behaviour
             var index = _page * rows.Length + i;
             row.SetActive(index < _names.Count);
             if (index >= _names.Count) continue;
-            name.Value = _names[index];
+            (name.Value, name.FontSize) = TextFit.Fit(_names[index], NameWidth, 38, 28);
             state.Value = _reads[index] ? "" : "does not read";
             state.Color = Palette.Play.Shade(0.25f);
         }

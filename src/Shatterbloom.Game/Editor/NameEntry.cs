@@ -57,7 +57,7 @@ public sealed class NameEntry : Behaviour
 
     private void Show()
     {
-        field.Value = _text + Caret;
+        (field.Value, field.FontSize) = TextFit.Fit(_text + Caret, 680, 52, 30);
         field.Color = _untouched ? Palette.Violet.Shade(0.45f) : Palette.Text;
     }
 }
