@@ -1,3 +1,5 @@
+using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Trials;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
@@ -13,6 +15,12 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.TrialWorker)
+        {
+            // The level editor's trials: no window, no data folder, only the tries asked for on standard input.
+            TrialAnswers.Serve(Console.In, Console.Out, LevelLibrary.Authored);
             return 0;
         }
         if (options.IconPath is { } icon)

@@ -1,4 +1,5 @@
 using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Trials;
 
 namespace Shatterbloom.LevelReport;
 
@@ -20,12 +21,11 @@ internal sealed class LevelRow
         Bricks = layout.BrickCount;
         foreach (var cell in layout.Cells) Hits += cell.Hits;
         Trials = trials;
-        Wins = trials.Count(t => t.Won);
-        var times = trials.Where(t => t.Won).Select(t => t.Seconds).Order().ToArray();
-        Seconds = times.Length == 0 ? null : Median(times);
-        var tails = trials.Where(t => t.Won && t.Seconds > 0).Select(t => t.TailSeconds / t.Seconds).Order().ToArray();
-        Tail = tails.Length == 0 ? null : Median(tails);
-        FirstFlightLosses = trials.Sum(t => t.FirstFlightLosses);
+        var summary = TrialSummary.Of(trials);
+        Wins = summary.Wins;
+        Seconds = summary.Seconds;
+        Tail = summary.TailShare;
+        FirstFlightLosses = summary.FirstFlightLosses;
         if (Wins * 3 < trials.Count * 2) _flags.Add($"won {Wins} of {trials.Count}");
         if (FirstFlightLosses > 0) _flags.Add($"first flight met a hazard {FirstFlightLosses} times");
         foreach (var error in trials.Select(t => t.Error).OfType<string>().Distinct()) _flags.Add($"error: {error}");
@@ -80,12 +80,9 @@ internal sealed class LevelRow
             .Select(level => byLevel.GetValueOrDefault(level)?.Seconds)
             .OfType<double>().Take(Neighbours).Order().ToList();
         if (times.Count == 0) return;
-        var step = seconds / Median(times);
+        var step = seconds / TrialSummary.Median(times);
         Step = step;
         if (step > StepLimit) _flags.Add($"{step:0.0}x slower than its neighbours");
         else if (step < 1 / StepLimit) _flags.Add($"{1 / step:0.0}x faster than its neighbours");
     }
-
-    private static double Median(IReadOnlyList<double> sorted) =>
-        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 }

@@ -22,6 +22,7 @@ internal sealed record ReportOptions
           --seeds N          seeds per level, 1 to 99: seeds 1 to N (default 3)
           --minutes M        game minutes each try may take, above 0 (default 10)
           --jobs N           tries played at once, each in its own process (default: one per processor)
+          --times FILE       also write each won level's median time to FILE, for the level editor (see the README)
           --beginner         the player does not aim: it catches each ball near the paddle's middle, a
                              little off each time, as a new player does (default: it aims every bounce)
           --help             show this help
@@ -35,10 +36,13 @@ internal sealed record ReportOptions
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to write the won levels' median times, as the game ships them for the editor.</summary>
+    public string? TimesPath { get; init; }
+
     /// <summary>The built-in player plays as a newcomer, without aiming.</summary>
     public bool Beginner { get; init; }
 
-    /// <summary>Set in the processes the report starts: they read "LEVEL SEED" lines and answer each with a result line.</summary>
+    /// <summary>Set in the processes the report starts: they read trial requests and answer each with a result line.</summary>
     public bool Worker { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out ReportOptions options, out string error)
@@ -66,6 +70,7 @@ internal sealed record ReportOptions
                 "--seeds" => $"a whole number from 1 to {MostSeeds}",
                 "--minutes" => "a number of minutes above 0",
                 "--jobs" => "a whole number from 1 to 256",
+                "--times" => "a file name",
                 _ => null,
             };
             if (needs is null)
@@ -86,6 +91,7 @@ internal sealed record ReportOptions
                 "--levels" => TryParseLevels(value, out var levels) ? options with { Levels = levels } : null,
                 "--seeds" => TryWhole(value, 1, MostSeeds, out var seeds) ? options with { Seeds = seeds } : null,
                 "--jobs" => TryWhole(value, 1, 256, out var jobs) ? options with { Jobs = jobs } : null,
+                "--times" => options with { TimesPath = value },
                 _ => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes)
                      && double.IsFinite(minutes) && minutes > 0 && minutes <= 24 * 60
                     ? options with { Minutes = minutes } : null,

@@ -24,6 +24,7 @@ internal static class CommandLine
           --record FILE          write this run's input to FILE as a script that replays it
           --level FILE           play the level in FILE at every level number, again whenever FILE changes
           --edit FILE            open the level editor on FILE (a new level there if it is missing)
+          --trial-worker         play the level editor's trials read from standard input (the editor starts these)
           --verbose              show every log line on the console, not only warnings and errors
           --icon FILE            write the game's icon to FILE and quit (a PNG, or a Windows icon for .ico)
           --ad-debug             show the ad service's debug buttons (F1 hides them)
@@ -72,6 +73,7 @@ internal static class CommandLine
             case "--headless": options = options with { Headless = true }; return true;
             case "--autoplay": options = options with { Autoplay = true }; return true;
             case "--verbose": options = options with { Verbose = true }; return true;
+            case "--trial-worker": options = options with { TrialWorker = true }; return true;
             case "--ad-debug": options = options with { AdDebug = true }; return true;
         }
 

@@ -19,11 +19,13 @@ internal sealed class GameRun
     private ScriptRecorder? _recorder;
     private readonly LevelFile? _level;
     private readonly IDisposable? _folder;
+    private readonly IDisposable? _trials;
 
     public GameRun(App app, ScriptRunner? script, IAutoplayer? autoplayer, double? timeLimit, IDisposable? logFile = null,
-        ScriptRecorder? recorder = null, LevelFile? level = null, IDisposable? folder = null)
+        ScriptRecorder? recorder = null, LevelFile? level = null, IDisposable? folder = null, IDisposable? trials = null)
     {
         _folder = folder;
+        _trials = trials;
         _level = level;
         App = app;
         _script = script;
@@ -64,8 +66,8 @@ internal sealed class GameRun
     }
 
     /// <summary>
-    /// Ends the scene, writes what is unsaved, ends the recording, closes the log file and lets go of the data
-    /// folder. False when the final save failed or the recording stopped short, which the log has reported; the log
+    /// Ends the scene, writes what is unsaved, ends the recording and the level editor's trial workers, closes the log
+    /// file and lets go of the data folder. False when the final save failed or the recording stopped short, which the log has reported; the log
     /// file's own disk filling up does not change that answer.
     /// </summary>
     /// <param name="signal">The signal that stopped the run, if one did, for the log.</param>
@@ -81,6 +83,7 @@ internal sealed class GameRun
         }
         try { _recorder?.Dispose(); }
         catch (IOException e) { StopRecording(e); }
+        _trials?.Dispose();
         _logFile?.Dispose();
         _folder?.Dispose();
         return saved && !RecordingStopped;

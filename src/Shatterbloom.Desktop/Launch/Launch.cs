@@ -1,6 +1,7 @@
 using Shatterbloom.Game;
 using Shatterbloom.Game.Editor;
 using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Trials;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
@@ -79,6 +80,9 @@ internal sealed class Launch
         if (logFile is null) log.Warn($"No log file: {logProblem}; the log goes to the console only.");
         if (Folder.LockProblem is { } lockProblem)
             log.Warn($"The data folder could not be locked ({lockProblem}); a second game on it would not be stopped.");
+        // The level editor's trials play in copies of this program, below its priority; none start until the editor asks.
+        var trials = new TrialRunner(WorkerCommand.OfThisProgram(typeof(Program).Assembly, "--trial-worker"),
+            Math.Clamp(Environment.ProcessorCount - 2, 1, CampaignTimes.Seeds));
         var app = ShatterbloomGame.CreateApp(new AppOptions
         {
             Seed = Seed,
@@ -106,6 +110,7 @@ internal sealed class Launch
                 Files = Folder.Files,
                 SyncFolder = FolderSync.Sync,
                 File = Options.EditPath is { } edit ? Path.GetFullPath(edit) : null,
+                Trials = trials,
             },
         });
         app.DebugGui.Visible = Options.AdDebug;
@@ -118,7 +123,7 @@ internal sealed class Launch
         else app.Start();
         var runner = Script is null ? null : new ScriptRunner(app, Script, screenshot);
         var autoplayer = Options.Autoplay ? ShatterbloomGame.CreateAutoplayer(app) : null;
-        return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level, Folder);
+        return new GameRun(app, runner, autoplayer, Options.TimeLimit, logFile, recorder, Level, Folder, trials);
     }
 
     private void NoteSeed(GameLog log)

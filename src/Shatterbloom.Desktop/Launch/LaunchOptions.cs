@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     /// <summary>A level file to open the level editor on, at the start.</summary>
     public string? EditPath { get; init; }
 
+    /// <summary>This process is one of the level editor's trial workers, not a game.</summary>
+    public bool TrialWorker { get; init; }
+
     /// <summary>Every log line on the console, not only the seed line, warnings and errors.</summary>
     public bool Verbose { get; init; }
     /// <summary>The ad service draws its debug buttons, and the debug pass starts on show.</summary>

@@ -19,12 +19,16 @@ public sealed class EditorSession
         Shelf = new LevelShelf(setup.LevelsFolder, setup.Files, setup.SyncFolder);
         Editor = new DraftEditor(LevelDraft.Blank("My level"), Say);
         Document = new LevelDocument(Editor, Shelf, Say);
+        Trials = setup.Trials is { } runner ? new LevelTrials(runner) : null;
     }
 
     public DraftEditor Editor { get; }
     public LevelDocument Document { get; }
     public LevelShelf Shelf { get; }
     public PlayTest PlayTest { get; } = new();
+
+    /// <summary>How hard the level is, found out in the background; null in a run without trial workers.</summary>
+    public LevelTrials? Trials { get; }
 
     public EditorNotice? Notice { get; private set; }
     public int NoticeVersion { get; private set; }

@@ -1,3 +1,4 @@
+using Shatterbloom.Game.Trials;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Editor;
@@ -16,4 +17,7 @@ public sealed record EditorSetup
 
     /// <summary>A level file the editor opens at the start (<c>--edit FILE</c>); a new level there when it is missing.</summary>
     public string? File { get; init; }
+
+    /// <summary>The worker processes that find out how hard the level is while it is edited; none in a run without them.</summary>
+    public TrialRunner? Trials { get; init; }
 }

@@ -131,7 +131,7 @@ public sealed class LevelDraft : IEquatable<LevelDraft>
 
     public override int GetHashCode() => HashCode.Combine(Name, BrickCount);
 
-    private bool SamePalette(LevelDraft other) =>
+    private bool SamePalette(LevelDraft other) => ReferenceEquals(_palette, other._palette) ||
         _palette.Count == other._palette.Count && _palette.All(entry => other._palette.TryGetValue(entry.Key, out var c) && c == entry.Value);
 
     private LevelDraft Change(Action<DraftCell[]> change)

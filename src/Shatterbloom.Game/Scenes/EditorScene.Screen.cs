@@ -43,6 +43,7 @@ public static partial class EditorScene
             () => windows.Faults.Root.SetActive(true)).Object;
         panel.cell = Widgets.Label(scene, "EditorCell", screen, new Vector2(540, 241), "", 30, Palette.SoftText, 670);
         panel.notice = Widgets.Label(scene, "EditorNotice", screen, new Vector2(540, 1025), "", 28, Palette.SoftText, 670);
+        BuildNumbers(scene, screen, session);                                            // EditorScene.Numbers.cs
         KeyedButton(scene, "EditorPlayTestButton", screen, new Vector2(540, 1640), new Vector2(560, 140), Palette.Play, "PLAY TEST", 64, "F5",
             keys.playTest);
 

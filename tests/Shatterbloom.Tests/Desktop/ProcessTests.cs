@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Shatterbloom.Desktop;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Desktop;
 
@@ -113,11 +114,7 @@ public sealed class ProcessTests : IDisposable
         return process;
     }
 
-    private static string GameAssembly() => Path.Combine(AppContext.BaseDirectory, "Shatterbloom.Desktop.dll");
+    private static string GameAssembly() => GameProgram.Assembly;
 
-    private static string DotnetHost()
-    {
-        string? host = Environment.ProcessPath;
-        return host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
-    }
+    private static string DotnetHost() => GameProgram.DotnetHost;
 }

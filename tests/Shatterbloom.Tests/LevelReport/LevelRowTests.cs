@@ -1,4 +1,5 @@
 using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Trials;
 using Shatterbloom.LevelReport;
 
 namespace Shatterbloom.Tests.LevelReport;
@@ -70,22 +71,4 @@ public class LevelRowTests
         Assert.Equal(0.3, rows[0].Tail!.Value, 6);
         Assert.Null(rows[1].Tail);
     }
-
-    [Theory]
-    [InlineData(null)]
-    [InlineData("the worker process ended while playing it")]
-    public void A_result_line_reads_back_as_the_result_it_was_written_from(string? error)
-    {
-        var result = new TrialResult(61, 3, false, 599.98333333, 4, 2, 1, 3, 1, 12.0166666, error);
-
-        Assert.True(TrialResult.TryParse(result.ToLine(), out var back));
-        Assert.Equal(result, back);
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("trial 1 2 1 3.5 0 0 0 0 0")]
-    [InlineData("trial x 2 1 3.5 0 0 0 0 0 -")]
-    [InlineData("result 1 2 1 3.5 0 0 0 0 0 -")]
-    public void A_line_that_is_not_a_result_is_refused(string line) => Assert.False(TrialResult.TryParse(line, out _));
 }

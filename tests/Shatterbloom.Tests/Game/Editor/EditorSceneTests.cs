@@ -3,6 +3,7 @@ using Shatterbloom.Game;
 using Shatterbloom.Game.Editor;
 using Shatterbloom.Game.Scenes;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Trials;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 using static Shatterbloom.Tests.Game.Editor.DraftEditingTests;
@@ -173,6 +174,56 @@ public sealed class EditorSceneTests : IDisposable
         game.Click("SettingsButton");
         Assert.True(game.Object("EditorButton").Require<Button>().Interactable);
     }
+
+    [Fact]
+    public void While_the_level_is_edited_the_built_in_player_tries_it_in_the_background_and_an_edit_starts_the_tries_again()
+    {
+        // Played here first: a try resets the game's statics, which the editor's app must keep.
+        var first = Expected("2 1 . . . . . . .");
+        var second = Expected("2 1 E . . . . . .");
+        using var runner = new TrialRunner(GameProgram.TrialWorker, workers: 3);
+        var game = GameTestApp.Start(game: new GameOptions { Editor = Setup() with { Trials = runner } });
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        Digits(game, 2);
+        game.Key(Key.Right);
+        Digits(game, 1);
+
+        Assert.Equal(first, WaitForTries(game));
+        Assert.Contains("6 tries", Label(game, "TrialStatus"));
+
+        game.Key(Key.Right).Key(Key.E);
+        Assert.Equal("-", Label(game, "TrialWins"));
+        Assert.Equal("The built-in player tries the level when you stop editing it.", Label(game, "TrialStatus").Replace('\n', ' '));
+        Assert.Equal(second, WaitForTries(game));
+    }
+
+    /// <summary>Steps the editor, as the window would, until the six tries are back; the labels they show.</summary>
+    private static (string Wins, string Time, string Tail, string FirstFlights) WaitForTries(GameTestApp game)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Session(game).Trials!.Results.Count < 6 && waited.Elapsed < TimeSpan.FromSeconds(90))
+        {
+            game.Step();
+            Thread.Sleep(5);
+        }
+        game.Step();
+        return (Label(game, "TrialWins"), Label(game, "TrialTime"), Label(game, "TrialTail"), Label(game, "TrialFirstFlights"));
+    }
+
+    /// <summary>What the six tries of a one-row level, played here on the same seeds, come to as the card writes them.</summary>
+    private static (string, string, string, string) Expected(string row)
+    {
+        var layout = Shatterbloom.Game.Levels.LevelLayout.Parse($"name: Here\ngrid:\n{row}\n", "here");
+        var tries = Enumerable.Range(1, CampaignTimes.Seeds)
+            .Select(seed => LevelTrial.Play(Shatterbloom.Game.Levels.LevelLibrary.Single(() => layout), 0, seed, CampaignTimes.TrySeconds)).ToList();
+        var summary = TrialSummary.Of(tries);
+        static string Clock(double? s) => s is { } v ? $"{(int)Math.Round(v) / 60}:{(int)Math.Round(v) % 60:00}" : "-";
+        var tail = summary.TailShare is { } share ? $"{Clock(summary.TailSeconds)}  ({share.ToString("0%", System.Globalization.CultureInfo.InvariantCulture)})" : "-";
+        return ($"{summary.Wins} of 6", Clock(summary.Seconds), tail, summary.FirstFlightLosses.ToString());
+    }
+
+    private static string Label(GameTestApp game, string name) => game.Object(name).Require<Text>().Value;
 
     private GameTestApp Start(MemoryProgressStorage? storage = null, MemoryProgressStorage? statistics = null)
     {

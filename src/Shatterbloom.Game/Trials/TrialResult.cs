@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Shatterbloom.LevelReport;
+namespace Shatterbloom.Game.Trials;
 
 /// <summary>
 /// How one try at a level went: won or not, the stepped seconds it took (to the win, or all it was given), and what
@@ -8,7 +8,7 @@ namespace Shatterbloom.LevelReport;
 /// hazard before they ever came back down to the paddle. <see cref="TailSeconds"/> is how much of a won try came
 /// after the level's last tenth of bricks was all that was left.
 /// </summary>
-internal sealed record TrialResult(
+public sealed record TrialResult(
     int Level,
     int Seed,
     bool Won,
@@ -23,6 +23,9 @@ internal sealed record TrialResult(
 {
     private const string Prefix = "trial";
     private const char SpaceInError = '\u001f';
+
+    /// <summary>A try that could not be played, with the reason.</summary>
+    public static TrialResult Failed(int level, int seed, string why) => new(level, seed, false, 0, 0, 0, 0, 0, 0, 0, why);
 
     /// <summary>One line a worker process writes and the report reads back.</summary>
     public string ToLine() => string.Join(' ', Prefix, Level, Seed, Won ? 1 : 0, Seconds.ToString("R", CultureInfo.InvariantCulture),

@@ -1,9 +1,9 @@
 using Shatterbloom.Game.Levels;
-using Shatterbloom.LevelReport;
+using Shatterbloom.Game.Trials;
 
-namespace Shatterbloom.Tests.LevelReport;
+namespace Shatterbloom.Tests.Game.Trials;
 
-/// <summary>One try of the report: a real level played headless by the built-in player.</summary>
+/// <summary>One try of the report and of the editor: a real level played headless by the built-in player.</summary>
 public class LevelTrialTests
 {
     [Fact]

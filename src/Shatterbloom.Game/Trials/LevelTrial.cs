@@ -4,15 +4,15 @@ using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.LevelReport;
+namespace Shatterbloom.Game.Trials;
 
 /// <summary>
 /// Plays one level from a fresh save with the built-in player, headless, as a run with <c>--autoplay</c> would,
 /// and watches what happens: balls lost (and whether one met a hazard on its first flight), lose windows, retries,
-/// powers spent, the bricks left, and the frame in which the level is won. The game keeps its session in statics, so one process
-/// plays one trial at a time.
+/// powers spent, the bricks left, and the frame in which the level is won. The game keeps its session in statics, so
+/// one process plays one trial at a time (see <see cref="TrialAnswers"/>).
 /// </summary>
-internal sealed class LevelTrial
+public sealed class LevelTrial
 {
     private static readonly string[] Stocks =
         [DataSeaver.BulletPowerLeft, DataSeaver.BrustPowerLeft, DataSeaver.DoublePowerLeft, DataSeaver.SunPowerLeft];
@@ -32,6 +32,7 @@ internal sealed class LevelTrial
     private readonly int _seed;
     private readonly App _app;
     private readonly IAutoplayer _player;
+    private readonly Func<bool> _stopped;
     private readonly Dictionary<SceneObject, BallWatch> _balls = new();
     private readonly List<SceneObject> _found = new();
     private readonly int[] _stock = new int[Stocks.Length];
@@ -47,22 +48,27 @@ internal sealed class LevelTrial
     private int _bricksAtStart;
     private double? _tailFrom;
 
-    private LevelTrial(LevelLibrary levels, int level, int seed, bool beginner)
+    private LevelTrial(LevelLibrary levels, int level, int seed, bool beginner, Func<bool>? stopped)
     {
         _level = level;
         _seed = seed;
+        _stopped = stopped ?? (static () => false);
         _app = ShatterbloomGame.CreateApp(new AppOptions { Seed = seed, Storage = new MemoryProgressStorage(), FailOnBuildError = true }, levels);
         _app.Progress.SetInt(GameHandler.WhichLevelKey, level);
         _player = beginner ? ShatterbloomGame.CreateBeginner(_app, seed) : ShatterbloomGame.CreateAutoplayer(_app);
     }
 
+    /// <summary>The error a trial stopped from outside ends with.</summary>
+    public const string StoppedError = "stopped";
+
     /// <summary>
     /// Plays the level until it is won or the time is up, by the aiming player or a beginner; an error in the game
-    /// ends the trial and is kept.
+    /// ends the trial and is kept. It is looked at between frames whether <paramref name="stopped"/>: then the trial
+    /// ends at once, with <see cref="StoppedError"/>.
     /// </summary>
-    public static TrialResult Play(LevelLibrary levels, int level, int seed, double seconds, bool beginner = false)
+    public static TrialResult Play(LevelLibrary levels, int level, int seed, double seconds, bool beginner = false, Func<bool>? stopped = null)
     {
-        var trial = new LevelTrial(levels, level, seed, beginner);
+        var trial = new LevelTrial(levels, level, seed, beginner, stopped);
         return trial.Run((long)Math.Ceiling(seconds / GameClock.FixedStep));
     }
 
@@ -73,6 +79,7 @@ internal sealed class LevelTrial
             _app.Start(GameSceneIndex);
             for (long frame = 0; frame < frames; frame++)
             {
+                if (_stopped()) return Result(won: false, StoppedError);
                 _player.BeforeFrame();
                 _app.Step();
                 if (_app.ErrorCount > 0) return Result(won: false, _app.LastError?.Message ?? "an error");
