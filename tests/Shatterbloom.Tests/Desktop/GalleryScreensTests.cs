@@ -1,4 +1,5 @@
 using Shatterbloom.Desktop;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 
@@ -31,15 +32,21 @@ public sealed class GalleryScreensTests
     public void Every_clicked_button_is_in_the_game()
     {
         var game = GameTestApp.Start();
+        var buttons = ButtonNames(game.Scene);
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        buttons.UnionWith(ButtonNames(game.Scene));
         var clicked = Blocks().Values.SelectMany(ScriptLines)
             .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             .Where(words => words is [_, "click", _])
             .Select(words => words[2])
             .Distinct();
 
-        Assert.All(clicked, name => Assert.True(game.Scene.FindIncludingInactive(name)?.GetComponent<Button>() is not null,
-            $"No button named '{name}' in the game scene."));
+        Assert.All(clicked, name => Assert.True(buttons.Contains(name), $"No button named '{name}' in the game scene or the level editor."));
     }
+
+    private static HashSet<string> ButtonNames(Scene scene) =>
+        [.. scene.Objects.Where(o => o.GetComponent<Button>() is not null).Select(o => o.Name)];
 
     [Fact]
     public void Every_screen_runs_with_options_the_game_takes_and_a_seed()
