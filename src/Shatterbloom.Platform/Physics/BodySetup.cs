@@ -11,6 +11,9 @@ namespace Shatterbloom.Platform;
 /// </summary>
 internal static class BodySetup
 {
+    /// <summary>A world without gravity: the game moves its bodies itself.</summary>
+    public static World CreateWorld() => new(AetherVector.Zero);
+
     public static Body Create(World world, Vector2 position, float angle)
     {
         var body = world.CreateBody(new AetherVector(position.X, position.Y), angle, BodyType.Static);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
-using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Shatterbloom.Platform;
 
@@ -18,7 +17,7 @@ public sealed class PhysicsWorld
         Vector2 Normal, Vector2 Point, int Sequence);
 
     private readonly Scene _scene;
-    private readonly World _world = new(AetherVector.Zero);
+    private readonly World _world = BodySetup.CreateWorld();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PendingContact> _pending = new();
     private readonly int[] _masks = new int[MaxLayer + 1];

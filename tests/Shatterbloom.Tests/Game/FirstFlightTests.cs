@@ -134,6 +134,34 @@ public class FirstFlightTests
         Assert.Equal(trace.EndedAt.Y, ball.Transform.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(33)]
+    [InlineData(48)]
+    [InlineData(59)]
+    [InlineData(75)]
+    public void The_trace_foresees_a_bounce_off_a_still_paddle_to_the_frame_after_flying_other_landings_first(int level)
+    {
+        var game = GameTestApp.Start(LevelEndSteps.SavedLevel(level)).Play();
+        var ball = game.OnlyBall();
+        var paddleX = game.Paddle.Transform.Position.X;
+        var state = BallState.Of(ball) with { Speed = Ball.NormalSpeed };
+        var trace = new FlightTrace();
+        trace.Load(game.Scene);
+        var alone = new FlightTrace();
+        alone.Load(game.Scene);
+
+        trace.Fly(state, hazardMargin: 0, paddleX: paddleX - 1.5f);
+        trace.Fly(state, hazardMargin: 0, paddleX: paddleX + 1.7f);
+        Assert.Equal(FlightEnd.Returned, trace.Fly(state, hazardMargin: 0, paddleX: paddleX));
+        Assert.Equal(FlightEnd.Returned, alone.Fly(state, hazardMargin: 0, paddleX: paddleX));
+        game.Step(trace.FramesFlown);
+
+        Assert.Equal((alone.EndedAt, alone.FramesFlown, alone.BrickHits), (trace.EndedAt, trace.FramesFlown, trace.BrickHits));
+        Assert.True(trace.BrickHits > 0);
+        Assert.Equal(trace.EndedAt.X, ball.Transform.Position.X, 4);
+        Assert.Equal(trace.EndedAt.Y, ball.Transform.Position.Y, 4);
+    }
+
     /// <summary>A one-level game over a save holding these integers; no interstitial ever covers the window.</summary>
     private static GameTestApp Start(string level, params (string Key, int Value)[] saved)
     {
