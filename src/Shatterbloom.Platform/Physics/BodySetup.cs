@@ -11,8 +11,8 @@ namespace Shatterbloom.Platform;
 /// </summary>
 internal static class BodySetup
 {
-    /// <summary>A world without gravity: the game moves its bodies itself.</summary>
-    public static World CreateWorld() => new(AetherVector.Zero);
+    /// <summary>A world without gravity (the game moves its bodies itself) that pairs only shapes that can meet.</summary>
+    public static World CreateWorld() => new(new GridBroadPhase()) { Gravity = AetherVector.Zero };
 
     public static Body Create(World world, Vector2 position, float angle)
     {

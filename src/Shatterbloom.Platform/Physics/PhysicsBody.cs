@@ -126,13 +126,18 @@ public sealed class PhysicsBody : Component
         _synced = false;
     }
 
-    /// <summary>Switches the library's body on or off, counted as the library's work in the frame's cost.</summary>
+    /// <summary>Switches the library's body on or off.</summary>
     private void SwitchBody(bool on)
     {
-        if (_body!.Enabled == on) return;
+        if (_body!.Enabled != on) InLibrary(static (body, on) => body.Enabled = on, on);
+    }
+
+    /// <summary>A call into the library's body, counted as the library's work in the frame's cost.</summary>
+    private void InLibrary<T>(Action<Body, T> call, T argument)
+    {
         var cost = Scene.App.Cost;
         cost.BeginPhysics();
-        try { _body.Enabled = on; }
+        try { call(_body!, argument); }
         finally { cost.EndPhysics(); }
     }
 
@@ -164,14 +169,14 @@ public sealed class PhysicsBody : Component
         if (!_synced || _body.BodyType != BodyType.Kinematic)
         {
             if (!_synced || position != _syncedPosition || angle != _syncedAngle)
-                _body.SetTransform(new AetherVector(position.X, position.Y), angle);
+                InLibrary(static (body, to) => body.SetTransform(new AetherVector(to.Position.X, to.Position.Y), to.Angle), (Position: position, Angle: angle));
             if (_body.BodyType == BodyType.Kinematic) _body.LinearVelocity = AetherVector.Zero;
         }
         else
         {
             var current = _body.Position;
             _body.LinearVelocity = new AetherVector((position.X - current.X) / dt, (position.Y - current.Y) / dt);
-            if (angle != _syncedAngle) _body.SetTransform(current, angle);
+            if (angle != _syncedAngle) InLibrary(static (body, turn) => body.SetTransform(body.Position, turn), angle);
         }
         _synced = true;
         _syncedPosition = position;
