@@ -100,6 +100,7 @@ internal sealed class Launch
             WebPages = Options.Headless ? null : new SystemWebPages(),
             // Nobody watches a headless run's window: a scene that cannot be built must end it, not limp on.
             FailOnBuildError = Options.Headless,
+            DrawsBetweenSteps = !Options.Headless,
         }, Level?.Levels, new GameOptions
         {
             AdDebug = Options.AdDebug,

@@ -53,7 +53,7 @@ public sealed class LevelTrial
         _level = level;
         _seed = seed;
         _stopped = stopped ?? (static () => false);
-        _app = ShatterbloomGame.CreateApp(new AppOptions { Seed = seed, Storage = new MemoryProgressStorage(), FailOnBuildError = true }, levels);
+        _app = ShatterbloomGame.CreateApp(new AppOptions { Seed = seed, Storage = new MemoryProgressStorage(), FailOnBuildError = true, DrawsBetweenSteps = false }, levels);
         _app.Progress.SetInt(GameHandler.WhichLevelKey, level);
         _player = beginner ? ShatterbloomGame.CreateBeginner(_app, seed) : ShatterbloomGame.CreateAutoplayer(_app);
     }

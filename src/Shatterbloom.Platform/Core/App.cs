@@ -11,6 +11,7 @@ public sealed class App
     private readonly bool _failOnBuildError;
     private readonly SavedProgress _playerProgress;
     private readonly Statistics _playerStatistics;
+    private readonly bool _drawsBetweenSteps;
     private int _pendingScene = -1;
 
     // A scene whose builder asks for another at once is replaced in the same frame, this many times at most.
@@ -21,6 +22,7 @@ public sealed class App
         options ??= new AppOptions();
         _catalog = catalog;
         _failOnBuildError = options.FailOnBuildError;
+        _drawsBetweenSteps = options.DrawsBetweenSteps;
         Log = options.Log ?? new GameLog();
         _playerProgress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
         Progress = _playerProgress;
@@ -166,7 +168,7 @@ public sealed class App
     }
 
     /// <summary>
-    /// One frame. First every renderer notes where it stands, for drawing between steps. While an ad covers the
+    /// One frame. First every renderer notes where it stands, for drawing between steps (unless nothing is drawn). While an ad covers the
     /// window the scene stands still and only the ad advances; otherwise the scene runs, in this order:
     /// <list type="number">
     /// <item>pointer events: presses, drags and releases reach the buttons and objects under the pointer; then the keys
@@ -183,7 +185,7 @@ public sealed class App
     /// </summary>
     private void RunFrame()
     {
-        ActiveScene?.RememberStepStart();
+        if (_drawsBetweenSteps) ActiveScene?.RememberStepStart();
         var overlay = Overlay.IsShowing;
         Time.BeginFrame(underAd: overlay);
         Input.BeginFrame();

@@ -30,4 +30,10 @@ public sealed class AppOptions
     /// built: for tests and unattended runs, where nobody would see the log line.
     /// </summary>
     public bool FailOnBuildError { get; init; }
+
+    /// <summary>
+    /// Whether renderers note where they stood when each step began, so that a window can draw them between two
+    /// steps (<see cref="Renderer.DrawnPlacement"/>). A run that draws nothing turns it off and saves the work.
+    /// </summary>
+    public bool DrawsBetweenSteps { get; init; } = true;
 }

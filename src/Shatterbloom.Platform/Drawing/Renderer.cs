@@ -10,6 +10,7 @@ public abstract class Renderer : Component
     private int _sortingOrder;
     private BuiltLook? _built;
     private Placement _stepStart;
+    private int _stepStartVersion;
     private bool _shownAtStepStart;
 
     private sealed record BuiltLook(Material? Material, Color Color, Shader Shader, bool Visible, int SortingOrder);
@@ -70,10 +71,22 @@ public abstract class Renderer : Component
         Scene.Register(this);
     }
 
-    /// <summary>Called by the app before each step; reading the placement changes nothing in the simulation.</summary>
+    /// <summary>
+    /// Called by the app before each step; reading the placement changes nothing in the simulation. Only a renderer
+    /// that moved since it last noted its place notes it again: most of them stand still.
+    /// </summary>
     internal void RememberStepStart()
     {
-        _shownAtStepStart = Visible && Object.ActiveInHierarchy;
-        if (_shownAtStepStart) _stepStart = Placement.Of(Transform);
+        var shown = Visible && Object.ActiveInHierarchy;
+        if (shown)
+        {
+            var version = Transform.PlacementVersion;
+            if (!_shownAtStepStart || version != _stepStartVersion)
+            {
+                _stepStart = Placement.Of(Transform);
+                _stepStartVersion = version;
+            }
+        }
+        _shownAtStepStart = shown;
     }
 }

@@ -33,6 +33,7 @@ public sealed class TestApp
             MobileAds = options?.MobileAds,
             VideoAds = options?.VideoAds,
             FailOnBuildError = true,
+            DrawsBetweenSteps = options?.DrawsBetweenSteps ?? true,
         });
     }
 

@@ -12,9 +12,13 @@ public sealed class DrawnPlacementTests
     private readonly ShapeRenderer _moving;
     private readonly SceneObject _late;
 
-    public DrawnPlacementTests()
+    public DrawnPlacementTests() : this(drawsBetweenSteps: true)
     {
-        _app = TestApp.WithScene(scene =>
+    }
+
+    private DrawnPlacementTests(bool drawsBetweenSteps)
+    {
+        var catalog = new SceneCatalog().Add("Test", scene =>
         {
             var moving = scene.CreateObject("Moving");
             moving.AddComponent<ShapeRenderer>();
@@ -23,6 +27,8 @@ public sealed class DrawnPlacementTests
             late.AddComponent<ShapeRenderer>();
             late.SetActive(false);
         });
+        _app = new TestApp(catalog, options: new AppOptions { DrawsBetweenSteps = drawsBetweenSteps });
+        _app.App.Start();
         _moving = _app.Scene.Find("Moving")!.Require<ShapeRenderer>();
         _late = _app.Scene.FindIncludingInactive("Late")!;
         _app.Step(3);
@@ -56,6 +62,34 @@ public sealed class DrawnPlacementTests
         Assert.Equal(new Vector3(4, 2, 0), _late.Require<ShapeRenderer>().DrawnPlacement(0).Position);
         _app.Step();
         Assert.Equal(new Vector3(4, 2, 0), _late.Require<ShapeRenderer>().DrawnPlacement(0).Position);
+    }
+
+    [Fact]
+    public void A_renderer_that_stops_is_drawn_where_it_stands_and_moves_on_from_there()
+    {
+        var mover = _moving.Object.Require<Mover>();
+        mover.Enabled = false;
+        _app.Step();
+        var standing = Placement.Of(_moving.Transform);
+
+        Assert.Equal(standing, _moving.DrawnPlacement(0));
+        _app.Step();
+        Assert.Equal(standing, _moving.DrawnPlacement(0.5f));
+        mover.Enabled = true;
+        _app.Step();
+        Assert.Equal(standing, _moving.DrawnPlacement(0));
+        Assert.NotEqual(standing, _moving.DrawnPlacement(1));
+    }
+
+    [Fact]
+    public void A_run_that_draws_nothing_notes_no_placement_and_has_each_renderer_where_it_is()
+    {
+        var headless = new DrawnPlacementTests(drawsBetweenSteps: false);
+        var before = Placement.Of(headless._moving.Transform);
+        headless._app.Step();
+
+        Assert.NotEqual(before, Placement.Of(headless._moving.Transform));
+        Assert.Equal(Placement.Of(headless._moving.Transform), headless._moving.DrawnPlacement(0));
     }
 
     [Fact]
