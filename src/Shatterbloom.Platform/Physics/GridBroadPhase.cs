@@ -11,8 +11,9 @@ namespace Shatterbloom.Platform;
 /// the grids of the categories its mask accepts, and there only at shapes that accept its category and of which
 /// one is dynamic: balls never see balls, bricks never see bricks, so the work of a step grows with the contacts
 /// that can happen, not with the square of the bodies. Shapes are kept in their own bounds grown by a small margin,
-/// so one that moves a little is not looked at again. Pairs go to the library in a fixed order (by proxy number).
-/// The platform sets no collision groups, which this does not look at.
+/// so one that moves a little is not looked at again. Only pairs that have come to overlap since they were last
+/// looked at go to the library (whose contacts of the others stand), in a fixed order (by proxy number); a shape
+/// that is new or touched has all its pairs sent. The platform sets no collision groups, which this does not look at.
 /// </summary>
 internal sealed class GridBroadPhase : IBroadPhase
 {
@@ -36,7 +37,7 @@ internal sealed class GridBroadPhase : IBroadPhase
     {
         var id = _freeIds.Count > 0 ? _freeIds.Pop() : _nextId++;
         if (id >= _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        _entries[id] = new Entry { InUse = true, Fat = Grow(aabb), Grid = -1 };
+        _entries[id] = new Entry { InUse = true, Fat = Grow(aabb), Seen = Nowhere, Grid = -1 };
         ProxyCount++;
         Touch(id);
         return id;
@@ -61,7 +62,12 @@ internal sealed class GridBroadPhase : IBroadPhase
         Touch(proxyId);
     }
 
-    public void TouchProxy(int proxyId) => Touch(proxyId);
+    /// <summary>A touched shape (a new category, a new kind of body) has all its pairs looked at again.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        _entries[proxyId].Seen = Nowhere;
+        Touch(proxyId);
+    }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
@@ -92,6 +98,7 @@ internal sealed class GridBroadPhase : IBroadPhase
                 if ((grid.Category & fixture.CollidesWith) != Category.None) CollectPairs(id, ref entry, grid);
             }
         }
+        foreach (var id in _moved) _entries[id].Seen = _entries[id].Fat;
         _moved.Clear();
         _pairs.Sort();
         var last = -1L;
@@ -135,6 +142,8 @@ internal sealed class GridBroadPhase : IBroadPhase
             if (entry.Grid >= 0) _grids[entry.Grid].Remove(id, ref entry, _entries);
             entry.Fat.LowerBound -= newOrigin;
             entry.Fat.UpperBound -= newOrigin;
+            entry.Seen.LowerBound -= newOrigin;
+            entry.Seen.UpperBound -= newOrigin;
             if (entry.Grid >= 0) _grids[entry.Grid].Add(id, ref entry, _entries);
         }
     }
@@ -182,10 +191,15 @@ internal sealed class GridBroadPhase : IBroadPhase
             if ((otherFixture.CollidesWith & fixture.CollisionCategories) == Category.None) continue;
             if (!dynamic && otherFixture.Body.BodyType != BodyType.Dynamic) continue;
             if (!AABB.TestOverlap(ref entry.Fat, ref candidate.Fat)) continue;
+            // They overlapped when last looked at: their contact, if they can have one, is there.
+            if (AABB.TestOverlap(ref entry.Seen, ref candidate.Seen)) continue;
             var (a, b) = id < other ? (id, other) : (other, id);
             _pairs.Add(((long)a << 32) | (uint)b);
         }
     }
+
+    // Bounds that overlap nothing, for a shape not yet looked at.
+    private static readonly AABB Nowhere = new(new AetherVector(float.PositiveInfinity), new AetherVector(float.NegativeInfinity));
 
     private static AABB Grow(AABB aabb)
     {
@@ -218,6 +232,8 @@ internal sealed class GridBroadPhase : IBroadPhase
         public bool InUse;
         public bool Touched;
         public AABB Fat;
+        // Its bounds when its pairs were last looked at.
+        public AABB Seen;
         public FixtureProxy Proxy;
         public int Grid;
         public int Member;
