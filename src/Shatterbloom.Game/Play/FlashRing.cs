@@ -29,5 +29,7 @@ public sealed class FlashRing : Behaviour
         Transform.LocalScale = Vector3.One * (1f + (growTo - 1f) * eased);
         _ring.Material.Color = _colour.WithAlpha(_colour.A * (1f - t));
         _ring.Visible = t < 1f;
+        // Faded out, it stays so until its effect goes: nothing is left to do for it.
+        if (t >= 1f) Enabled = false;
     }
 }

@@ -6,6 +6,12 @@ namespace Shatterbloom.Platform;
 /// A burst of particles that plays on creation (or on <see cref="Play"/>) and ends by itself; with
 /// <see cref="DestroyWhenDone"/> its object goes away when the last particle fades. Particles live in a fixed
 /// array, so a playing effect allocates nothing. Its random stream is its own, so effects never change the game.
+/// <para>
+/// Every particle of a burst is born at once, so all the living ones share one age, and which are living follows
+/// from that age alone: a step counts it and nothing more. Where the particles have flown is worked out, step by
+/// step as before, only when someone reads <see cref="Particles"/> (the window, to draw them); a run that draws
+/// nothing never pays for it.
+/// </para>
 /// </summary>
 public sealed class ParticleEffect : Renderer
 {
@@ -21,6 +27,13 @@ public sealed class ParticleEffect : Renderer
     }
 
     private Particle[] _particles = Array.Empty<Particle>();
+    // The particles' lives, shortest first, and how many of them are over.
+    private float[] _lives = Array.Empty<float>();
+    private int _over;
+    private float _age;
+    // Steps not yet applied to the particles, all of the same length.
+    private int _pendingSteps;
+    private float _pendingStep;
     private Random _random = null!;
     private bool _played;
 
@@ -37,7 +50,16 @@ public sealed class ParticleEffect : Renderer
     public bool DestroyWhenDone { get; set; } = true;
 
     public bool IsPlaying { get; private set; }
-    public ReadOnlySpan<Particle> Particles => _particles;
+    /// <summary>The particles, brought up to the last step when read.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            ApplyPendingSteps();
+            return _particles;
+        }
+    }
+
     public int Alive { get; private set; }
 
     internal override void OnAttached()
@@ -55,13 +77,18 @@ public sealed class ParticleEffect : Renderer
         _played = false;
         IsPlaying = false;
         Alive = 0;
+        _pendingSteps = 0;
     }
 
     /// <summary>Emits a new burst from the object's position.</summary>
     public void Play()
     {
         var count = Math.Max(0, Count);
-        if (_particles.Length != count) _particles = new Particle[count];
+        if (_particles.Length != count)
+        {
+            _particles = new Particle[count];
+            _lives = new float[count];
+        }
         var origin = Transform.Position;
         for (var i = 0; i < _particles.Length; i++)
         {
@@ -76,6 +103,11 @@ public sealed class ParticleEffect : Renderer
                 Spin = (float)(_random.NextDouble() * 720 - 360),
             };
         }
+        for (var i = 0; i < _particles.Length; i++) _lives[i] = _particles[i].Life;
+        Array.Sort(_lives);
+        _over = 0;
+        _age = 0;
+        _pendingSteps = 0;
         Alive = _particles.Length;
         IsPlaying = true;
         _played = true;
@@ -88,20 +120,32 @@ public sealed class ParticleEffect : Renderer
     {
         if (!_played && PlayOnCreate) Play();
         if (!IsPlaying || dt <= 0) return;
-        var alive = 0;
-        for (var i = 0; i < _particles.Length; i++)
-        {
-            ref var p = ref _particles[i];
-            if (p.Age >= p.Life) continue;
-            p.Age += dt;
-            p.Velocity += Gravity * dt;
-            p.Position += p.Velocity * dt;
-            p.Angle += p.Spin * dt;
-            if (p.Age < p.Life) alive++;
-        }
-        Alive = alive;
-        if (alive > 0) return;
+        if (_pendingSteps > 0 && dt != _pendingStep) ApplyPendingSteps();
+        _pendingStep = dt;
+        _pendingSteps++;
+        // The same sum each living particle's own age gets, so a particle is over exactly when its age reaches its life.
+        _age += dt;
+        while (_over < _lives.Length && _lives[_over] <= _age) _over++;
+        Alive = _lives.Length - _over;
+        if (Alive > 0) return;
         IsPlaying = false;
         if (DestroyWhenDone) Scene.Destroy(Object);
+    }
+
+    private void ApplyPendingSteps()
+    {
+        var dt = _pendingStep;
+        for (; _pendingSteps > 0; _pendingSteps--)
+        {
+            for (var i = 0; i < _particles.Length; i++)
+            {
+                ref var p = ref _particles[i];
+                if (p.Age >= p.Life) continue;
+                p.Age += dt;
+                p.Velocity += Gravity * dt;
+                p.Position += p.Velocity * dt;
+                p.Angle += p.Spin * dt;
+            }
+        }
     }
 }
