@@ -11,7 +11,6 @@ public sealed class App
     private readonly bool _failOnBuildError;
     private readonly SavedProgress _playerProgress;
     private readonly Statistics _playerStatistics;
-    private readonly bool _drawsBetweenSteps;
     private int _pendingScene = -1;
 
     // A scene whose builder asks for another at once is replaced in the same frame, this many times at most.
@@ -22,7 +21,7 @@ public sealed class App
         options ??= new AppOptions();
         _catalog = catalog;
         _failOnBuildError = options.FailOnBuildError;
-        _drawsBetweenSteps = options.DrawsBetweenSteps;
+        DrawsBetweenSteps = options.DrawsBetweenSteps;
         Log = options.Log ?? new GameLog();
         _playerProgress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
         Progress = _playerProgress;
@@ -65,6 +64,9 @@ public sealed class App
     public FrameCost Cost { get; } = new();
 
     public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Whether renderers note where each step began, for a window that draws between steps (<see cref="AppOptions.DrawsBetweenSteps"/>).</summary>
+    public bool DrawsBetweenSteps { get; }
 
     /// <summary>How many exceptions hooks, handlers, tweens and the frame itself have thrown and the app caught.</summary>
     public int ErrorCount { get; private set; }
@@ -185,7 +187,7 @@ public sealed class App
     /// </summary>
     private void RunFrame()
     {
-        if (_drawsBetweenSteps) ActiveScene?.RememberStepStart();
+        if (DrawsBetweenSteps) ActiveScene?.RememberStepStart();
         var overlay = Overlay.IsShowing;
         Time.BeginFrame(underAd: overlay);
         Input.BeginFrame();

@@ -11,6 +11,7 @@ public sealed class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly DrawOrder _drawOrder = new();
+    private readonly List<Renderer> _stepStartNotes = new();
     private readonly List<Canvas> _canvases = new();
     private readonly ComponentRoll<Animator> _animators = new();
     private readonly ComponentRoll<ParticleEffect> _particles = new();
@@ -214,11 +215,14 @@ public sealed class Scene
     internal void Register(Renderer r) => _drawOrder.Add(r);
     internal bool Unlist(Renderer r) => _drawOrder.Remove(r);
 
-    /// <summary>Every renderer notes where it stands before a step, for drawing between steps.</summary>
+    /// <summary>A renderer that moved, or was shown or hidden, notes where it stands when the next step begins.</summary>
+    internal void NoteAtStepStart(Renderer renderer) => _stepStartNotes.Add(renderer);
+
+    /// <summary>Before a step, the renderers that moved note where they stand, for drawing between steps.</summary>
     internal void RememberStepStart()
     {
-        var renderers = _drawOrder.Items;
-        for (var i = 0; i < renderers.Count; i++) renderers[i].RememberStepStart();
+        for (var i = 0; i < _stepStartNotes.Count; i++) _stepStartNotes[i].RememberStepStart();
+        _stepStartNotes.Clear();
     }
     internal void Register(Animator a) => _animators.Add(a);
     internal void Register(ParticleEffect p) => _particles.Add(p);

@@ -20,9 +20,11 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private float _angle2D;
+    // The world rotation the angle was worked out from: a move that does not turn the object keeps its angle.
+    private Quaternion _angleRotation = Quaternion.Identity;
     private bool _stale = true;
-    private bool _angleStale = true;
     private int _placementVersion;
+    private Renderer? _renderers;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -101,11 +103,11 @@ public sealed class Transform
         get
         {
             Refresh();
-            if (_angleStale)
+            if (_rotation != _angleRotation)
             {
                 var right = Vector3.Transform(Vector3.UnitX, _rotation);
                 _angle2D = MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
-                _angleStale = false;
+                _angleRotation = _rotation;
             }
             return _angle2D;
         }
@@ -202,9 +204,16 @@ public sealed class Transform
     {
         if (_stale) return;
         _stale = true;
-        _angleStale = true;
         _placementVersion++;
+        for (var r = _renderers; r is not null; r = r.NextOnObject) r.NoteStepStartAgain();
         for (var i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
+
+    /// <summary>A renderer on this object, to be told when the placement changes.</summary>
+    internal void AddRenderer(Renderer renderer)
+    {
+        renderer.NextOnObject = _renderers;
+        _renderers = renderer;
     }
 
     private void Refresh()

@@ -2,7 +2,8 @@ namespace Shatterbloom.Platform;
 
 /// <summary>
 /// Something drawn in the world (y up, world units). Lower sorting orders draw first. It remembers where it stood
-/// when each fixed step began, so a display faster than the steps can draw it between the last two of them.
+/// when each fixed step began, so a display faster than the steps can draw it between the last two of them; its
+/// transform tells it when it moves, so only a renderer that moved, or was shown or hidden, notes its place again.
 /// </summary>
 public abstract class Renderer : Component
 {
@@ -10,8 +11,9 @@ public abstract class Renderer : Component
     private int _sortingOrder;
     private BuiltLook? _built;
     private Placement _stepStart;
-    private int _stepStartVersion;
     private bool _shownAtStepStart;
+    private bool _visible = true;
+    private bool _queued;
 
     private sealed record BuiltLook(Material? Material, Color Color, Shader Shader, bool Visible, int SortingOrder);
 
@@ -35,7 +37,19 @@ public abstract class Renderer : Component
         }
     }
 
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (_visible == value) return;
+            _visible = value;
+            NoteStepStartAgain();
+        }
+    }
+
+    /// <summary>The next renderer on the same object, in the chain its transform tells of a move.</summary>
+    internal Renderer? NextOnObject { get; set; }
 
     /// <summary>
     /// Where to draw it a share <paramref name="progress"/> (0 to 1) of the way through the last step: from where it
@@ -48,7 +62,14 @@ public abstract class Renderer : Component
         return _shownAtStepStart ? Placement.Lerp(_stepStart, now, Math.Clamp(progress, 0f, 1f)) : now;
     }
 
-    internal override void OnAttached() => Scene.Register(this);
+    internal override void OnAttached()
+    {
+        Scene.Register(this);
+        Transform.AddRenderer(this);
+        NoteStepStartAgain();
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active) => NoteStepStartAgain();
 
     internal override void KeepBuiltState() =>
         _built = new BuiltLook(_material, _material?.Color ?? Color.White, _material?.Shader ?? Shader.Standard, Visible, _sortingOrder);
@@ -69,24 +90,25 @@ public abstract class Renderer : Component
         // A copy taken back from the pool starts where it is put, not where its last life ended.
         _shownAtStepStart = false;
         Scene.Register(this);
+        NoteStepStartAgain();
+    }
+
+    /// <summary>The renderer's placement may have changed: it notes where it stands when the next step begins.</summary>
+    internal void NoteStepStartAgain()
+    {
+        if (_queued || !Scene.App.DrawsBetweenSteps) return;
+        _queued = true;
+        Scene.NoteAtStepStart(this);
     }
 
     /// <summary>
-    /// Called by the app before each step; reading the placement changes nothing in the simulation. Only a renderer
-    /// that moved since it last noted its place notes it again: most of them stand still.
+    /// Called before a step for a renderer that moved, or was shown or hidden, since it last noted its place; reading
+    /// the placement changes nothing in the simulation.
     /// </summary>
     internal void RememberStepStart()
     {
-        var shown = Visible && Object.ActiveInHierarchy;
-        if (shown)
-        {
-            var version = Transform.PlacementVersion;
-            if (!_shownAtStepStart || version != _stepStartVersion)
-            {
-                _stepStart = Placement.Of(Transform);
-                _stepStartVersion = version;
-            }
-        }
-        _shownAtStepStart = shown;
+        _queued = false;
+        _shownAtStepStart = Visible && Object.ActiveInHierarchy && !Object.IsRemoved;
+        if (_shownAtStepStart) _stepStart = Placement.Of(Transform);
     }
 }

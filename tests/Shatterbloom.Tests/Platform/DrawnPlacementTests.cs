@@ -82,6 +82,36 @@ public sealed class DrawnPlacementTests
     }
 
     [Fact]
+    public void A_renderer_carried_by_its_moving_parent_is_drawn_between_steps_too()
+    {
+        var child = _app.Scene.CreateObject("Child", _moving.Object).AddComponent<ShapeRenderer>();
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        _app.Step();
+        var before = Placement.Of(child.Transform);
+        _app.Step();
+
+        Assert.Equal(before.Position, child.DrawnPlacement(0).Position);
+        Assert.NotEqual(before.Position, child.DrawnPlacement(1).Position);
+    }
+
+    [Fact]
+    public void A_hidden_renderer_shown_somewhere_else_in_a_step_is_drawn_there_not_sliding_in_from_where_it_was()
+    {
+        var lamp = _app.Scene.CreateObject("Lamp");
+        var look = lamp.AddComponent<ShapeRenderer>();
+        var appear = lamp.AddComponent<Appear>();
+        _app.Step();
+        look.Visible = false;
+        _app.Step();
+
+        appear.At = new Vector3(3, 1, 0);
+        _app.Step();
+
+        Assert.True(look.Visible);
+        Assert.Equal(new Vector3(3, 1, 0), look.DrawnPlacement(0).Position);
+    }
+
+    [Fact]
     public void A_run_that_draws_nothing_notes_no_placement_and_has_each_renderer_where_it_is()
     {
         var headless = new DrawnPlacementTests(drawsBetweenSteps: false);
@@ -112,6 +142,20 @@ public sealed class DrawnPlacementTests
         var drawn = Placement.Lerp(new Placement(Vector3.Zero, from, Vector3.One), new Placement(Vector3.Zero, to, Vector3.One), progress);
 
         Assert.Equal(0f, ((drawn.Angle - expected) % 360f + 540f) % 360f - 180f, 3);
+    }
+
+    /// <summary>Shows its object at a place, in the frame pass after it is given one.</summary>
+    private sealed class Appear : Behaviour
+    {
+        public Vector3? At;
+
+        protected internal override void OnFrame()
+        {
+            if (At is not { } at) return;
+            Transform.Position = at;
+            Object.Require<ShapeRenderer>().Visible = true;
+            At = null;
+        }
     }
 
     /// <summary>Moves right, turns and grows with game time.</summary>
