@@ -16,12 +16,34 @@ internal static class QuickSummary
     public static int Run(IReadOnlyList<string> names)
     {
         Console.WriteLine(Machine());
-        Console.WriteLine($"{"scenario",-20} {"median µs",10} {"p95 µs",10} {"B/step",10} {"gen0",5} {"gen1",5} {"gen2",5} {"steps",6} {"objects",8} {"bodies",7}");
-        foreach (var name in names) Console.WriteLine(Measure(Scenarios.Create(name)));
+        Console.WriteLine($"{"scenario",-24} {"median µs",10} {"p95 µs",10} {"B/step",10} {"gen0",5} {"gen1",5} {"gen2",5} {"steps",6} {"objects",8} {"bodies",7}");
+        foreach (var name in names)
+        {
+            var scenario = Scenarios.Create(name);
+            var m = Measure(scenario);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{scenario.Name + " (" + scenario.Unit + ")",-24} {m.Median,10:0.0} {m.P95,10:0.0} {m.Bytes,10:0} {m.Gen0,5} {m.Gen1,5} {m.Gen2,5} {m.Steps,6} {m.Objects,8} {m.Bodies,7}"));
+        }
         return 0;
     }
 
-    private static string Measure(Scenario scenario)
+    /// <summary>The stress scene's bricks with more and more balls and no bullets: a frame, and a frame over the balls.</summary>
+    public static int PerBall()
+    {
+        Console.WriteLine(Machine());
+        Console.WriteLine($"{"balls",6} {"median µs",10} {"µs a ball",10} {"B/frame",10} {"objects",8} {"bodies",7}");
+        foreach (var balls in Scenarios.BallCounts)
+        {
+            var m = Measure(Scenarios.WithBalls(balls));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{balls,6} {m.Median,10:0.0} {m.Median / balls,10:0.00} {m.Bytes,10:0} {m.Objects,8} {m.Bodies,7}"));
+        }
+        return 0;
+    }
+
+    private readonly record struct Measured(double Median, double P95, double Bytes, int Gen0, int Gen1, int Gen2, int Steps, int Objects, int Bodies);
+
+    private static Measured Measure(Scenario scenario)
     {
         scenario.Build();
         try
@@ -43,8 +65,7 @@ internal static class QuickSummary
             var gen2 = GC.CollectionCount(2) - collections.Item3;
             Array.Sort(times);
             var (objects, bodies) = scenario.Size;
-            return string.Create(CultureInfo.InvariantCulture,
-                $"{scenario.Name + " (" + scenario.Unit + ")",-20} {times[count / 2],10:0.0} {times[count * 95 / 100],10:0.0} {bytes / (double)count,10:0} {gen0,5} {gen1,5} {gen2,5} {count,6} {objects,8} {bodies,7}");
+            return new Measured(times[count / 2], times[count * 95 / 100], bytes / (double)count, gen0, gen1, gen2, count, objects, bodies);
         }
         finally
         {

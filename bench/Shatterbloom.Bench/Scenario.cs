@@ -17,7 +17,7 @@ public abstract class Scenario
     public virtual int MeasuredSteps => 1200;
 
     /// <summary>Objects and bodies in the scene now, to show the size of what a step works on.</summary>
-    public (int Objects, int Bodies) Size => Rig is { } rig ? (rig.Scene.Objects.Count, rig.Scene.Physics.Bodies.Count) : (0, 0);
+    public virtual (int Objects, int Bodies) Size => Rig is { } rig ? (rig.Scene.Objects.Count, rig.Scene.Physics.Bodies.Count) : (0, 0);
 
     internal GameRig? Rig { get; private protected set; }
 

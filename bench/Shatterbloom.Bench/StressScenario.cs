@@ -6,21 +6,20 @@ namespace Shatterbloom.Bench;
 
 /// <summary>
 /// Far more than any level holds: 500 balls, 1000 more bricks packed over the field (they overlap, so balls are
-/// always hitting something) and 200 bullets kept in flight from the bottom of the field.
+/// always hitting something) and 200 bullets kept in flight from the bottom of the field. The same field with
+/// another number of balls and no bullets measures what a ball costs.
 /// </summary>
-public sealed class StressScenario : Scenario
+public sealed class StressScenario(string name = "stress", int balls = 500, int bullets = 200) : Scenario
 {
-    private const int BallCount = 500;
     private const int Columns = 20;
     private const int Rows = 50;
-    private const int BulletCount = 200;
 
     private static readonly Color[] Colours =
         [Color.FromHex("#5ee7ff"), Color.FromHex("#7c5cff"), Color.FromHex("#ff5d8f"), Color.FromHex("#ffb347")];
 
     private int _nextBulletColumn;
 
-    public override string Name => "stress";
+    public override string Name => name;
     public override int WarmSteps => 240;
     public override int MeasuredSteps => 300;
 
@@ -35,13 +34,13 @@ public sealed class StressScenario : Scenario
             var at = new Vector2(-2.25f + column * 0.24f, 1.2f + row * 0.165f);
             rig.AddBrick(at, Colours[(row + column) % Colours.Length], parent);
         }
-        rig.Play(balls: BallCount);
+        rig.Play(balls: balls);
     }
 
     public override void Step()
     {
         var rig = Rig!;
-        var missing = BulletCount - rig.Scene.CountWithTag(Tags.Bullet);
+        var missing = bullets - rig.Scene.CountWithTag(Tags.Bullet);
         for (var i = 0; i < missing; i++)
         {
             var x = -2.2f + (_nextBulletColumn++ % 45) * 0.1f;
