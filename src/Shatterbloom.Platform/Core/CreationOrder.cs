@@ -1,36 +1,72 @@
-using System.Runtime.InteropServices;
-
 namespace Shatterbloom.Platform;
 
 /// <summary>
-/// Takes removed objects out of the scene's list, which is in creation order. Only the part of the list from the
-/// first object that can be removed is walked, so a frame that ends a bullet or an effect made a moment ago does not
-/// walk a whole scene of old objects.
+/// A scene's objects in creation order. A removed object stays as a dead entry until the dead make a fair share of
+/// the list, which then goes in one sweep, so removing an object made long ago does not move every object made since;
+/// the list of the objects still there is gathered again only when it is read after a change. Each entry keeps the
+/// id its object had when it was listed: a pooled copy that came back is listed anew, and its old entry is dead.
 /// </summary>
-internal static class CreationOrder
+internal sealed class CreationOrder
 {
-    /// <summary>Keeps the order of what stays; <paramref name="firstRemoved"/> is the lowest id removed.</summary>
-    public static void DropRemoved(List<SceneObject> list, long firstRemoved)
+    private const int SweepAtLeast = 256;
+
+    private readonly List<(SceneObject Object, long Id)> _entries = new();
+    private readonly List<SceneObject> _live = new();
+    private bool _liveStale;
+    private int _dead;
+
+    /// <summary>The objects still in the scene.</summary>
+    public IReadOnlyList<SceneObject> Live
     {
-        var items = CollectionsMarshal.AsSpan(list);
-        var kept = FirstAtOrAfter(items, firstRemoved);
-        for (var i = kept; i < items.Length; i++)
+        get
         {
-            var item = items[i];
-            if (!item.IsRemoved) items[kept++] = item;
+            if (_liveStale) Gather();
+            return _live;
         }
-        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
-    private static int FirstAtOrAfter(ReadOnlySpan<SceneObject> items, long id)
+    /// <summary>Entries to walk with <see cref="At"/>, dead ones among them.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>The object at an entry, or null where it has been removed (or listed again) since.</summary>
+    public SceneObject? At(int index)
     {
-        int low = 0, high = items.Length;
-        while (low < high)
+        var (obj, id) = _entries[index];
+        return obj.Id == id && !obj.IsRemoved ? obj : null;
+    }
+
+    public void Add(SceneObject obj)
+    {
+        _entries.Add((obj, obj.Id));
+        _liveStale = true;
+    }
+
+    /// <summary>Counts an object removed from the scene; call <see cref="SweepIfDue"/> outside any walk over the list.</summary>
+    public void Removed()
+    {
+        _dead++;
+        _liveStale = true;
+    }
+
+    public void SweepIfDue()
+    {
+        if (_dead < SweepAtLeast || _dead * 4 < _entries.Count) return;
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
         {
-            var middle = (low + high) >>> 1;
-            if (items[middle].Id < id) low = middle + 1;
-            else high = middle;
+            if (At(i) is not null) _entries[kept++] = _entries[i];
         }
-        return low;
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        _dead = 0;
+    }
+
+    private void Gather()
+    {
+        _live.Clear();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (At(i) is { } obj) _live.Add(obj);
+        }
+        _liveStale = false;
     }
 }

@@ -8,7 +8,7 @@ namespace Shatterbloom.Platform;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _objects = new();
+    private readonly CreationOrder _objects = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly DrawOrder _drawOrder = new();
     private readonly List<Renderer> _stepStartNotes = new();
@@ -22,8 +22,7 @@ public sealed class Scene
     private long _nextId;
     private long _nextComponent;
 
-    // The lowest id removed in this frame's removal, so the object list is walked only from there.
-    private long _firstRemovedObject = long.MaxValue;
+    private bool _anyRemoved;
     private bool _canvasRemoved;
 
     // Lower sort orders draw first and get the pointer last; ties go by creation.
@@ -66,7 +65,7 @@ public sealed class Scene
     public SceneObject? UiAt(Vector2 canvasPoint) => Events.FindTarget(canvasPoint);
 
     /// <summary>Every object in creation order (removed ones are gone at the end of their frame).</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => _objects.Live;
     /// <summary>The renderers in drawing order: lower sorting orders first, ties by when they were added.</summary>
     public IReadOnlyList<Renderer> Renderers => _drawOrder.Items;
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -118,16 +117,16 @@ public sealed class Scene
     /// <summary>The first active object with this name, in creation order.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var obj in _objects)
-            if (obj.ActiveInHierarchy && !obj.IsRemoved && obj.Name == name) return obj;
+        for (var i = 0; i < _objects.Count; i++)
+            if (_objects.At(i) is { ActiveInHierarchy: true } obj && obj.Name == name) return obj;
         return null;
     }
 
     /// <summary>Like <see cref="Find"/> but also finds inactive objects (for scene builders and tests).</summary>
     public SceneObject? FindIncludingInactive(string name)
     {
-        foreach (var obj in _objects)
-            if (!obj.IsRemoved && obj.Name == name) return obj;
+        for (var i = 0; i < _objects.Count; i++)
+            if (_objects.At(i) is { } obj && obj.Name == name) return obj;
         return null;
     }
 
@@ -160,9 +159,9 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var obj in _objects)
+        for (var i = 0; i < _objects.Count; i++)
         {
-            if (!obj.ActiveInHierarchy || obj.IsRemoved) continue;
+            if (_objects.At(i) is not { ActiveInHierarchy: true } obj) continue;
             var c = obj.GetComponent<T>();
             if (c is not null) return c;
         }
@@ -182,7 +181,7 @@ public sealed class Scene
     internal void Unload()
     {
         IsUnloaded = true;
-        foreach (var obj in _objects)
+        foreach (var obj in _objects.Live)
             if (obj.Transform.Parent is null) Destroy(obj);
         RemoveDestroyed();
         Physics.Clear();
@@ -286,15 +285,15 @@ public sealed class Scene
     /// <summary>Takes what was removed out of the scene's lists.</summary>
     private void DropRemovedEntries()
     {
-        if (_firstRemovedObject == long.MaxValue) return;
-        CreationOrder.DropRemoved(_objects, _firstRemovedObject);
+        if (!_anyRemoved) return;
+        _objects.SweepIfDue();
         _drawOrder.DropRemoved();
         _animators.SweepIfDue();
         _particles.SweepIfDue();
         // Canvases are kept in drawing order, not creation order, and there are only a few.
         if (_canvasRemoved) _canvases.RemoveAll(static c => c.Object.IsRemoved);
         Lifecycle.DropRemoved();
-        _firstRemovedObject = long.MaxValue;
+        _anyRemoved = false;
         _canvasRemoved = false;
     }
 
@@ -335,7 +334,8 @@ public sealed class Scene
     {
         obj.IsRemoved = true;
         obj.IsDestroyed = true;
-        _firstRemovedObject = Math.Min(_firstRemovedObject, obj.Id);
+        _anyRemoved = true;
+        _objects.Removed();
         for (var i = 0; i < obj.Transform.ChildCount; i++) RemoveTree(obj.Child(i), park);
         for (var i = 0; i < obj.ComponentCount; i++)
         {

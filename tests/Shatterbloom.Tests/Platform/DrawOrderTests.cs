@@ -7,8 +7,10 @@ namespace Shatterbloom.Tests.Platform;
 [Collection(nameof(DrawOrderTests))]
 public sealed class DrawOrderTests
 {
-    [Fact]
-    public void Renderers_stay_in_drawing_order_through_adds_reorders_and_removals()
+    [Theory]
+    [InlineData(8, 4)]
+    [InlineData(60, 50)]
+    public void Renderers_stay_in_drawing_order_through_adds_reorders_and_removals(int added, int removed)
     {
         var app = TestApp.WithScene(_ => { });
         var scene = app.Scene;
@@ -16,14 +18,14 @@ public sealed class DrawOrderTests
         var live = new List<ShapeRenderer>();
         for (var round = 0; round < 30; round++)
         {
-            for (var i = 0; i < 8; i++)
+            for (var i = 0; i < added; i++)
             {
                 var renderer = scene.CreateObject($"R{round}.{i}").AddComponent<ShapeRenderer>();
                 renderer.SortingOrder = random.Next(-3, 4);
                 live.Add(renderer);
             }
             for (var i = 0; i < 3; i++) live[random.Next(live.Count)].SortingOrder = random.Next(-3, 4);
-            for (var i = 0; i < 4; i++)
+            for (var i = 0; i < removed; i++)
             {
                 var gone = live[random.Next(live.Count)];
                 scene.Destroy(gone.Object);
