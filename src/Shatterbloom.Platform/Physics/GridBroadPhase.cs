@@ -17,7 +17,7 @@ namespace Shatterbloom.Platform;
 /// </summary>
 internal sealed class GridBroadPhase : IBroadPhase
 {
-    private const float CellSize = 0.5f;
+    private const float CellSize = 1f;
 
     // Shapes that touch have bounds that meet only up to the rounding of their floats; a hair of margin keeps such
     // a pair from being missed, and is far less than the library's own, which pairs shapes well before they touch.
@@ -254,7 +254,7 @@ internal sealed class GridBroadPhase : IBroadPhase
 
         // Room left round the shapes when the region is first made or grows: the first shape's region takes in a
         // whole field around it, so the region seldom grows again.
-        private const int GrowthCells = 32;
+        private const int GrowthCells = 16;
 
         private readonly List<int> _members = new();
         private readonly List<int> _apart = new();
