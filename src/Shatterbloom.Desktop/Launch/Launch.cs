@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shatterbloom.Game;
 using Shatterbloom.Game.Editor;
 using Shatterbloom.Game.Scenes;
@@ -83,10 +84,13 @@ internal sealed class Launch
         // The level editor's trials play in copies of this program, below its priority; none start until the editor asks.
         var trials = new TrialRunner(WorkerCommand.OfThisProgram(typeof(Program).Assembly, "--trial-worker"),
             Math.Clamp(Environment.ProcessorCount - 2, 1, CampaignTimes.Seeds));
+        var started = Stopwatch.GetTimestamp();
         var app = ShatterbloomGame.CreateApp(new AppOptions
         {
             Seed = Seed,
             LocalTicks = Clock.LocalTicks,
+            // The saves count their delay in real seconds, however fast the run steps.
+            SaveClock = () => Stopwatch.GetElapsedTime(started).TotalSeconds,
             Log = log,
             // A level being designed is played from a fresh progress and statistics that are never saved, so the
             // player's are untouched.

@@ -11,6 +11,7 @@ public sealed class App
     private readonly bool _failOnBuildError;
     private readonly SavedProgress _playerProgress;
     private readonly Statistics _playerStatistics;
+    private readonly Func<double>? _saveClock;
     private int _pendingScene = -1;
 
     // A scene whose builder asks for another at once is replaced in the same frame, this many times at most.
@@ -22,6 +23,7 @@ public sealed class App
         _catalog = catalog;
         _failOnBuildError = options.FailOnBuildError;
         DrawsBetweenSteps = options.DrawsBetweenSteps;
+        _saveClock = options.SaveClock;
         Log = options.Log ?? new GameLog();
         _playerProgress = new SavedProgress(options.Storage ?? new MemoryProgressStorage(), Log);
         Progress = _playerProgress;
@@ -205,9 +207,10 @@ public sealed class App
             SwitchTo(next);
         }
         // Scratch stores are never saved, so only the player's write behind.
-        _playerProgress.Tick(Time.UnscaledTime);
-        Preferences.Tick(Time.UnscaledTime);
-        _playerStatistics.Tick(Time.UnscaledTime);
+        var now = _saveClock?.Invoke() ?? Time.UnscaledTime;
+        _playerProgress.Tick(now);
+        Preferences.Tick(now);
+        _playerStatistics.Tick(now);
     }
 
     private void RunSceneFrame(Scene scene, float dt)

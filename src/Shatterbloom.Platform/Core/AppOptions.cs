@@ -36,4 +36,11 @@ public sealed class AppOptions
     /// steps (<see cref="Renderer.DrawnPlacement"/>). A run that draws nothing turns it off and saves the work.
     /// </summary>
     public bool DrawsBetweenSteps { get; init; } = true;
+
+    /// <summary>
+    /// The clock, in seconds, that the stores' write-behind counts its delay on; by default the stepped time. A run
+    /// gives the wall clock, so one that steps far faster than real time (headless) still writes about once a second
+    /// of real time rather than once a second of game time.
+    /// </summary>
+    public Func<double>? SaveClock { get; init; }
 }

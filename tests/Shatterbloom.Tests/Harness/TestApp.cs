@@ -34,6 +34,7 @@ public sealed class TestApp
             VideoAds = options?.VideoAds,
             FailOnBuildError = true,
             DrawsBetweenSteps = options?.DrawsBetweenSteps ?? true,
+            SaveClock = options?.SaveClock,
         });
     }
 

@@ -153,6 +153,23 @@ public sealed class AppTests
         Assert.Equal((recorded, records), (statistics.Text, statistics.SaveCount));
     }
 
+    [Fact]
+    public void The_write_behind_counts_its_delay_on_the_save_clock_not_on_stepped_time()
+    {
+        var wall = 0.0;
+        var app = new TestApp(new SceneCatalog().Add("Only", _ => { }), options: new AppOptions { SaveClock = () => wall });
+        app.App.Start();
+        app.App.Progress.SetInt("Coin", 120);
+        app.Step();
+
+        app.StepSeconds((float)KeyValueStore.WriteDelay * 3);
+        Assert.True(app.App.Progress.IsDirty, "written after a second of stepped time, though no real time passed");
+
+        wall = KeyValueStore.WriteDelay;
+        app.Step();
+        Assert.False(app.App.Progress.IsDirty, "not written a second of real time after the change");
+    }
+
     [Theory]
     [InlineData("created")]
     [InlineData("start")]
