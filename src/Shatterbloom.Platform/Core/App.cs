@@ -142,11 +142,22 @@ public sealed class App
 
     /// <summary>
     /// Ends the scene and writes what is unsaved; call at exit. False, with an error line in the log, when the final
-    /// save of the progress, the preferences or the statistics failed.
+    /// save of the progress, the preferences or the statistics failed, or a save at exit of the catalog's did.
     /// </summary>
     public bool Shutdown()
     {
         ActiveScene?.Unload();
+        var exitSaves = true;
+        foreach (var save in _catalog.ExitSaves)
+        {
+            // One that throws must not cost the saves after it.
+            try { exitSaves &= save(this); }
+            catch (Exception e)
+            {
+                ReportError(e, null, "a save at exit");
+                exitSaves = false;
+            }
+        }
         var saved = _playerProgress.Flush();
         if (saved) Log.Write("Saved progress: final save done.");
         else Log.Error($"Saved progress: the final save failed ({_playerProgress.SaveFailure}); what changed since the last good save is lost.");
@@ -154,7 +165,7 @@ public sealed class App
         if (!kept) Log.Error("Preferences: the final save failed; the changes of this run are lost.");
         var recorded = _playerStatistics.Flush();
         if (!recorded) Log.Error($"Statistics: the final save failed ({_playerStatistics.SaveFailure}); what changed since the last good save is lost.");
-        return saved && kept && recorded;
+        return saved && kept && recorded && exitSaves;
     }
 
     /// <summary>Counts and logs a caught exception, saying what was running and on which component or object.</summary>

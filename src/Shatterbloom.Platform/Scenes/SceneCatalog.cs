@@ -8,6 +8,7 @@ public sealed class SceneCatalog
 {
     private readonly List<(string Name, Action<Scene> Build)> _scenes = new();
     private readonly List<string> _tags = [Camera.MainCameraTag];
+    private readonly List<Func<App, bool>> _exitSaves = new();
 
     /// <exception cref="ArgumentException">A tag is empty or listed twice.</exception>
     public SceneCatalog(params string[] tags)
@@ -32,9 +33,21 @@ public sealed class SceneCatalog
         return this;
     }
 
+    /// <summary>
+    /// Something the app's scenes keep outside its stores that must outlast the run too: <see cref="App.Shutdown"/>
+    /// runs it after the scene ends and before the stores' final saves. It returns false when it failed, and logs why.
+    /// </summary>
+    public SceneCatalog SaveAtExit(Func<App, bool> save)
+    {
+        _exitSaves.Add(save);
+        return this;
+    }
+
     public string NameOf(int index) => _scenes[index].Name;
 
     public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
 
     internal Action<Scene> BuilderOf(int index) => _scenes[index].Build;
+
+    internal IReadOnlyList<Func<App, bool>> ExitSaves => _exitSaves;
 }

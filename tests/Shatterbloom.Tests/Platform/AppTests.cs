@@ -170,6 +170,31 @@ public sealed class AppTests
         Assert.False(app.App.Progress.IsDirty, "not written a second of real time after the change");
     }
 
+    [Fact]
+    public void Saves_at_exit_run_after_the_scene_ends_and_one_that_throws_costs_neither_the_next_one_nor_the_final_save()
+    {
+        var lines = new List<string>();
+        TestApp? app = null;
+        app = new TestApp(new SceneCatalog()
+            .Add("Only", scene => Recorder(scene.CreateObject("A"), lines, "a"))
+            .SaveAtExit(_ => throw new IOException("the disk is gone"))
+            .SaveAtExit(_ =>
+            {
+                lines.Add($"second save, progress saved: {app!.Storage.Text?.Contains("Coin") == true}");
+                return true;
+            })) { AllowErrors = true };
+        app.App.Start();
+        app.App.Progress.SetInt("Coin", 5);
+        lines.Clear();
+
+        Assert.False(app.App.Shutdown());
+
+        Assert.Equal(["a disabled", "a destroyed", "second save, progress saved: False"], lines);
+        Assert.Contains("\"Coin\": 5", app.Storage.Text);
+        Assert.Equal(1, app.App.ErrorCount);
+        Assert.Contains(app.App.Log.Recent, line => line.Contains("a save at exit") && line.Contains("the disk is gone"));
+    }
+
     [Theory]
     [InlineData("created")]
     [InlineData("start")]
