@@ -18,7 +18,8 @@ public static class ShatterbloomGame
 {
     /// <summary>
     /// The splash scene (index 0), "Game 1" (index 1) over a set of levels, the authored ones unless told otherwise,
-    /// the classic mode (index 2) and the level editor (index 3), whose state lasts as long as the catalog.
+    /// the classic mode (index 2) and the level editor (index 3), whose state lasts as long as the catalog and whose
+    /// unsaved level is kept at exit.
     /// </summary>
     public static SceneCatalog CreateCatalog(LevelLibrary? levels = null, GameOptions? game = null)
     {
@@ -28,7 +29,8 @@ public static class ShatterbloomGame
             .Add(SplashScene.Name, SplashScene.Build)
             .Add(GameScene.Name, GameScene.Builder(levels ?? LevelLibrary.Authored, game, editor.PlayTest))
             .Add(ClassicScene.Name, ClassicScene.Build)
-            .Add(EditorScene.Name, EditorScene.Builder(editor));
+            .Add(EditorScene.Name, EditorScene.Builder(editor))
+            .SaveAtExit(app => editor.KeepUnsaved(app.Log));
     }
 
     /// <summary>

@@ -33,14 +33,33 @@ public sealed class EditorSession
     public EditorNotice? Notice { get; private set; }
     public int NoticeVersion { get; private set; }
 
-    /// <summary>The first time the editor opens: the file the run named, else a new level. False when it had opened before.</summary>
+    /// <summary>
+    /// The first time the editor opens: the file the run named, else a level whose changes were kept unsaved at the
+    /// last exit, else a new level. False when it had opened before.
+    /// </summary>
     public bool OpenFirstLevel()
     {
         if (_opened) return false;
         _opened = true;
         if (_setup.File is { } file) Document.OpenFile(file);
-        else Document.New();
+        else Document.OpenFirst();
         return true;
+    }
+
+    /// <summary>At exit: keeps the level's changes that are not saved, for the next run. False, with an error in the log, when they could not be written.</summary>
+    public bool KeepUnsaved(GameLog log)
+    {
+        if (!_opened) return true;
+        try
+        {
+            if (Document.KeepUnsavedChanges() is { } line) log.Write(line);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Level editor: could not keep the unsaved changes to '{Editor.Draft.Name}' ({e.Message}); they are lost.");
+            return false;
+        }
     }
 
     /// <summary>Plays the level in the editor, unsaved changes and all, if it can be played.</summary>

@@ -36,6 +36,15 @@ public sealed class LevelDraft : IEquatable<LevelDraft>
         return new LevelDraft(name, new Dictionary<string, Color>(palette), grid);
     }
 
+    /// <summary>The draft whose <see cref="Text"/> this is; null for a text that is not one, whole and as written.</summary>
+    public static LevelDraft? FromText(string text)
+    {
+        var reading = LevelLayout.ReadAll(text, "the draft");
+        if (reading.Name is null) return null;
+        var draft = From(reading.Name, reading.Palette, reading.Cells);
+        return draft.Text() == text ? draft : null;
+    }
+
     public string Name { get; }
 
     /// <summary>The colours the level's file gave, by hit count, "E" or "B"; kept as they were.</summary>

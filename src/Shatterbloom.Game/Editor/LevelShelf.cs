@@ -8,12 +8,14 @@ namespace Shatterbloom.Game.Editor;
 /// The player's own levels: NAME.txt files in a folder beside the save, and level files wherever a designer keeps
 /// them. A file is read only when it is a regular file within <see cref="LevelLayout.MaxFileBytes"/>, like a level
 /// played with --level, and written the way the save is (a temporary file flushed to disk, renamed over the old one,
-/// the folder synced; the copy before stays as NAME.txt.bak).
+/// the folder synced; the copy before stays as NAME.txt.bak). Changes to a level not saved when the game quit wait
+/// beside its file, as NAME.txt.unsaved, for the editor to restore.
 /// </summary>
 public sealed class LevelShelf
 {
     public const string FolderName = "levels";
     public const string Extension = ".txt";
+    public const string UnsavedExtension = ".unsaved";
 
     private readonly FileLayer _files;
     private readonly Action<string>? _syncFolder;
@@ -29,22 +31,15 @@ public sealed class LevelShelf
     public string? Folder { get; }
 
     /// <summary>The names of the levels in the folder, in alphabetical order; none when there is no folder yet.</summary>
-    public IReadOnlyList<string> Names()
-    {
-        if (Folder is null) return [];
-        try
-        {
-            return _files.ListFolder(Folder)
-                .Where(path => path.EndsWith(Extension, StringComparison.OrdinalIgnoreCase) && _files.KindOf(path) != EntryKind.Folder)
-                .Select(path => Path.GetFileName(path)[..^Extension.Length])
-                .Order(StringComparer.OrdinalIgnoreCase)
-                .ToList();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return [];
-        }
-    }
+    public IReadOnlyList<string> Names() =>
+        FilesEndingWith(Extension).Select(path => Path.GetFileName(path)[..^Extension.Length]).Order(StringComparer.OrdinalIgnoreCase).ToList();
+
+    /// <summary>The level files of the folder (there or not) whose changes were kept unsaved at an exit, in alphabetical order.</summary>
+    public IReadOnlyList<string> WithUnsavedChanges() =>
+        FilesEndingWith(Extension + UnsavedExtension).Select(path => path[..^UnsavedExtension.Length]).Order(StringComparer.OrdinalIgnoreCase).ToList();
+
+    /// <summary>Where the changes to the level at this path that were not saved wait between runs: beside it.</summary>
+    public static string UnsavedPathOf(string path) => path + UnsavedExtension;
 
     /// <summary>Where a level of this name lives in the folder; null when there is no folder.</summary>
     public string? PathOf(string name) => Folder is null ? null : Path.Combine(Folder, name + Extension);
@@ -91,11 +86,42 @@ public sealed class LevelShelf
         return storage.Save(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
     }
 
-    /// <summary>Deletes the file and the copy kept before its last save; throws when it cannot.</summary>
+    /// <summary>Deletes the file, the copy kept before its last save and any changes kept unsaved; throws when it cannot.</summary>
     public void Delete(string path)
     {
         File.Delete(path);
         File.Delete(path + ".bak");
+        DeleteUnsaved(path);
+    }
+
+    /// <summary>Deletes the changes to the level at this path kept unsaved, if any; throws when it cannot.</summary>
+    public void DeleteUnsaved(string path)
+    {
+        var unsaved = UnsavedPathOf(path);
+        File.Delete(unsaved);
+        File.Delete(unsaved + ".bak");
         _syncFolder?.Invoke(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>Moves a file that does not read out of the way, as a damaged save is (to NAME.corrupt-TIME); says where it went.</summary>
+    public string KeepAside(string path)
+    {
+        var storage = new FileProgressStorage(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), _syncFolder, _files);
+        return storage.KeepAside(new StoredCopy(path, null, null));
+    }
+
+    private IEnumerable<string> FilesEndingWith(string ending)
+    {
+        if (Folder is null) return [];
+        try
+        {
+            return _files.ListFolder(Folder)
+                .Where(path => path.EndsWith(ending, StringComparison.OrdinalIgnoreCase) && _files.KindOf(path) != EntryKind.Folder)
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 }

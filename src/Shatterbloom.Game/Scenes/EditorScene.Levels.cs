@@ -109,14 +109,11 @@ public static partial class EditorScene
     /// <summary>Runs an action that replaces the level in the editor, after asking when that would drop changes not saved.</summary>
     private static void AskBeforeDropping(EditorSession session, EditorQuestion asker, Action replace)
     {
-        var document = session.Document;
-        var draft = session.Editor.Draft;
-        var worthKeeping = !document.IsSaved && (document.Saved is not null || draft.UsedArea is not null);
-        if (!worthKeeping)
+        if (!session.Document.HasUnsavedChanges)
         {
             replace();
             return;
         }
-        asker.Ask("Drop your changes?", $"'{draft.Name}' has changes that are not saved.", "DROP", replace);
+        asker.Ask("Drop your changes?", $"'{session.Editor.Draft.Name}' has changes that are not saved.", "DROP", replace);
     }
 }

@@ -163,6 +163,50 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(["E . . . . . . . .", "2 2 . . . . . . ."], Rows(Session(test.Scene).Editor.Draft));
     }
 
+    [Theory]
+    [InlineData("save", "7 E . . 3 . . . .", new[] { "Tiny.txt", "Tiny.txt.bak" })]
+    [InlineData("drop", ". . . . 3 . . . .", new[] { "Tiny.txt" })]
+    public void Restored_changes_stay_beside_the_level_until_they_are_saved_or_dropped(string how, string row, string[] files)
+    {
+        var (level, unsaved) = LevelWithUnsavedChanges("name: Tiny\ngrid:\n7 E . . 3 . . . .\n");
+        var game = Start();
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        Assert.Equal(["7 E . . 3 . . . ."], Rows(Session(game).Editor.Draft));
+
+        if (how == "save") Hold(game, Key.LeftControl, Key.S);
+        else game.Click("EditorLevelsButton").Click("LevelRow0OpenButton").Click("EditorQuestionGoButton");
+
+        Assert.False(File.Exists(unsaved));
+        Assert.Equal([row], Rows(LevelDraft.From("Tiny", new Dictionary<string, Color>(), LevelLayoutOf(level).Cells)));
+        Assert.Equal([row], Rows(Session(game).Editor.Draft));
+        // Nothing is left to keep at exit either.
+        Assert.True(game.App.Shutdown());
+        Assert.Equal(files, Directory.GetFiles(LevelsFolder).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("name: Tiny\ngrid:\n7 E . .\n")]
+    [InlineData("\u0000\u0001 a file cut short")]
+    public void Changes_kept_from_the_last_run_that_do_not_read_are_kept_aside_with_one_warning_and_the_level_opens_as_saved(string damaged)
+    {
+        var (level, unsaved) = LevelWithUnsavedChanges(damaged);
+        var game = Start();
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+
+        var session = Session(game);
+        Assert.Equal([". . . . 3 . . . ."], Rows(session.Editor.Draft));
+        Assert.Equal(level, session.Document.Path);
+        Assert.True(session.Document.IsSaved);
+        Assert.True(session.Notice!.Value.IsRefusal);
+        Assert.StartsWith($"The unsaved changes kept for Tiny.txt do not read; kept it as {unsaved}.corrupt-", session.Notice.Value.Text);
+        var aside = Assert.Single(Directory.GetFiles(LevelsFolder, "Tiny.txt.unsaved.corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.False(File.Exists(unsaved));
+        Assert.Equal(["Tiny"], session.Shelf.Names());
+    }
+
     [Fact]
     public void The_editor_cannot_be_reached_from_the_settings_while_a_level_is_under_way()
     {
@@ -233,6 +277,17 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     private EditorSetup Setup() => new() { LevelsFolder = LevelsFolder };
+
+    /// <summary>A saved level of one brick, and beside it what a run that quit left of the changes to it.</summary>
+    private (string Level, string Unsaved) LevelWithUnsavedChanges(string unsavedText)
+    {
+        Directory.CreateDirectory(LevelsFolder);
+        var level = Path.Combine(LevelsFolder, "Tiny.txt");
+        File.WriteAllText(level, "name: Tiny\ngrid:\n. . . . 3 . . . .\n");
+        var unsaved = LevelShelf.UnsavedPathOf(level);
+        File.WriteAllText(unsaved, unsavedText);
+        return (level, unsaved);
+    }
 
     private static EditorSession Session(GameTestApp game) => Session(game.Scene);
 

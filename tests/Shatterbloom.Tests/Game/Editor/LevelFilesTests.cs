@@ -202,6 +202,27 @@ public sealed class LevelFilesTests : IDisposable
     }
 
     [Fact]
+    public void Changes_to_a_level_never_saved_are_kept_under_a_name_that_no_level_and_no_other_kept_changes_have()
+    {
+        Directory.CreateDirectory(LevelsFolder);
+        const string gate = "name: Gate\ngrid:\n1 . . . . . . . .\n", earlier = "name: My level\ngrid:\n2 . . . . . . . .\n";
+        File.WriteAllText(Path.Combine(LevelsFolder, "Gate.txt"), gate);
+        File.WriteAllText(Path.Combine(LevelsFolder, "My level.txt.unsaved"), earlier);
+
+        _document.New();
+        Assert.Equal("My level 2", _editor.Draft.Name);
+        _editor.TypeDigit(3);
+        _editor.Rename("Gate");
+        var kept = Path.Combine(LevelsFolder, "Gate 2.txt.unsaved");
+        Assert.Equal($"Level editor: kept the unsaved changes to 'Gate' in {kept}.", _document.KeepUnsavedChanges());
+
+        Assert.Equal("name: Gate\ngrid:\n3 . . . . . . . .\n", File.ReadAllText(kept));
+        Assert.Equal(gate, File.ReadAllText(Path.Combine(LevelsFolder, "Gate.txt")));
+        Assert.Equal(earlier, File.ReadAllText(Path.Combine(LevelsFolder, "My level.txt.unsaved")));
+        Assert.Equal(["Gate"], _shelf.Names());
+    }
+
+    [Fact]
     public void Without_a_levels_folder_a_new_level_cannot_be_saved()
     {
         var document = new LevelDocument(_editor, new LevelShelf(folder: null), _notices.Add);
