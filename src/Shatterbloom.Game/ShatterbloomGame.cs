@@ -52,11 +52,16 @@ public static class ShatterbloomGame
         CoinIncreanceAniamation.ResetStatics();
     }
 
-    /// <summary>A fresh app of the game, with its statics reset: how every run and every test starts one.</summary>
+    /// <summary>
+    /// A fresh app of the game, with its statics reset and the player's options read (a warning now for any that
+    /// cannot be used): how every run and every test starts one.
+    /// </summary>
     public static App CreateApp(AppOptions options, LevelLibrary? levels = null, GameOptions? game = null)
     {
         ResetStatics();
-        return new App(CreateCatalog(levels, game), options);
+        var app = new App(CreateCatalog(levels, game), options);
+        PlayerOptions.Of(app);
+        return app;
     }
 
     /// <summary>The built-in player of unattended runs: it plays through pointer input only.</summary>

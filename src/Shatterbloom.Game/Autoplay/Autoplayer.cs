@@ -143,20 +143,21 @@ public sealed partial class Autoplayer : IAutoplayer
         _app.Input.FeedPointerUp(_pointer);
     }
 
-    /// <summary>Drags so that the paddle, 2.1 times the finger's travel plus its anchor, ends under the coming ball.</summary>
+    /// <summary>Drags so that the paddle, the drag's reach times the finger's travel plus its anchor, ends under the coming ball.</summary>
     private void Steer(Scene scene, float paddleX)
     {
         var camera = scene.MainCamera;
         if (camera is null) return;
+        var reach = PlayerOptions.Of(_app).DragSensitivity;
         if (_dragging && MathF.Abs(paddleX) < 1.98f)
-            _anchor = paddleX - Sliding.Reach * camera.ScreenToWorldPoint(_pointer).X;
+            _anchor = paddleX - reach * camera.ScreenToWorldPoint(_pointer).X;
         if (!_dragging) _anchor = 0;
 
         var goal = PaddleGoal(scene);
         // A paddle pinned at a limit shows nothing of the drag's anchor, which is then not the one it was taken
         // for: the guess moves towards the side that lets the paddle go, until it follows the finger again.
         if (_dragging && PinnedAway(paddleX, goal)) _anchor += MathF.Sign(paddleX) * AnchorNudge;
-        var fingerX = (goal - _anchor) / Sliding.Reach;
+        var fingerX = (goal - _anchor) / reach;
         var point = camera.WorldToScreenPoint(new Vector3(fingerX, 0, 0));
         _pointer = new Vector2(point.X, DragHeight);
         if (_dragging)

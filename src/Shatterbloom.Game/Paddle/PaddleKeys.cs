@@ -1,10 +1,11 @@
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The paddle's keys, live while the in-play screen shows and play runs: Left/Right, A/D, the pad's D-pad and its
-/// left stick move the paddle along the drag's rail, twice as fast with Shift. The paddle adds the travel before its
+/// left stick move the paddle along the drag's rail, twice as fast with Shift, at the player's key speed. The paddle adds the travel before its
 /// clamp step, so the keys keep the drag's limits; while this is live, the arrow keys steer instead of moving the
 /// focus ring.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class PaddleKeys : Behaviour, IReadsArrowKeys
     {
         var axis = Input.GetAxis("Horizontal");
         if (axis == 0) return 0;
-        return axis * (Input.GetKey(Key.LeftShift) ? FastSpeed : Speed) * Time.FrameTime;
+        var speed = (Input.GetKey(Key.LeftShift) ? FastSpeed : Speed) * (PlayerOptions.Of(App).KeySpeed / 100f);
+        return axis * speed * Time.FrameTime;
     }
 }

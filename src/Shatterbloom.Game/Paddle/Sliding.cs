@@ -8,12 +8,11 @@ namespace Shatterbloom.Game.Paddle;
 
 /// <summary>
 /// The paddle of the main game. It follows a finger dragged on the drag area, 2.1 times the finger's sideways
-/// travel, or the keys, and every frame ends pinned to x −2..2 at y −2.5. Its hooks are all here; its keys, pickups,
+/// travel (or as many times as the player chose), or the keys, and every frame ends pinned to x −2..2 at y −2.5. Its hooks are all here; its keys, pickups,
 /// purchases and powers live in the other parts of this class.
 /// </summary>
 public sealed partial class Sliding : Behaviour
 {
-    internal const float Reach = 2.1f;
     private const float MaxTravelPerSecond = 300f;
 
     private Vector3 targetPos;
@@ -37,6 +36,7 @@ public sealed partial class Sliding : Behaviour
     public GameHandler gm = null!;
 
     private Camera _camera = null!;
+    private PlayerOptions _options = null!;
     private CoinManagerAnimationWala coinMangerAnimationWala = null!;
 
     // Coins of caught money not yet counted up; they are the player's even if the scene goes before the count ends.
@@ -49,6 +49,7 @@ public sealed partial class Sliding : Behaviour
         coinMangerAnimationWala = Scene.FindObjectOfType<CoinManagerAnimationWala>()
             ?? throw new InvalidOperationException("The game scene has no coin fly object.");
         _camera = Scene.MainCamera ?? throw new InvalidOperationException("The game scene has no main camera.");
+        _options = PlayerOptions.Of(App);
         NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
         SunPowerAction = false;
         NumberLabel.Show(CoinIncraeseText, GameHandler.Coin);
@@ -61,16 +62,17 @@ public sealed partial class Sliding : Behaviour
         NumberLabel.Show(hwoManySunPowerLeft, GameHandler.SunPowerLeft);
 
         var dragging = DragContoller.insrance is { IsDrag: true } && GameHandler.gameStart;
+        var reach = _options.DragSensitivity;
         if (dragging && Input.PointerDown)
         {
             var w = PointerInWorld(Arena.CameraDistance);
-            theXposition = Transform.Position.X - Reach * w.X;
+            theXposition = Transform.Position.X - reach * w.X;
         }
         if (dragging && Input.PointerHeld)
         {
             targetPos = PointerInWorld(Transform.Position.Z - _camera.Transform.Position.Z);
             var position = Transform.Position;
-            var goal = new Vector3(Reach * targetPos.X + theXposition, Arena.PaddleHoldLine, position.Z);
+            var goal = new Vector3(reach * targetPos.X + theXposition, Arena.PaddleHoldLine, position.Z);
             Transform.Position = Motion.MoveTowards(position, goal, MaxTravelPerSecond * Time.FrameTime);
         }
         KeyStep();

@@ -29,6 +29,7 @@ public static partial class GameScene
         public required ScreenParts PauseWindow { get; init; }
         public required ScreenParts SettingWindow { get; init; }
         public required ScreenParts StatsWindow { get; init; }
+        public required ScreenParts OptionsWindow { get; init; }
         public required ScreenParts LeaveQuestion { get; init; }
         public required ScreenParts QuitQuestion { get; init; }
         public required ScreenParts BallShop { get; init; }
@@ -78,11 +79,13 @@ public static partial class GameScene
             AfterExperinceIncrase = Window("AfterExperinceIncrase", "LEVEL UP", new Vector2(760, 560), Palette.Violet),
             // A refused sun purchase opens it over either shop.
             InformationDesk = Window("InformationDesk", "LOCKED", new Vector2(780, 680), Palette.Sun),
-            // The pause can open over the lose window; the settings open over the pause, the questions over both.
-            PauseWindow = Window("PauseWindow", "PAUSED", new Vector2(760, 860), Palette.Cool),
+            // The pause can open over the lose window; the settings open over the pause, the questions over all of them.
+            PauseWindow = Window("PauseWindow", "PAUSED", new Vector2(760, 1000), Palette.Cool),
             SettingWindow = Window("SettingWindow", "SETTINGS", new Vector2(860, 1060), Palette.Cool),
             // Opened from the settings window, so over the pause as well.
             StatsWindow = Window("StatsWindow", "STATS", StatsWindowSize, Palette.Fresh),
+            // Opened from the settings window or the pause, over either.
+            OptionsWindow = Window("OptionsWindow", "OPTIONS", OptionsWindowSize, Palette.Cool),
             LeaveQuestion = Window("LeaveQuestion", "LEAVE?", new Vector2(820, 560), Palette.Play),
             QuitQuestion = Window("QuitQuestion", "QUIT?", new Vector2(820, 560), Palette.Muted),
             // It opens over the main menu or over the in-play shop, and closing it goes back to either.

@@ -62,6 +62,7 @@ public static partial class GameScene
         BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);              // GameScene.CharacterCorner.cs
         BuildStatsWindow(ctx, screens.StatsWindow, screens.SettingWindow);                      // GameScene.Stats.cs
         BuildEditorEntry(ctx, screens.SettingWindow);                                           // GameScene.EditorEntry.cs
+        var optionsWindow = BuildOptions(ctx, screens);                                         // GameScene.Options.cs
         BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize, dailyButton);            // GameScene.DailyReward.cs
         BuildBallShop(ctx, screens);                                                            // GameScene.BallShop.cs
         BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                      // GameScene.LevelEnd.cs
@@ -71,7 +72,7 @@ public static partial class GameScene
         BuildLoseZone(ctx, world, screens.LoseWindow);                                          // GameScene.LoseZone.cs
         BuildLoseWindow(ctx, world.Sliding, control, screens);                                  // GameScene.Revive.cs
         BuildWalkingCharacter(ctx, screens);                                                    // GameScene.WalkingCharacter.cs
-        BuildPause(ctx, control, screens, settings.CloseButton);                                // GameScene.Pause.cs
+        BuildPause(ctx, control, screens, settings.CloseButton, optionsWindow);                 // GameScene.Pause.cs
         BuildKeyControls(ctx, world.Sliding, screens.GamePlay);                                 // GameScene.Keys.cs
 
         // Last, because it reaches every button of the scene (GameScene.Settings.cs).

@@ -11,4 +11,10 @@ public static class PlayerPreferences
 
     /// <summary>True once the player has dragged the paddle: the drag hint is not shown again.</summary>
     public const string DragHintSeen = "DragHintSeen";
+
+    /// <summary>How far the paddle goes for the hand's travel in a drag, 1 to 3 times (2.1 unless chosen).</summary>
+    public const string DragSensitivity = "DragSensitivity";
+
+    /// <summary>The paddle's speed under the keys, in percent: 50 to 200 in steps of 25.</summary>
+    public const string KeySpeed = "KeySpeed";
 }

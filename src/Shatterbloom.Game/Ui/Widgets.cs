@@ -60,6 +60,29 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>
+    /// A row that holds a value: its caption on the left and, on the right, the value between a left and a right arrow,
+    /// which is the row's button (named <paramref name="name"/>). A click on either half of it steps the value that way,
+    /// and so do left and right while the focus ring is on it. Returns the button and the text that shows the value.
+    /// </summary>
+    public static (Button Button, Text Value) Stepper(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size,
+        string caption, Action<int> step)
+    {
+        var row = Panel(scene, name + "Row", parent, centre, size, Palette.Muted.WithAlpha(0.7f), size.Y * 0.3f, takesPointer: false).Object;
+        var box = new Vector2(size.X * 0.46f, size.Y - 16);
+        var captionWidth = size.X - box.X - 60;
+        var text = Label(scene, "Caption", row, new Vector2(-size.X / 2 + 24 + captionWidth / 2, 0), caption, 40, Palette.Text, captionWidth);
+        text.Alignment = TextAlignment.Left;
+        var holder = Panel(scene, name, row, new Vector2(size.X / 2 - 8 - box.X / 2, 0), box, Palette.Background.WithAlpha(0.7f), box.Y * 0.3f,
+            Palette.PanelEdge).Object;
+        Label(scene, "Less", holder, new Vector2(-box.X / 2 + 34, 0), "◀", 34, Palette.SoftText, 50);
+        Label(scene, "More", holder, new Vector2(box.X / 2 - 34, 0), "▶", 34, Palette.SoftText, 50);
+        var value = Label(scene, "Value", holder, Vector2.Zero, "", 40, Palette.Gold, box.X - 136);
+        var button = holder.AddComponent<Button>();
+        button.MakeStepper(step);
+        return (button, value);
+    }
+
     /// <summary>A bar that fills from the left: a track and, on it, the fill image that is returned.</summary>
     public static Image Bar(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size, Color fill)
     {

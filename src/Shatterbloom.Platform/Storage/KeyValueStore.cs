@@ -29,6 +29,28 @@ public abstract class KeyValueStore : IDisposable
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGet(key, ValueKind.Text, out var value) ? value.Text : defaultValue;
 
+    /// <summary>The int under the key; false when there is none, or the key holds another kind of value.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = _values.TryGet(key, ValueKind.Int, out var stored);
+        value = found ? stored.Int : 0;
+        return found;
+    }
+
+    public bool TryGetFloat(string key, out float value)
+    {
+        var found = _values.TryGet(key, ValueKind.Float, out var stored);
+        value = found ? stored.Float : 0f;
+        return found;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        var found = _values.TryGet(key, ValueKind.Text, out var stored);
+        value = found ? stored.Text : "";
+        return found;
+    }
+
     /// <summary>Stores an int under the key, replacing whatever the key held (of any kind).</summary>
     public void SetInt(string key, int value) => _values.Set(key, StoredValue.Of(value));
 

@@ -17,5 +17,12 @@ public sealed class Preferences : KeyValueStore
     public bool GetBool(string key, bool defaultValue = false) =>
         TryGet(key, ValueKind.Bool, out var value) ? value.Bool : defaultValue;
 
+    public bool TryGetBool(string key, out bool value)
+    {
+        var found = TryGet(key, ValueKind.Bool, out var stored);
+        value = found && stored.Bool;
+        return found;
+    }
+
     public void SetBool(string key, bool value) => Set(key, StoredValue.Of(value));
 }

@@ -5,7 +5,8 @@ namespace Shatterbloom.Platform;
 /// <summary>
 /// Routes the primary pointer to UI objects: the topmost raycast target under a press picks the nearest ancestor
 /// with a button or a behaviour. That object gets pressed on the press frame, dragged on each later frame while
-/// held, and released on the release frame; a button clicks when released over itself.
+/// held, and released on the release frame; a button clicks when released over itself, and a stepper steps toward
+/// the half of it the release lands on.
 /// </summary>
 internal sealed class EventSystem
 {
@@ -66,8 +67,9 @@ internal sealed class EventSystem
         var button = target.GetComponent<Button>();
         if (button is not null) button.IsPressed = false;
         _scene.Lifecycle.Dispatch(target, pointer, static (b, p) => b.OnPointerReleased(p), "pointer released");
-        if (click && button is not null && button.Interactable && target.ActiveInHierarchy && FindTarget(pointer.Position) == target)
-            button.Click();
+        if (!click || button is null || !button.Interactable || !target.ActiveInHierarchy || FindTarget(pointer.Position) != target) return;
+        if (button.IsStepper) button.Step(pointer.Position.X < target.Require<Graphic>().CanvasRect.Centre.X ? -1 : 1);
+        else button.Click();
     }
 
     // Children draw after (over) their parent and later siblings over earlier ones, so search in reverse.

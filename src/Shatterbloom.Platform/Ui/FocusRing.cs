@@ -6,8 +6,10 @@ namespace Shatterbloom.Platform;
 /// The scene's buttons without a mouse. A button's shortcut keys click it. The focus ring moves over the buttons
 /// with Tab and Shift+Tab (in reading order), and with the arrow keys and the pad's D-pad (to the nearest button that
 /// way) while no live component steers with them (<see cref="IReadsArrowKeys"/>) or while game time stands still;
-/// Enter, Space and the pad's A click the focused button. The first such key after the pointer was used only shows
+/// Enter, Space and the pad's A click the focused button. On a stepper (<see cref="Button.MakeStepper"/>) left and
+/// right step its value instead of moving the ring. The first such key after the pointer was used only shows
 /// the ring (while something steers with the arrows, only Tab does). Only a button the pointer could click counts: active, interactable, and not covered by another screen.
+/// While <see cref="Held"/> is set no key clicks or moves anything, so a control that waits for a key gets every one.
 /// </summary>
 public sealed class FocusRing
 {
@@ -34,6 +36,9 @@ public sealed class FocusRing
     /// <summary>The button the ring is on, if any.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>While set, the keys go to whatever listens for them: no shortcut clicks and the ring stays where it is.</summary>
+    public bool Held { get; set; }
+
     /// <summary>True while the ring shows: a button has the focus and the keyboard or a pad was used last.</summary>
     public bool Visible => Focused is not null && _scene.App.Input.LastDevice != InputDevice.Pointer;
 
@@ -59,6 +64,11 @@ public sealed class FocusRing
     {
         var input = _scene.App.Input;
         if (Focused is not null && !CanReach(Focused)) Focused = null;
+        if (Held)
+        {
+            _shownLastFrame = Visible;
+            return;
+        }
         var used = RunShortcuts(input);
         if (!used) Navigate(input);
         _shownLastFrame = Visible;
@@ -100,6 +110,7 @@ public sealed class FocusRing
         }
         if (press) Focused.Click();
         else if (tab) Focused = Step(input.GetKey(Key.LeftShift) ? -1 : 1);
+        else if (Focused.IsStepper && direction.Y == 0) Focused.Step(direction.X > 0 ? 1 : -1);
         else Focused = Nearest(direction) ?? Focused;
     }
 

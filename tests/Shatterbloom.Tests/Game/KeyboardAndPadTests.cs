@@ -24,6 +24,8 @@ public sealed class KeyboardAndPadTests
             case "daily": game.Click("DailyRewardButton"); break;
             case "balls": game.Click("BallShopMainMenuButton"); break;
             case "characters": game.Click("SettingsButton").Click("CharactersButton"); break;
+            case "options": game.Click("SettingsButton").Click("OptionsButton"); break;
+            case "options over pause": game.Play().Click("PauseButton").Click("PauseOptionsButton"); break;
             case "play": game.Play(); break;
             case "pause": game.Play().Click("PauseButton"); break;
             case "leave": game.Play().Click("HomeButton"); break;
@@ -61,6 +63,8 @@ public sealed class KeyboardAndPadTests
     [InlineData("daily", Key.Escape, "MainMenu")]
     [InlineData("balls", Key.Escape, "MainMenu")]
     [InlineData("characters", Key.PadB, "SettingWindow")]
+    [InlineData("options", Key.Escape, "SettingWindow")]
+    [InlineData("options over pause", Key.PadB, "PauseWindow")]
     [InlineData("information", Key.Escape, "ShopCanvas")]
     [InlineData("rate us", Key.Escape, "ExperinaceWin")]
     public void A_key_takes_each_screen_where_its_button_would(string screen, Key key, string next)
@@ -81,6 +85,8 @@ public sealed class KeyboardAndPadTests
     [InlineData("daily", "DailyRewardCloseButton")]
     [InlineData("balls", "BallShopCloseButton")]
     [InlineData("characters", "CharacterCornerCloseButton")]
+    [InlineData("options", "OptionsCloseButton")]
+    [InlineData("options over pause", "OptionsCloseButton")]
     [InlineData("information", "InformationCloseButton")]
     [InlineData("rate us", "RateUsLaterButton")]
     public void Escape_on_a_window_does_exactly_what_its_close_button_does(string window, string close)

@@ -31,6 +31,10 @@ public sealed class GameTestApp
         return new GameTestApp(test);
     }
 
+    /// <summary>"Game 1" over a preferences file that holds this JSON, as the file spells it ({"ints": {...}, "bools": {...}}).</summary>
+    public static GameTestApp StartWithPreferences(string json, int seed = 1, GameLog? log = null) =>
+        Start(seed: seed, options: new AppOptions { PreferencesStorage = new MemoryProgressStorage { Text = json }, Log = log });
+
     /// <summary>A small scene built by the test, started, with the game's tags and its statics as a fresh app has them.</summary>
     public static TestApp Fixture(Action<Scene> build)
     {

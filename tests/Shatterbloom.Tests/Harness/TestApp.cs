@@ -25,6 +25,7 @@ public sealed class TestApp
             Storage = Storage,
             PreferencesStorage = options?.PreferencesStorage,
             StatisticsStorage = options?.StatisticsStorage,
+            Log = options?.Log,
             Audio = Audio,
             Ads = options?.Ads ?? SimulatedAdSettings.Reliable,
             Random = options?.Random,

@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+using Shatterbloom.Platform;
+
+namespace Shatterbloom.Game.Session;
+
+/// <summary>
+/// The options a player sets in the OPTIONS window. They live in the preferences (never in the saved progress), are
+/// read once per app (a value that cannot be used falls back to its default, with one warning), and each change is
+/// written through at once. An untouched option writes nothing, so a player who never opens the window plays the
+/// game as it always was.
+/// </summary>
+public sealed class PlayerOptions
+{
+    public const float DefaultDragSensitivity = 2.1f;
+    public const float MinDragSensitivity = 1f;
+    public const float MaxDragSensitivity = 3f;
+
+    /// <summary>The paddle's key speed, in percent of the keys' own.</summary>
+    public static readonly int[] KeySpeeds = [50, 75, 100, 125, 150, 175, 200];
+
+    private static readonly ConditionalWeakTable<App, PlayerOptions> ByApp = new();
+
+    private readonly Preferences _preferences;
+    private float _dragSensitivity;
+    private int _keySpeed;
+
+    private PlayerOptions(App app)
+    {
+        _preferences = app.Preferences;
+        var read = new OptionReader(app.Preferences);
+        _dragSensitivity = read.Float(PlayerPreferences.DragSensitivity, DefaultDragSensitivity, MinDragSensitivity, MaxDragSensitivity);
+        _keySpeed = read.Int(PlayerPreferences.KeySpeed, 100, static v => Choices.Allows(KeySpeeds, v));
+        read.Report(app.Log);
+    }
+
+    /// <summary>The app's options, read from its preferences the first time they are asked for.</summary>
+    public static PlayerOptions Of(App app) => ByApp.GetValue(app, static a => new PlayerOptions(a));
+
+    /// <summary>Counts the changes, so what shows or follows the options notices one by comparing a number.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>How far the paddle goes for the hand's travel in a drag: 2.1 times unless the player chose otherwise.</summary>
+    public float DragSensitivity => _dragSensitivity;
+
+    /// <summary>The paddle's key speed, in percent.</summary>
+    public int KeySpeed => _keySpeed;
+
+    /// <summary>A tenth more or less drag, within 1 to 3.</summary>
+    public void StepDragSensitivity(int by)
+    {
+        // Tenths divided, not a tenth multiplied, so 21 steps back to exactly 2.1.
+        var tenths = MathF.Round(_dragSensitivity * 10) + by;
+        var value = Math.Clamp(tenths / 10f, MinDragSensitivity, MaxDragSensitivity);
+        if (Changes(ref _dragSensitivity, value)) _preferences.SetFloat(PlayerPreferences.DragSensitivity, value);
+    }
+
+    public void StepKeySpeed(int by)
+    {
+        if (Changes(ref _keySpeed, Choices.Step(KeySpeeds, _keySpeed, by))) _preferences.SetInt(PlayerPreferences.KeySpeed, _keySpeed);
+    }
+
+    private bool Changes<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        Version++;
+        return true;
+    }
+}

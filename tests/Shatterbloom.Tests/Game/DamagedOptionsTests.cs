@@ -1,0 +1,63 @@
+using Shatterbloom.Game.Session;
+using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
+
+namespace Shatterbloom.Tests.Game;
+
+/// <summary>Options in preferences.json that cannot be used: each falls back to its default, with one warning for them all.</summary>
+public sealed class DamagedOptionsTests
+{
+    /// <summary>Each option as the file may hold it wrongly: out of its range, not one of its choices, or of another kind.</summary>
+    public static TheoryData<string, string> Damaged => new()
+    {
+        { "DragSensitivity", "{\"floats\": {\"DragSensitivity\": 3.5}}" },
+        { "DragSensitivity", "{\"floats\": {\"DragSensitivity\": 0.5}}" },
+        { "DragSensitivity", "{\"floats\": {\"DragSensitivity\": \"NaN\"}}" },
+        { "DragSensitivity", "{\"ints\": {\"DragSensitivity\": 2}}" },
+        { "KeySpeed", "{\"ints\": {\"KeySpeed\": 130}}" },
+        { "KeySpeed", "{\"ints\": {\"KeySpeed\": -100}}" },
+        { "KeySpeed", "{\"texts\": {\"KeySpeed\": \"fast\"}}" },
+    };
+
+    /// <summary>Every option as it reads with nothing in the file.</summary>
+    private static object?[] Values(PlayerOptions options) => [options.DragSensitivity, options.KeySpeed];
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_value_that_cannot_be_used_falls_back_to_the_default_with_one_warning_and_is_dropped(string key, string json)
+    {
+        var sink = new WarningSink();
+        var game = GameTestApp.StartWithPreferences(json, log: new GameLog(sink));
+        game.Step(3);
+
+        Assert.Equal(Values(PlayerOptions.Of(GameTestApp.Start().App)), Values(PlayerOptions.Of(game.App)));
+        var warning = Assert.Single(sink.Warnings);
+        Assert.Equal($"Preferences: {key} could not be used; its default applies instead.", warning);
+        Assert.False(game.App.Preferences.HasKey(key));
+    }
+
+    [Fact]
+    public void Several_bad_values_are_named_in_one_warning_and_good_ones_beside_them_are_kept()
+    {
+        var sink = new WarningSink();
+        var game = GameTestApp.StartWithPreferences(
+            "{\"ints\": {\"KeySpeed\": 999, \"Unrelated\": 5}, \"floats\": {\"DragSensitivity\": 9}, \"bools\": {\"MusicOn\": false}}",
+            log: new GameLog(sink));
+        game.Step(3);
+
+        Assert.Equal(["Preferences: DragSensitivity, KeySpeed could not be used; their defaults apply instead."], sink.Warnings);
+        Assert.Equal(5, game.App.Preferences.GetInt("Unrelated"));
+        Assert.False(game.App.Preferences.GetBool(PlayerPreferences.MusicOn, true));
+    }
+
+    [Fact]
+    public void A_good_value_of_every_option_is_read_without_a_warning()
+    {
+        var sink = new WarningSink();
+        var game = GameTestApp.StartWithPreferences("{\"ints\": {\"KeySpeed\": 75}, \"floats\": {\"DragSensitivity\": 1.5}}", log: new GameLog(sink));
+        game.Step(3);
+
+        Assert.Equal([1.5f, 75], Values(PlayerOptions.Of(game.App)));
+        Assert.Empty(sink.Warnings);
+    }
+}
