@@ -21,6 +21,8 @@ internal sealed class InputFeeder
 
     private readonly record struct Binding(Key Key, KeyboardKey Keyboard, KeyboardKey Other, GamepadButton PadButton);
 
+    private static readonly string[] DigitNames = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+
     private static readonly Binding[] Bindings = BuildBindings();
 
     private readonly bool[] _held = new bool[Bindings.Length];
@@ -98,53 +100,15 @@ internal sealed class InputFeeder
         app.DebugGui.PlaceCanvas(view.Scale, view.Origin);
     }
 
-    /// <summary>The raylib key of a keyboard key (Null for a pad's button).</summary>
-    internal static KeyboardKey RaylibKeyOf(Key key) => key switch
+    /// <summary>The raylib key of a keyboard key (Null for a pad's button): the key of the same name, the digits by theirs, plus on the = key.</summary>
+    internal static KeyboardKey RaylibKeyOf(Key key)
     {
-        Key.Left => KeyboardKey.Left,
-        Key.Right => KeyboardKey.Right,
-        Key.Up => KeyboardKey.Up,
-        Key.Down => KeyboardKey.Down,
-        Key.A => KeyboardKey.A,
-        Key.D => KeyboardKey.D,
-        Key.W => KeyboardKey.W,
-        Key.S => KeyboardKey.S,
-        Key.LeftShift => KeyboardKey.LeftShift,
-        Key.Space => KeyboardKey.Space,
-        Key.Enter => KeyboardKey.Enter,
-        Key.Escape => KeyboardKey.Escape,
-        Key.Tab => KeyboardKey.Tab,
-        Key.P => KeyboardKey.P,
-        Key.Digit1 => KeyboardKey.One,
-        Key.Digit2 => KeyboardKey.Two,
-        Key.Digit3 => KeyboardKey.Three,
-        Key.Digit4 => KeyboardKey.Four,
-        Key.Digit5 => KeyboardKey.Five,
-        Key.Digit6 => KeyboardKey.Six,
-        Key.Digit7 => KeyboardKey.Seven,
-        Key.Digit8 => KeyboardKey.Eight,
-        Key.Digit9 => KeyboardKey.Nine,
-        Key.Digit0 => KeyboardKey.Zero,
-        Key.F1 => KeyboardKey.F1,
-        Key.F2 => KeyboardKey.F2,
-        Key.F3 => KeyboardKey.F3,
-        Key.F5 => KeyboardKey.F5,
-        Key.B => KeyboardKey.B,
-        Key.C => KeyboardKey.C,
-        Key.E => KeyboardKey.E,
-        Key.M => KeyboardKey.M,
-        Key.O => KeyboardKey.O,
-        Key.V => KeyboardKey.V,
-        Key.X => KeyboardKey.X,
-        Key.Y => KeyboardKey.Y,
-        Key.Z => KeyboardKey.Z,
-        Key.Minus => KeyboardKey.Minus,
-        Key.Plus => KeyboardKey.Equal,
-        Key.Backspace => KeyboardKey.Backspace,
-        Key.Delete => KeyboardKey.Delete,
-        Key.LeftControl => KeyboardKey.LeftControl,
-        _ => KeyboardKey.Null,
-    };
+        if (KeyKinds.IsPadButton(key)) return KeyboardKey.Null;
+        if (key == Key.Plus) return KeyboardKey.Equal;
+        var name = key.ToString();
+        if (name.StartsWith("Digit", StringComparison.Ordinal)) name = DigitNames[name[^1] - '0'];
+        return Enum.Parse<KeyboardKey>(name);
+    }
 
     /// <summary>The raylib button of a pad's button (Unknown for a keyboard key).</summary>
     internal static GamepadButton RaylibPadButtonOf(Key key) => key switch
@@ -162,6 +126,9 @@ internal sealed class InputFeeder
         Key.PadRightBumper => GamepadButton.RightTrigger1,
         Key.PadRightTrigger => GamepadButton.RightTrigger2,
         Key.PadStart => GamepadButton.MiddleRight,
+        Key.PadBack => GamepadButton.MiddleLeft,
+        Key.PadLeftStick => GamepadButton.LeftThumb,
+        Key.PadRightStick => GamepadButton.RightThumb,
         _ => GamepadButton.Unknown,
     };
 
@@ -211,23 +178,15 @@ internal sealed class InputFeeder
         var bindings = new Binding[keys.Length];
         for (var i = 0; i < keys.Length; i++)
         {
+            var name = keys[i].ToString();
             var other = keys[i] switch
             {
                 Key.LeftShift => KeyboardKey.RightShift,
+                Key.LeftControl => KeyboardKey.RightControl,
                 Key.Enter => KeyboardKey.KpEnter,
-                Key.Digit1 => KeyboardKey.Kp1,
-                Key.Digit2 => KeyboardKey.Kp2,
-                Key.Digit3 => KeyboardKey.Kp3,
-                Key.Digit4 => KeyboardKey.Kp4,
-                Key.Digit5 => KeyboardKey.Kp5,
-                Key.Digit6 => KeyboardKey.Kp6,
-                Key.Digit7 => KeyboardKey.Kp7,
-                Key.Digit8 => KeyboardKey.Kp8,
-                Key.Digit9 => KeyboardKey.Kp9,
-                Key.Digit0 => KeyboardKey.Kp0,
                 Key.Minus => KeyboardKey.KpSubtract,
                 Key.Plus => KeyboardKey.KpAdd,
-                Key.LeftControl => KeyboardKey.RightControl,
+                _ when name.StartsWith("Digit", StringComparison.Ordinal) => KeyboardKey.Kp0 + (name[^1] - '0'),
                 _ => KeyboardKey.Null,
             };
             bindings[i] = new Binding(keys[i], RaylibKeyOf(keys[i]), other, RaylibPadButtonOf(keys[i]));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Classic;
@@ -44,9 +45,8 @@ public sealed class BallManager : Behaviour
     /// <summary>A press on the field; one on a button (MENU) is for the button alone.</summary>
     private bool PlayPress() => Input.PointerDown && Scene.UiAt(Input.PointerPosition)?.GetComponent<Button>() is null;
 
-    /// <summary>Space and the pad's A belong to the focus ring while it shows (they press its button); Up launches always.</summary>
-    private bool LaunchKeyDown() =>
-        Input.GetKeyDown(Key.Up) || (!Scene.Focus.Visible && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.PadA)));
+    /// <summary>The launch keys (Space, Up, the pad's A); Space and A belong to the focus ring while it shows.</summary>
+    private bool LaunchKeyDown() => PlayerOptions.Of(App).Keys.WentDown(Input, PlayAction.Launch, Scene.Focus.Visible);
 
     private Vector3 HeldPosition()
     {

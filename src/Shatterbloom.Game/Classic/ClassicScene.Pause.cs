@@ -26,8 +26,7 @@ public static partial class ClassicScene
         Widgets.Label(scene, "PauseMessage", card, new Vector2(0, -170), "The game waits for you.", 42, Palette.SoftText, 660);
         var resume = Widgets.Button(scene, "ClassicResumeButton", card, new Vector2(0, -30), new Vector2(520, 170), Palette.Fresh, "RESUME", 80,
             pause.Resume);
-        ScreenFrames.BackKeys(resume);
-        ScreenFrames.PauseKeys(resume);
+        ScreenFrames.ResumeKeys(resume);
         Widgets.Button(scene, "ClassicPauseMenuButton", card, new Vector2(0, 150), new Vector2(520, 130), Palette.Muted, "MENU", 56,
             () => question.Root.SetActive(true));
 

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Classic;
 
 /// <summary>
-/// The classic mode's paddle: the arrow keys, A/D, the pad's D-pad and its left stick move it between two limits;
-/// it shows the bricks left. A brick broken in this frame is still found by its tag until the frame ends, but it is
-/// gone for the player, so it is not counted; and the count is brought up to date once more as the paddle is switched
-/// off, so the last brick of a win leaves 0 on show, not 1.
+/// The classic mode's paddle: the move keys (the arrow keys, A/D and the pad's D-pad unless the player bound others)
+/// and the pad's left stick move it between two limits, at the player's key speed; it shows the bricks left. A brick
+/// broken in this frame is still found by its tag until the frame ends, but it is gone for the player, so it is not
+/// counted; and the count is brought up to date once more as the paddle is switched off, so the last brick of a win
+/// leaves 0 on show, not 1.
 /// </summary>
 public sealed class Paddle : Behaviour, IReadsArrowKeys
 {
@@ -26,7 +28,7 @@ public sealed class Paddle : Behaviour, IReadsArrowKeys
     {
         if (!canMove) return;
         ShowBricksLeft();
-        rig.Velocity = new Vector2(Steering() * speed * Time.FrameTime, 0);
+        rig.Velocity = new Vector2(Steering() * speed * (PlayerOptions.Of(App).KeySpeed / 100f) * Time.FrameTime, 0);
         var p = Transform.Position;
         Transform.Position = new Vector3(Math.Max(minX, Math.Min(maxX, p.X)), p.Y, 0);
     }
@@ -42,8 +44,9 @@ public sealed class Paddle : Behaviour, IReadsArrowKeys
     /// </summary>
     public float Steering()
     {
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.PadLeft)) return -1;
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.PadRight)) return 1;
+        var keys = PlayerOptions.Of(App).Keys;
+        if (keys.Held(Input, PlayAction.MoveLeft)) return -1;
+        if (keys.Held(Input, PlayAction.MoveRight)) return 1;
         return Math.Clamp(Input.Stick.X, -1f, 1f);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Paddle;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
@@ -8,17 +9,15 @@ namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {
-    /// <summary>A button of the in-play screen on a key and a pad button, with the tag that names them.</summary>
-    private readonly record struct PlayKey(string Button, Key Key, string KeyName, Key PadButton, string PadName);
-
-    // The pad's shoulders mirror the screen: the left ones fire the left column, the right ones the right column.
-    private static readonly PlayKey[] PlayKeys =
+    // The in-play screen's buttons on the players' keys. The pad's shoulders mirror the screen: the left ones fire the
+    // left column, the right ones the right column.
+    private static readonly (string Button, PlayAction Action)[] PlayKeys =
     [
-        new("FireButton", Key.Digit1, "1", Key.PadLeftBumper, "LB"),
-        new("BurstButton", Key.Digit2, "2", Key.PadLeftTrigger, "LT"),
-        new("DoubleButton", Key.Digit3, "3", Key.PadRightBumper, "RB"),
-        new("SunButton", Key.Digit4, "4", Key.PadRightTrigger, "RT"),
-        new("BoosterButton", Key.Digit5, "5", Key.PadY, "Y"),
+        ("FireButton", PlayAction.Fire),
+        ("BurstButton", PlayAction.Burst),
+        ("DoubleButton", PlayAction.Double),
+        ("SunButton", PlayAction.Sun),
+        ("BoosterButton", PlayAction.Booster),
     ];
 
     // Windows that close through a button of their own rather than the corner "X".
@@ -33,20 +32,18 @@ public static partial class GameScene
     {
         var scene = ctx.Scene;
         sliding.keys = gamePlay.AddComponent<PaddleKeys>();
-        foreach (var play in PlayKeys)
+        var shortcuts = ActionShortcuts.Of(scene);
+        foreach (var (name, action) in PlayKeys)
         {
-            var obj = scene.FindIncludingInactive(play.Button) ?? throw new InvalidOperationException($"No button '{play.Button}' for its key.");
-            var button = obj.Require<Button>();
-            button.AddShortcut(play.Key);
-            button.AddShortcut(play.PadButton);
-            KeyTag(scene, obj, play);
+            var obj = scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No button '{name}' for its key.");
+            shortcuts.Add(obj.Require<Button>(), action, KeyTag(scene, obj));
         }
         foreach (var name in BackButtons)
             BackKeys(scene.FindIncludingInactive(name)?.Require<Button>() ?? throw new InvalidOperationException($"No button '{name}'."));
     }
 
     /// <summary>A dark tag inside the button's top left corner (clear of the window's edge), opposite the stock badge.</summary>
-    private static void KeyTag(Scene scene, SceneObject button, PlayKey play)
+    private static KeyHint KeyTag(Scene scene, SceneObject button)
     {
         var size = button.Transform.Size;
         var corner = new Vector2(-size.X / 2 + 42, -size.Y / 2 + 24);
@@ -54,9 +51,8 @@ public static partial class GameScene
             takesPointer: false).Object;
         var hint = button.AddComponent<KeyHint>();
         hint.tag = tag;
-        hint.label = Widgets.Label(scene, "Key", tag, Vector2.Zero, play.KeyName, 30, Palette.Text, 70);
-        hint.keyboard = play.KeyName;
-        hint.gamepad = play.PadName;
+        hint.label = Widgets.Label(scene, "Key", tag, Vector2.Zero, "", 30, Palette.Text, 70);
         tag.SetActive(false);
+        return hint;
     }
 }

@@ -19,8 +19,13 @@ public static partial class GameScene
 
     private static readonly OptionsPage[] OptionsPages =
     [
+        new("CONTROLS", FillControlsOptions),
         new("PLAY", FillPlayOptions),
     ];
+
+    private static readonly float[] KeySlotColumns = [-20, 170, 360];
+    private static readonly Vector2 KeySlotSize = new(180, 78);
+    private const float KeyRowPitch = 92f;
 
     /// <summary>
     /// The OPTIONS window, its tabs and pages, and its button in the settings window's row; returns the window, which
@@ -57,6 +62,45 @@ public static partial class GameScene
         var settings = screens.SettingWindow.Root;
         SettingsRowButton(scene, screens.SettingWindow, SettingsRowSlot.Options, "OptionsButton", Palette.Cool, "OPTIONS", () => behaviour.Open(settings));
         return behaviour;
+    }
+
+    /// <summary>
+    /// A row for each action with its two keys and its pad button, each a slot that takes the next key pressed; the
+    /// line under the table says what happens (a conflict, a key refused); a button puts every action back on its keys.
+    /// </summary>
+    private static void FillControlsOptions(Scene scene, SceneObject page, OptionsWindow window, PlayerOptions options)
+    {
+        var binder = page.AddComponent<KeyBinder>();
+        binder.slotColour = Palette.Muted;
+        binder.waitingColour = Palette.Shop;
+        binder.conflictColour = Palette.Hazard;
+        binder.noteColour = Palette.SoftText;
+        var top = OptionPageTop + 20;
+        string[] headings = ["KEY", "KEY", "PAD"];
+        for (var slot = 0; slot < KeyBindings.Slots; slot++)
+            Widgets.Label(scene, "Heading", page, new Vector2(KeySlotColumns[slot], top), headings[slot], 28, Palette.SoftText, KeySlotSize.X);
+
+        var actions = KeyBindings.Actions;
+        for (var row = 0; row < actions.Length; row++)
+        {
+            var action = actions[row];
+            var y = top + 65 + row * KeyRowPitch;
+            var name = Widgets.Label(scene, "Action", page, new Vector2(-300, y), ActionNames.Of(action), 36, Palette.Text, 320);
+            name.Alignment = TextAlignment.Left;
+            for (var slot = 0; slot < KeyBindings.Slots; slot++)
+            {
+                var index = -1;
+                var button = Widgets.Button(scene, $"Options{action}Key{slot + 1}", page, new Vector2(KeySlotColumns[slot], y), KeySlotSize,
+                    Palette.Muted, "", 32, () => binder.Press(index));
+                index = binder.Add(action, slot, button.Object.Require<Image>(), Widgets.CaptionOf(button));
+            }
+        }
+        var below = top + 65 + actions.Length * KeyRowPitch;
+        binder.message = Widgets.Label(scene, "KeysMessage", page, new Vector2(0, below), "", 32, Palette.SoftText, OptionRowSize.X);
+        Widgets.Label(scene, "Note", page, new Vector2(0, below + 50), "Esc always pauses and backs out. LAUNCH is the classic mode's.", 28,
+            Palette.SoftText, OptionRowSize.X);
+        Widgets.Button(scene, "OptionsResetKeysButton", page, new Vector2(0, below + 150), new Vector2(440, 100), Palette.Cool, "RESET KEYS", 40,
+            binder.ResetKeys);
     }
 
     /// <summary>The drag's reach and the paddle's key speed.</summary>

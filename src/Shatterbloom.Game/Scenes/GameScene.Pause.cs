@@ -28,8 +28,7 @@ public static partial class GameScene
         var resume = Widgets.Button(scene, "PauseResumeButton", card, new Vector2(0, column.Next(170)), new Vector2(520, 170), Palette.Fresh,
             "RESUME", 80, pause.Resume);
         // The keys that paused also resume.
-        BackKeys(resume);
-        PauseKeys(resume);
+        ScreenFrames.ResumeKeys(resume);
         Widgets.Button(scene, "PauseSettingsButton", card, new Vector2(0, column.Next(130)), new Vector2(520, 130), Palette.Cool, "SETTINGS", 56,
             control.GameHandler.SettingWindowOpen);
         Widgets.Button(scene, "PauseOptionsButton", card, new Vector2(0, column.Next(130)), new Vector2(520, 130), Palette.Fresh, "OPTIONS", 56,

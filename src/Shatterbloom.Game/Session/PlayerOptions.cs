@@ -30,6 +30,8 @@ public sealed class PlayerOptions
         var read = new OptionReader(app.Preferences);
         _dragSensitivity = read.Float(PlayerPreferences.DragSensitivity, DefaultDragSensitivity, MinDragSensitivity, MaxDragSensitivity);
         _keySpeed = read.Int(PlayerPreferences.KeySpeed, 100, static v => Choices.Allows(KeySpeeds, v));
+        foreach (var action in KeyBindings.Actions)
+            Keys.SetAll(action, read.Text(PlayerPreferences.KeysOf(action), Keys.DefaultsOf(action), KeyBindings.Read));
         read.Report(app.Log);
     }
 
@@ -45,6 +47,31 @@ public sealed class PlayerOptions
     /// <summary>The paddle's key speed, in percent.</summary>
     public int KeySpeed => _keySpeed;
 
+    /// <summary>The keys bound to each action; they change through <see cref="Bind"/>, <see cref="Clear"/> and <see cref="ResetKeys"/>.</summary>
+    public KeyBindings Keys { get; } = new();
+
+    /// <summary>Puts a key into an action's slot; false, with nothing changed, for a key that does not fit that slot.</summary>
+    public bool Bind(PlayAction action, int slot, Key key)
+    {
+        if (!KeyBindings.Fits(slot, key)) return false;
+        SetKey(action, slot, key);
+        return true;
+    }
+
+    public void Clear(PlayAction action, int slot) => SetKey(action, slot, null);
+
+    /// <summary>Every action back on its own keys, and none kept in the preferences.</summary>
+    public void ResetKeys()
+    {
+        foreach (var action in KeyBindings.Actions)
+        {
+            if (Keys.IsDefault(action)) continue;
+            Keys.SetAll(action, Keys.DefaultsOf(action));
+            _preferences.DeleteKey(PlayerPreferences.KeysOf(action));
+            Version++;
+        }
+    }
+
     /// <summary>A tenth more or less drag, within 1 to 3.</summary>
     public void StepDragSensitivity(int by)
     {
@@ -57,6 +84,17 @@ public sealed class PlayerOptions
     public void StepKeySpeed(int by)
     {
         if (Changes(ref _keySpeed, Choices.Step(KeySpeeds, _keySpeed, by))) _preferences.SetInt(PlayerPreferences.KeySpeed, _keySpeed);
+    }
+
+    private void SetKey(PlayAction action, int slot, Key? key)
+    {
+        if (Keys.At(action, slot) == key) return;
+        // A key moves within its action rather than filling two of its slots.
+        for (var other = 0; other < KeyBindings.Slots; other++)
+            if (key is not null && Keys.At(action, other) == key) Keys.Set(action, other, null);
+        Keys.Set(action, slot, key);
+        _preferences.SetString(PlayerPreferences.KeysOf(action), Keys.Text(action));
+        Version++;
     }
 
     private bool Changes<T>(ref T field, T value)

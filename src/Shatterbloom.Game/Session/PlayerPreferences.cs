@@ -17,4 +17,12 @@ public static class PlayerPreferences
 
     /// <summary>The paddle's speed under the keys, in percent: 50 to 200 in steps of 25.</summary>
     public const string KeySpeed = "KeySpeed";
+
+    private static readonly string[] ActionKeys = Array.ConvertAll(KeyBindings.Actions, static action => "Keys" + action);
+
+    /// <summary>
+    /// The keys bound to an action ("KeysFire"): its two keyboard slots and its pad slot as key names, "-" for an empty
+    /// one ("Digit1 - PadLeftBumper"). Kept only once the player changed them.
+    /// </summary>
+    public static string KeysOf(PlayAction action) => ActionKeys[(int)action];
 }

@@ -16,6 +16,14 @@ public sealed class KeyHint : Behaviour
 
     private InputDevice? _shown;
 
+    /// <summary>Names the keys anew (the player bound others); an empty name hides the tag for that device.</summary>
+    public void Name(string keyboardKey, string padButton)
+    {
+        keyboard = keyboardKey;
+        gamepad = padButton;
+        _shown = null;
+    }
+
     protected override void OnFrame()
     {
         var device = Input.LastDevice;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Scenes;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;
@@ -69,11 +70,9 @@ public static class ScreenFrames
         button.AddShortcut(Key.PadB);
     }
 
-    /// <summary>The keys that pause a game, and resume it.</summary>
-    public static void PauseKeys(Button button)
-    {
-        button.AddShortcut(Key.Escape);
-        button.AddShortcut(Key.P);
-        button.AddShortcut(Key.PadStart);
-    }
+    /// <summary>The keys that pause a game: Esc, and the pause's keys (P and the pad's Start unless the player bound others).</summary>
+    public static void PauseKeys(Button button) => ActionShortcuts.Of(button.Scene).Add(button, PlayAction.Pause, null, Key.Escape);
+
+    /// <summary>The keys that resume a paused game: those that paused it, and those that back out of a window.</summary>
+    public static void ResumeKeys(Button button) => ActionShortcuts.Of(button.Scene).Add(button, PlayAction.Pause, null, Key.Escape, Key.PadB);
 }

@@ -60,6 +60,9 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>The caption of a button made by <see cref="Button"/>: its second child, after the shine.</summary>
+    public static Text CaptionOf(Button button) => button.Object.Child(1).Require<Text>();
+
     /// <summary>
     /// A row that holds a value: its caption on the left and, on the right, the value between a left and a right arrow,
     /// which is the row's button (named <paramref name="name"/>). A click on either half of it steps the value that way,

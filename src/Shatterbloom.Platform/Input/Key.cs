@@ -52,8 +52,36 @@ public enum Key
     Plus,
     Backspace,
     Delete,
-    /// <summary>Either control key.</summary>
+    /// <summary>Either control key. (Alt is not one of the game's: Alt+Enter belongs to the window.)</summary>
     LeftControl,
+
+    // The rest of the keyboard, for keys a player binds to the game's actions.
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    Q,
+    R,
+    T,
+    U,
+    Insert,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Comma,
+    Period,
+    Slash,
+    Semicolon,
+    Apostrophe,
+    LeftBracket,
+    RightBracket,
+    Backslash,
+    Grave,
 
     PadUp,
     PadDown,
@@ -72,4 +100,10 @@ public enum Key
     PadRightBumper,
     PadRightTrigger,
     PadStart,
+    /// <summary>The small button left of the middle (Back, Select, View).</summary>
+    PadBack,
+    /// <summary>A press of the left stick.</summary>
+    PadLeftStick,
+    /// <summary>A press of the right stick.</summary>
+    PadRightStick,
 }

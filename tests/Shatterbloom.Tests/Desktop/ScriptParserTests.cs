@@ -6,10 +6,11 @@ namespace Shatterbloom.Tests.Desktop;
 [Collection(nameof(ScriptParserTests))]
 public sealed class ScriptParserTests
 {
-    private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape, Tab, P, Digit1, Digit2, Digit3, Digit4, "
-        + "Digit5, Digit6, Digit7, Digit8, Digit9, Digit0, F1, F2, F3, F5, B, C, E, M, O, V, X, Y, Z, Minus, Plus, Backspace, Delete, "
-        + "LeftControl, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, PadLeftBumper, PadLeftTrigger, PadRightBumper, "
-        + "PadRightTrigger, PadStart";
+    private const string Keys = "Left, Right, Up, Down, A, D, W, S, LeftShift, Space, Enter, Escape, Tab, P, Digit1, Digit2, Digit3, Digit4, Digit5, "
+        + "Digit6, Digit7, Digit8, Digit9, Digit0, F1, F2, F3, F5, B, C, E, M, O, V, X, Y, Z, Minus, Plus, Backspace, Delete, "
+        + "LeftControl, F, G, H, I, J, K, L, N, Q, R, T, U, Insert, Home, End, PageUp, PageDown, Comma, Period, Slash, Semicolon, "
+        + "Apostrophe, LeftBracket, RightBracket, Backslash, Grave, PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadY, "
+        + "PadLeftBumper, PadLeftTrigger, PadRightBumper, PadRightTrigger, PadStart, PadBack, PadLeftStick, PadRightStick";
 
     private const string Commands = "click, press, move, release, key, stick, type, scroll, focus, clock, screenshot or end";
 

@@ -17,10 +17,23 @@ public sealed class DamagedOptionsTests
         { "KeySpeed", "{\"ints\": {\"KeySpeed\": 130}}" },
         { "KeySpeed", "{\"ints\": {\"KeySpeed\": -100}}" },
         { "KeySpeed", "{\"texts\": {\"KeySpeed\": \"fast\"}}" },
+        { "KeysFire", "{\"texts\": {\"KeysFire\": \"Digit1 -\"}}" },
+        { "KeysFire", "{\"texts\": {\"KeysFire\": \"Jump - -\"}}" },
+        { "KeysFire", "{\"texts\": {\"KeysFire\": \"5 - -\"}}" },
+        { "KeysFire", "{\"texts\": {\"KeysFire\": \"Digit1 Digit1 -\"}}" },
+        { "KeysFire", "{\"texts\": {\"KeysFire\": \"Escape - -\"}}" },
+        { "KeysPause", "{\"texts\": {\"KeysPause\": \"P - PadB\"}}" },
+        { "KeysMoveLeft", "{\"texts\": {\"KeysMoveLeft\": \"PadX - -\"}}" },
+        { "KeysMoveLeft", "{\"texts\": {\"KeysMoveLeft\": \"Left A D\"}}" },
+        { "KeysMoveLeft", "{\"ints\": {\"KeysMoveLeft\": 3}}" },
     };
 
     /// <summary>Every option as it reads with nothing in the file.</summary>
-    private static object?[] Values(PlayerOptions options) => [options.DragSensitivity, options.KeySpeed];
+    private static object?[] Values(PlayerOptions options) =>
+    [
+        options.DragSensitivity, options.KeySpeed,
+        .. KeyBindings.Actions.SelectMany(action => Enumerable.Range(0, KeyBindings.Slots).Select(slot => (object?)options.Keys.At(action, slot))),
+    ];
 
     [Theory]
     [MemberData(nameof(Damaged))]
@@ -54,10 +67,13 @@ public sealed class DamagedOptionsTests
     public void A_good_value_of_every_option_is_read_without_a_warning()
     {
         var sink = new WarningSink();
-        var game = GameTestApp.StartWithPreferences("{\"ints\": {\"KeySpeed\": 75}, \"floats\": {\"DragSensitivity\": 1.5}}", log: new GameLog(sink));
+        var game = GameTestApp.StartWithPreferences(
+            "{\"ints\": {\"KeySpeed\": 75}, \"floats\": {\"DragSensitivity\": 1.5}, \"texts\": {\"KeysFire\": \"f - padx\"}}", log: new GameLog(sink));
         game.Step(3);
 
-        Assert.Equal([1.5f, 75], Values(PlayerOptions.Of(game.App)));
+        var options = PlayerOptions.Of(game.App);
+        Assert.Equal((1.5f, 75), (options.DragSensitivity, options.KeySpeed));
+        Assert.Equal([Key.F, null, Key.PadX], Enumerable.Range(0, KeyBindings.Slots).Select(slot => options.Keys.At(PlayAction.Fire, slot)));
         Assert.Empty(sink.Warnings);
     }
 }

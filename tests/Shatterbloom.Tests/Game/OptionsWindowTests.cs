@@ -21,6 +21,8 @@ public sealed class OptionsWindowTests
         return game.Step(GameTestApp.Settle);
     }
 
+    private static GameTestApp OnPlayPage(string from = "settings") => OpenFrom(from).Click("OptionsPlayTab");
+
     /// <summary>Moves the ring down (showing it first) until it is on the named button.</summary>
     private static void RingTo(GameTestApp game, string button)
     {
@@ -59,7 +61,7 @@ public sealed class OptionsWindowTests
     [Fact]
     public void The_arrows_walk_the_rows_and_left_and_right_change_the_value_under_the_ring_at_once()
     {
-        var game = OpenFrom("settings");
+        var game = OnPlayPage();
         var options = PlayerOptions.Of(game.App);
         RingTo(game, "OptionsDragSensitivity");
 
@@ -79,7 +81,7 @@ public sealed class OptionsWindowTests
     [InlineData(150f, 2.2f)]
     public void A_click_on_either_half_of_a_value_steps_it_that_way(float fromCentre, float expected)
     {
-        var game = OpenFrom("settings");
+        var game = OnPlayPage();
         var (centre, _) = game.Object("OptionsDragSensitivity").Require<Graphic>().CanvasRect;
 
         var at = centre + new Vector2(fromCentre, 0);
@@ -91,7 +93,7 @@ public sealed class OptionsWindowTests
     [Fact]
     public void Values_stop_at_the_ends_of_their_range()
     {
-        var game = OpenFrom("settings");
+        var game = OnPlayPage();
         var options = PlayerOptions.Of(game.App);
         RingTo(game, "OptionsDragSensitivity");
 
@@ -108,7 +110,7 @@ public sealed class OptionsWindowTests
         var preferences = new MemoryProgressStorage();
         var progress = new MemoryProgressStorage();
         var game = GameTestApp.Start(progress, options: new AppOptions { PreferencesStorage = preferences });
-        game.Click("SettingsButton").Click("OptionsButton").Step(GameTestApp.Settle);
+        game.Click("SettingsButton").Click("OptionsButton").Click("OptionsPlayTab");
         var (centre, _) = game.Object("OptionsKeySpeed").Require<Graphic>().CanvasRect;
         game.Test.Press(centre).Release(centre);
         game.App.Shutdown();
