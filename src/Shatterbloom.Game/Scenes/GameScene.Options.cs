@@ -14,13 +14,17 @@ public static partial class GameScene
     private const float OptionTabsAt = -620f;
     private const float OptionPageTop = -540f;
 
+    /// <summary>What every page of the OPTIONS window is built with: the window, the options, and the music switch.</summary>
+    private sealed record OptionsParts(Scene Scene, OptionsWindow Window, PlayerOptions Options, SettingPanel Music);
+
     /// <summary>A page of the OPTIONS window: its tab's caption and what fills it.</summary>
-    private readonly record struct OptionsPage(string Tab, Action<Scene, SceneObject, OptionsWindow, PlayerOptions> Fill);
+    private readonly record struct OptionsPage(string Tab, Action<OptionsParts, SceneObject> Fill);
 
     private static readonly OptionsPage[] OptionsPages =
     [
         new("CONTROLS", FillControlsOptions),
         new("PLAY", FillPlayOptions),
+        new("SOUND", FillSoundOptions),
     ];
 
     private static readonly float[] KeySlotColumns = [-20, 170, 360];
@@ -31,13 +35,13 @@ public static partial class GameScene
     /// The OPTIONS window, its tabs and pages, and its button in the settings window's row; returns the window, which
     /// the pause opens too.
     /// </summary>
-    private static OptionsWindow BuildOptions(GameSceneContext ctx, Screens screens)
+    private static OptionsWindow BuildOptions(GameSceneContext ctx, Screens screens, SettingsParts settingsParts)
     {
         var scene = ctx.Scene;
         var window = screens.OptionsWindow;
         var card = window.Card;
-        var options = PlayerOptions.Of(scene.App);
         var behaviour = window.Root.AddComponent<OptionsWindow>();
+        var parts = new OptionsParts(scene, behaviour, PlayerOptions.Of(scene.App), settingsParts.Music);
         behaviour.tabOn = Palette.Cool;
         behaviour.tabOff = Palette.Muted;
         CloseButton(ctx, window, "OptionsCloseButton", behaviour.Close);
@@ -54,7 +58,7 @@ public static partial class GameScene
                 tabSize, Palette.Muted, page.Tab, 34, () => behaviour.ShowPage(index));
             behaviour.tabs[i] = tab.Object.Require<Image>();
             var holder = scene.CreateObject($"{Capitalised(page.Tab)}Page", card);
-            page.Fill(scene, holder, behaviour, options);
+            page.Fill(parts, holder);
             behaviour.pages[i] = holder;
         }
         behaviour.ShowPage(0);
@@ -68,8 +72,9 @@ public static partial class GameScene
     /// A row for each action with its two keys and its pad button, each a slot that takes the next key pressed; the
     /// line under the table says what happens (a conflict, a key refused); a button puts every action back on its keys.
     /// </summary>
-    private static void FillControlsOptions(Scene scene, SceneObject page, OptionsWindow window, PlayerOptions options)
+    private static void FillControlsOptions(OptionsParts parts, SceneObject page)
     {
+        var scene = parts.Scene;
         var binder = page.AddComponent<KeyBinder>();
         binder.slotColour = Palette.Muted;
         binder.waitingColour = Palette.Shop;
@@ -104,22 +109,48 @@ public static partial class GameScene
     }
 
     /// <summary>The drag's reach and the paddle's key speed.</summary>
-    private static void FillPlayOptions(Scene scene, SceneObject page, OptionsWindow window, PlayerOptions options)
+    private static void FillPlayOptions(OptionsParts parts, SceneObject page)
     {
         var column = new UiColumn(OptionPageTop, 24);
-        OptionStepper(scene, page, window, column, "OptionsDragSensitivity", "DRAG", "The paddle's travel for your hand's.",
+        var options = parts.Options;
+        OptionStepper(parts, page, column, "OptionsDragSensitivity", "DRAG", "The paddle's travel for your hand's.",
             options.StepDragSensitivity, static o => o.DragSensitivity.ToString("0.0", CultureInfo.InvariantCulture) + "×");
-        OptionStepper(scene, page, window, column, "OptionsKeySpeed", "KEY SPEED", "How fast the keys move the paddle.",
+        OptionStepper(parts, page, column, "OptionsKeySpeed", "KEY SPEED", "How fast the keys move the paddle.",
             options.StepKeySpeed, static o => Percent(o.KeySpeed));
     }
 
-    /// <summary>A stepper row with a line under it that says what it does; the row shows the option's value.</summary>
-    private static void OptionStepper(Scene scene, SceneObject page, OptionsWindow window, UiColumn column, string name, string caption,
-        string note, Action<int> step, Func<PlayerOptions, string> show)
+    /// <summary>
+    /// The music's level (0 is the settings' OFF) and the effects', each with a bar; the music plays on as its sample,
+    /// and each step of the effects plays one.
+    /// </summary>
+    private static void FillSoundOptions(OptionsParts parts, SceneObject page)
     {
-        var (_, value) = Widgets.Stepper(scene, name, page, new Vector2(0, column.Next(OptionRowSize.Y)), OptionRowSize, caption, step);
-        window.Shows(value, show);
-        Widgets.Label(scene, "Note", page, new Vector2(0, column.Next(40)), note, 30, Palette.SoftText, OptionRowSize.X);
+        var column = new UiColumn(OptionPageTop, 24);
+        OptionStepper(parts, page, column, "OptionsMusicVolume", "MUSIC", "The music plays on at the new level.", parts.Music.StepMusic,
+            static o => Percent(o.MusicLevel));
+        LevelBar(parts, page, column, "MusicLevel", static o => o.MusicLevel);
+        var sample = page.AddComponent<AudioSource>();
+        OptionStepper(parts, page, column, "OptionsEffectsVolume", "EFFECTS", "Each step plays a sample.", by =>
+        {
+            parts.Options.StepEffects(by);
+            sample.PlayOneShot(Sounds.BrickHit);
+        }, static o => Percent(o.EffectsVolume));
+        LevelBar(parts, page, column, "EffectsLevel", static o => o.EffectsVolume);
+    }
+
+    private static void LevelBar(OptionsParts parts, SceneObject page, UiColumn column, string name, Func<PlayerOptions, int> level)
+    {
+        var bar = Widgets.Bar(parts.Scene, name, page, new Vector2(0, column.Next(30)), new Vector2(OptionRowSize.X - 40, 30), Palette.Fresh);
+        parts.Window.Fills(bar, level);
+    }
+
+    /// <summary>A stepper row with a line under it that says what it does; the row shows the option's value.</summary>
+    private static void OptionStepper(OptionsParts parts, SceneObject page, UiColumn column, string name, string caption, string note,
+        Action<int> step, Func<PlayerOptions, string> show)
+    {
+        var (_, value) = Widgets.Stepper(parts.Scene, name, page, new Vector2(0, column.Next(OptionRowSize.Y)), OptionRowSize, caption, step);
+        parts.Window.Shows(value, show);
+        Widgets.Label(parts.Scene, "Note", page, new Vector2(0, column.Next(40)), note, 30, Palette.SoftText, OptionRowSize.X);
     }
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";

@@ -8,8 +8,11 @@ namespace Shatterbloom.Game.Scenes;
 
 public static partial class GameScene
 {
-    /// <summary>The settings window's close button, which the pause listens to, and the click that every button plays.</summary>
-    private sealed record SettingsParts(Button CloseButton, UiSoundManagaer ClickSound);
+    /// <summary>
+    /// The settings window's close button, which the pause listens to, the click that every button plays, and the music
+    /// switch, which the OPTIONS window's music level goes through.
+    /// </summary>
+    private sealed record SettingsParts(Button CloseButton, UiSoundManagaer ClickSound, SettingPanel Music);
 
     /// <summary>The three slots of the settings window's bottom row, under CHARACTERS, left to right.</summary>
     private enum SettingsRowSlot { Options, Stats, Editor }
@@ -25,7 +28,7 @@ public static partial class GameScene
         var music = scene.CreateObject("BackgroundMusic").AddComponent<AudioSource>();
         music.Clip = Music.Loop;
         music.Loop = true;
-        music.Volume = SettingPanel.StartVolume(scene.App.Preferences);
+        music.Volume = SettingPanel.StartVolume(scene.App);
         music.Play();
 
         var panel = settingWindow.Root.AddComponent<SettingPanel>();
@@ -51,7 +54,7 @@ public static partial class GameScene
         uiSound.AddComponent<AudioSource>();
         var click = uiSound.AddComponent<UiSoundManagaer>();
         click.UiSound = Sounds.Click;
-        return new SettingsParts(close, click);
+        return new SettingsParts(close, click, panel);
     }
 
     /// <summary>One of the music's two buttons, with the tick that shows when it is the one on.</summary>

@@ -62,7 +62,7 @@ public static partial class GameScene
         BuildCharacterCorner(ctx, screens.CharacterCorner, screens.SettingWindow);              // GameScene.CharacterCorner.cs
         BuildStatsWindow(ctx, screens.StatsWindow, screens.SettingWindow);                      // GameScene.Stats.cs
         BuildEditorEntry(ctx, screens.SettingWindow);                                           // GameScene.EditorEntry.cs
-        var optionsWindow = BuildOptions(ctx, screens);                                         // GameScene.Options.cs
+        var optionsWindow = BuildOptions(ctx, screens, settings);                               // GameScene.Options.cs
         BuildDailyReward(ctx, control.GameHandler, screens.DailyPrize, dailyButton);            // GameScene.DailyReward.cs
         BuildBallShop(ctx, screens);                                                            // GameScene.BallShop.cs
         BuildLevelComplete(ctx, control.GameHandler, screens.CompleteWin);                      // GameScene.LevelEnd.cs

@@ -15,6 +15,7 @@ public sealed class OptionsWindow : Behaviour
     public Color tabOff;
 
     private readonly List<(Text Label, Func<PlayerOptions, string> Show)> _values = new();
+    private readonly List<(Image Bar, Func<PlayerOptions, int> Percent)> _bars = new();
     private PlayerOptions _options = null!;
     private SceneObject? _cameFrom;
     private int _shownVersion;
@@ -33,6 +34,9 @@ public sealed class OptionsWindow : Behaviour
 
     /// <summary>A text that shows an option's value.</summary>
     public void Shows(Text label, Func<PlayerOptions, string> show) => _values.Add((label, show));
+
+    /// <summary>A bar that fills to an option's level, in percent.</summary>
+    public void Fills(Image bar, Func<PlayerOptions, int> percent) => _bars.Add((bar, percent));
 
     /// <summary>Opens the window on its first page, over the window it was opened from, if any, which is put away.</summary>
     public void Open(SceneObject? from)
@@ -64,5 +68,6 @@ public sealed class OptionsWindow : Behaviour
     {
         _shownVersion = _options.Version;
         foreach (var (label, show) in _values) label.Value = show(_options);
+        foreach (var (bar, percent) in _bars) bar.FillAmount = percent(_options) / 100f;
     }
 }

@@ -18,21 +18,33 @@ public sealed class PlayerOptions
     /// <summary>The paddle's key speed, in percent of the keys' own.</summary>
     public static readonly int[] KeySpeeds = [50, 75, 100, 125, 150, 175, 200];
 
+    /// <summary>How far one step moves a volume, in percent.</summary>
+    public const int VolumeStep = 10;
+
     private static readonly ConditionalWeakTable<App, PlayerOptions> ByApp = new();
 
+    private readonly App _app;
     private readonly Preferences _preferences;
     private float _dragSensitivity;
     private int _keySpeed;
+    private bool _musicOn;
+    private int _musicVolume;
+    private int _effectsVolume;
 
     private PlayerOptions(App app)
     {
+        _app = app;
         _preferences = app.Preferences;
         var read = new OptionReader(app.Preferences);
         _dragSensitivity = read.Float(PlayerPreferences.DragSensitivity, DefaultDragSensitivity, MinDragSensitivity, MaxDragSensitivity);
         _keySpeed = read.Int(PlayerPreferences.KeySpeed, 100, static v => Choices.Allows(KeySpeeds, v));
         foreach (var action in KeyBindings.Actions)
             Keys.SetAll(action, read.Text(PlayerPreferences.KeysOf(action), Keys.DefaultsOf(action), KeyBindings.Read));
+        _musicOn = read.Bool(PlayerPreferences.MusicOn, true);
+        _musicVolume = read.Int(PlayerPreferences.MusicVolume, 100, static v => v is >= 1 and <= 100);
+        _effectsVolume = read.Int(PlayerPreferences.EffectsVolume, 100, static v => v is >= 0 and <= 100);
         read.Report(app.Log);
+        ApplyVolumes();
     }
 
     /// <summary>The app's options, read from its preferences the first time they are asked for.</summary>
@@ -46,6 +58,48 @@ public sealed class PlayerOptions
 
     /// <summary>The paddle's key speed, in percent.</summary>
     public int KeySpeed => _keySpeed;
+
+    /// <summary>False once the player switched the music off (the settings' OFF, or its level down to 0).</summary>
+    public bool MusicOn
+    {
+        get => _musicOn;
+        set
+        {
+            // Written at every switch, as the settings always did.
+            _preferences.SetBool(PlayerPreferences.MusicOn, value);
+            Changes(ref _musicOn, value);
+        }
+    }
+
+    /// <summary>The music's level while it is on, 1 to 100 %: the last one chosen, which the settings' ON brings back.</summary>
+    public int MusicVolume => _musicVolume;
+
+    /// <summary>The music's level as its row shows it: 0 while it is off.</summary>
+    public int MusicLevel => _musicOn ? _musicVolume : 0;
+
+    /// <summary>The effects' level, 0 to 100 %.</summary>
+    public int EffectsVolume => _effectsVolume;
+
+    /// <summary>The music a step louder or softer: down to 0 switches it off, up from 0 switches it on.</summary>
+    public void StepMusic(int by)
+    {
+        var level = Math.Clamp(MusicLevel + by * VolumeStep, 0, 100);
+        if (level == 0)
+        {
+            MusicOn = false;
+            return;
+        }
+        if (Changes(ref _musicVolume, level)) _preferences.SetInt(PlayerPreferences.MusicVolume, level);
+        MusicOn = true;
+        ApplyVolumes();
+    }
+
+    public void StepEffects(int by)
+    {
+        if (!Changes(ref _effectsVolume, Math.Clamp(_effectsVolume + by * VolumeStep, 0, 100))) return;
+        _preferences.SetInt(PlayerPreferences.EffectsVolume, _effectsVolume);
+        ApplyVolumes();
+    }
 
     /// <summary>The keys bound to each action; they change through <see cref="Bind"/>, <see cref="Clear"/> and <see cref="ResetKeys"/>.</summary>
     public KeyBindings Keys { get; } = new();
@@ -84,6 +138,13 @@ public sealed class PlayerOptions
     public void StepKeySpeed(int by)
     {
         if (Changes(ref _keySpeed, Choices.Step(KeySpeeds, _keySpeed, by))) _preferences.SetInt(PlayerPreferences.KeySpeed, _keySpeed);
+    }
+
+    // The music's on and off is its source's volume (the settings' switch); its level and the effects' are the output's.
+    private void ApplyVolumes()
+    {
+        _app.Audio.MusicVolume = _musicVolume / 100f;
+        _app.Audio.EffectsVolume = _effectsVolume / 100f;
     }
 
     private void SetKey(PlayAction action, int slot, Key? key)

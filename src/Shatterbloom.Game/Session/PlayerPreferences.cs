@@ -9,6 +9,12 @@ public static class PlayerPreferences
     /// <summary>False once the player has switched the music off, until they switch it on again.</summary>
     public const string MusicOn = "MusicOn";
 
+    /// <summary>The music's level while it is on, 1 to 100 (percent of its full level).</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>The effects' level, 0 to 100 (percent of their full level).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>True once the player has dragged the paddle: the drag hint is not shown again.</summary>
     public const string DragHintSeen = "DragHintSeen";
 

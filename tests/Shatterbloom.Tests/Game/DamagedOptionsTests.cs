@@ -26,12 +26,18 @@ public sealed class DamagedOptionsTests
         { "KeysMoveLeft", "{\"texts\": {\"KeysMoveLeft\": \"PadX - -\"}}" },
         { "KeysMoveLeft", "{\"texts\": {\"KeysMoveLeft\": \"Left A D\"}}" },
         { "KeysMoveLeft", "{\"ints\": {\"KeysMoveLeft\": 3}}" },
+        { "MusicVolume", "{\"ints\": {\"MusicVolume\": 0}}" },
+        { "MusicVolume", "{\"ints\": {\"MusicVolume\": 101}}" },
+        { "MusicVolume", "{\"floats\": {\"MusicVolume\": 0.5}}" },
+        { "EffectsVolume", "{\"ints\": {\"EffectsVolume\": -1}}" },
+        { "EffectsVolume", "{\"texts\": {\"EffectsVolume\": \"loud\"}}" },
+        { "MusicOn", "{\"ints\": {\"MusicOn\": 0}}" },
     };
 
     /// <summary>Every option as it reads with nothing in the file.</summary>
     private static object?[] Values(PlayerOptions options) =>
     [
-        options.DragSensitivity, options.KeySpeed,
+        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume,
         .. KeyBindings.Actions.SelectMany(action => Enumerable.Range(0, KeyBindings.Slots).Select(slot => (object?)options.Keys.At(action, slot))),
     ];
 

@@ -105,6 +105,26 @@ public sealed class PauseAndMuteTests
         Assert.Equal(("tune", 0.3f), Assert.Single(_app.Audio.PlayingLoops));
     }
 
+    [Fact]
+    public void The_music_volume_scales_the_loops_at_once_and_through_a_mute_and_the_effects_volume_the_one_shots()
+    {
+        var audio = _app.App.Audio;
+
+        audio.MusicVolume = 0.5f;
+        audio.EffectsVolume = 0.25f;
+        _effects.PlayOneShot(Tick, 0.8f);
+
+        Assert.Equal(("tune", 0.15f), Assert.Single(_app.Audio.PlayingLoops));
+        Assert.Equal(0.2f, Assert.Single(_app.Audio.Plays, p => p.Clip == "tick").Volume);
+        audio.Muted = true;
+        audio.MusicVolume = 0.2f;
+        Assert.Equal(("tune", 0f), Assert.Single(_app.Audio.PlayingLoops));
+        audio.Muted = false;
+        Assert.Equal(0.06f, Assert.Single(_app.Audio.PlayingLoops).Volume, 5);
+        _music.Volume = 1f;
+        Assert.Equal(0.2f, Assert.Single(_app.Audio.PlayingLoops).Volume, 5);
+    }
+
     private static IEnumerator<Wait> WriteAfter(HookRecorder owner, float seconds)
     {
         yield return Wait.Seconds(seconds);
