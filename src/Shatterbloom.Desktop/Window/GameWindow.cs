@@ -1,22 +1,22 @@
 using Raylib_cs;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// The window: fixed 1/60 s steps from an accumulator of real time, one drawing per display refresh, which shows
+/// The window: fixed 1/60 s steps paced by real time and the game's speed (<see cref="StepPacer"/>), one drawing per display refresh, which shows
 /// the world between the last two steps by the share of a step already owed, so any refresh rate moves smoothly.
 /// A long frame runs at most a few steps and drops the rest, so the game never spirals behind.
 /// </summary>
 internal sealed class GameWindow
 {
-    private const int MaxStepsPerRefresh = 5;
-
     private readonly GameRun _gameRun;
     private readonly RaylibAudioSink? _audio;
     private readonly FrameRenderer _renderer;
     private readonly InputFeeder _input = new();
     private readonly ViewKick _kick = new();
+    private readonly StepPacer _pacer = new();
     private readonly List<string> _screenshots;
     private readonly WindowPlacement _placement;
     private readonly WindowEnding _ending;
@@ -84,25 +84,18 @@ internal sealed class GameWindow
 
     private int Loop(string? exitScreenshot, StopRequest stop)
     {
-        var step = (double)GameClock.FixedStep;
         var last = Raylib.GetTime();
-        var owed = 0.0;
         while (true)
         {
             var now = Raylib.GetTime();
-            owed += now - last;
+            var due = _pacer.Advance(now - last, PlayerOptions.Of(_gameRun.App).GameSpeed);
             last = now;
             var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Feed(_gameRun.App, layout);
             if (_input.FullscreenAsked) _placement.ToggleFullscreen();
             else _placement.Follow();
             var steps = 0;
-            for (; owed >= step && steps < MaxStepsPerRefresh && !_gameRun.IsOver; steps++)
-            {
-                _gameRun.Step();
-                owed -= step;
-            }
-            if (owed >= step && steps == MaxStepsPerRefresh) owed = 0;
+            for (; steps < due && !_gameRun.IsOver; steps++) _gameRun.Step();
             _audio?.Update();
 
             // A window the window system took away shows nothing more, so it leaves no screenshot either.
@@ -113,7 +106,7 @@ internal sealed class GameWindow
             if (closing && exitScreenshot is not null) _screenshots.Add(exitScreenshot);
 
             Raylib.BeginDrawing();
-            _renderer.Draw(_gameRun.App, layout, _kick.Offset(now, layout.Scale), (float)(owed / step), now, steps);
+            _renderer.Draw(_gameRun.App, layout, _kick.Offset(now, layout.Scale), _pacer.Progress, now, steps);
             var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _gameRun.App.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();

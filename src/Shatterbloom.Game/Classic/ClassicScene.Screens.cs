@@ -47,6 +47,7 @@ public static partial class ClassicScene
         Widgets.Label(scene, "LaunchText", hint, new Vector2(540, 1380), "SPACE OR CLICK TO LAUNCH", 42, Palette.Text, 1000);
         Widgets.Label(scene, "MoveText", hint, new Vector2(540, 1450), "arrows, A/D, a pad or a finger steer", 36, Palette.SoftText, 1000);
         hud.launchHint = hint;
+        SpeedBadge.Add(scene, canvas, Scenes.Hud.SpeedBadgeAt);
         return new TopBand(bricksLeft, hud, menu, pause);
     }
 

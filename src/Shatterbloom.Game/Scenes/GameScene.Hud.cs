@@ -48,6 +48,7 @@ public static partial class GameScene
         gh.experinceLevelNumberText = Widgets.Label(scene, "ExperienceLevel", badge, Vector2.Zero, "0", 36, Palette.Text, Hud.ExperienceBadgeSize);
 
         Widgets.Button(scene, "ShopButton", bar, Hud.ShopButtonAt, Hud.ShopButtonSize, Palette.Shop, "SHOP", 42, gh.ShopOpen);
+        SpeedBadge.Add(scene, root, Hud.SpeedBadgeAt);
 
         var intro = root.AddComponent<ScreenIntro>();
         intro.card = bar;

@@ -108,11 +108,13 @@ public static partial class GameScene
             binder.ResetKeys);
     }
 
-    /// <summary>The drag's reach and the paddle's key speed.</summary>
+    /// <summary>The game's speed, the drag's reach and the paddle's key speed.</summary>
     private static void FillPlayOptions(OptionsParts parts, SceneObject page)
     {
         var column = new UiColumn(OptionPageTop, 24);
         var options = parts.Options;
+        OptionStepper(parts, page, column, "OptionsGameSpeed", "GAME SPEED", "Slower, for more time to react.", options.StepGameSpeed,
+            static o => Percent(o.GameSpeed));
         OptionStepper(parts, page, column, "OptionsDragSensitivity", "DRAG", "The paddle's travel for your hand's.",
             options.StepDragSensitivity, static o => o.DragSensitivity.ToString("0.0", CultureInfo.InvariantCulture) + "×");
         OptionStepper(parts, page, column, "OptionsKeySpeed", "KEY SPEED", "How fast the keys move the paddle.",

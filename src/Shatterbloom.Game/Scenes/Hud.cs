@@ -43,6 +43,9 @@ public static class Hud
     public static readonly Vector2 FireSliderAt = new(LeftColumn, (UpperPowerRow + LowerPowerRow) / 2);
     public static readonly Vector2 SunSliderAt = new(RightColumn, (UpperPowerRow + LowerPowerRow) / 2);
 
+    /// <summary>The badge that says the game runs slower, in the left margin under the top band.</summary>
+    public static readonly Vector2 SpeedBadgeAt = new(92, 300);
+
     /// <summary>The revive countdown, big over the middle of the field.</summary>
     public static readonly Vector2 ReviveCountdownAt = new(540, 900);
 

@@ -18,6 +18,9 @@ public sealed class PlayerOptions
     /// <summary>The paddle's key speed, in percent of the keys' own.</summary>
     public static readonly int[] KeySpeeds = [50, 75, 100, 125, 150, 175, 200];
 
+    /// <summary>How fast the game runs, in percent of game time to real time: slower for more time to react.</summary>
+    public static readonly int[] GameSpeeds = [50, 70, 85, 100];
+
     /// <summary>How far one step moves a volume, in percent.</summary>
     public const int VolumeStep = 10;
 
@@ -30,6 +33,7 @@ public sealed class PlayerOptions
     private bool _musicOn;
     private int _musicVolume;
     private int _effectsVolume;
+    private int _gameSpeed;
 
     private PlayerOptions(App app)
     {
@@ -43,6 +47,7 @@ public sealed class PlayerOptions
         _musicOn = read.Bool(PlayerPreferences.MusicOn, true);
         _musicVolume = read.Int(PlayerPreferences.MusicVolume, 100, static v => v is >= 1 and <= 100);
         _effectsVolume = read.Int(PlayerPreferences.EffectsVolume, 100, static v => v is >= 0 and <= 100);
+        _gameSpeed = read.Int(PlayerPreferences.GameSpeed, 100, static v => Choices.Allows(GameSpeeds, v));
         read.Report(app.Log);
         ApplyVolumes();
     }
@@ -58,6 +63,17 @@ public sealed class PlayerOptions
 
     /// <summary>The paddle's key speed, in percent.</summary>
     public int KeySpeed => _keySpeed;
+
+    /// <summary>
+    /// How fast the game runs, in percent: the window runs that share of its 60 steps a second, each one 1/60 s of game
+    /// time as ever, so the rules, and a recording, play the same at any speed.
+    /// </summary>
+    public int GameSpeed => _gameSpeed;
+
+    public void StepGameSpeed(int by)
+    {
+        if (Changes(ref _gameSpeed, Choices.Step(GameSpeeds, _gameSpeed, by))) _preferences.SetInt(PlayerPreferences.GameSpeed, _gameSpeed);
+    }
 
     /// <summary>False once the player switched the music off (the settings' OFF, or its level down to 0).</summary>
     public bool MusicOn

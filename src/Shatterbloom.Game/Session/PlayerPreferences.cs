@@ -18,6 +18,9 @@ public static class PlayerPreferences
     /// <summary>True once the player has dragged the paddle: the drag hint is not shown again.</summary>
     public const string DragHintSeen = "DragHintSeen";
 
+    /// <summary>How fast the game runs, in percent of game time to real time: 100, 85, 70 or 50.</summary>
+    public const string GameSpeed = "GameSpeed";
+
     /// <summary>How far the paddle goes for the hand's travel in a drag, 1 to 3 times (2.1 unless chosen).</summary>
     public const string DragSensitivity = "DragSensitivity";
 

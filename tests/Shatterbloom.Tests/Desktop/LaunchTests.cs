@@ -142,6 +142,34 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_run_recorded_at_half_speed_replays_at_full_speed_to_the_same_save_byte_for_byte()
+    {
+        var scripts = Directory.CreateTempSubdirectory("shatterbloom-record-").FullName;
+        var recording = Path.Combine(scripts, "recording.txt");
+        File.WriteAllText(Path.Combine(_folder, "preferences.json"), "{\"ints\": {\"GameSpeed\": 50}}");
+        var gameRun = Start(new LaunchOptions { Seed = 3, Autoplay = true, TimeLimit = 30, RecordPath = recording });
+        Assert.Equal(50, PlayerOptions.Of(gameRun.App).GameSpeed);
+
+        // As the window runs it: a 60 Hz display's refreshes, each taking the steps the pacer gives at the player's speed.
+        var pacer = new StepPacer();
+        var refreshes = 0;
+        for (; !gameRun.IsOver; refreshes++)
+            for (var due = pacer.Advance(GameClock.FixedStep, PlayerOptions.Of(gameRun.App).GameSpeed); due > 0 && !gameRun.IsOver; due--)
+                gameRun.Step();
+        Assert.True(gameRun.Shutdown());
+        var recorded = File.ReadAllBytes(Path.Combine(_folder, "progress.json"));
+        foreach (var entry in Directory.GetFileSystemEntries(_folder)) File.Delete(entry);
+        RunToEnd(Start(new LaunchOptions { ScriptPath = recording }));
+        var replayed = File.ReadAllBytes(Path.Combine(_folder, "progress.json"));
+
+        Assert.InRange(refreshes, 2 * 30 * 60 - 2, 2 * 30 * 60 + 2);
+        using (var save = System.Text.Json.JsonDocument.Parse(recorded))
+            Assert.True(save.RootElement.GetProperty("floats").GetProperty("BrickCount").GetSingle() > 0, "no brick was hit");
+        Assert.Equal(recorded, replayed);
+        Directory.Delete(scripts, recursive: true);
+    }
+
+    [Fact]
     public void A_level_file_is_played_and_played_again_whenever_it_changes_while_a_broken_edit_keeps_the_last_good_one()
     {
         var level = Path.Combine(_folder, "designing.txt");

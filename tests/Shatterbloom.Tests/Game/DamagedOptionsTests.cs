@@ -32,12 +32,15 @@ public sealed class DamagedOptionsTests
         { "EffectsVolume", "{\"ints\": {\"EffectsVolume\": -1}}" },
         { "EffectsVolume", "{\"texts\": {\"EffectsVolume\": \"loud\"}}" },
         { "MusicOn", "{\"ints\": {\"MusicOn\": 0}}" },
+        { "GameSpeed", "{\"ints\": {\"GameSpeed\": 60}}" },
+        { "GameSpeed", "{\"ints\": {\"GameSpeed\": 200}}" },
+        { "GameSpeed", "{\"bools\": {\"GameSpeed\": true}}" },
     };
 
     /// <summary>Every option as it reads with nothing in the file.</summary>
     private static object?[] Values(PlayerOptions options) =>
     [
-        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume,
+        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed,
         .. KeyBindings.Actions.SelectMany(action => Enumerable.Range(0, KeyBindings.Slots).Select(slot => (object?)options.Keys.At(action, slot))),
     ];
 
