@@ -5,8 +5,8 @@ using Image = Shatterbloom.Platform.Image;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// The keyboard's focus ring: a bright outline that breathes a little around the focused button, a soft glow under it,
-/// shaped like the button (round for a round one).
+/// The keyboard's focus ring: a bright outline that breathes a little around the focused button (and keeps still
+/// under calmer motion), a soft glow under it, shaped like the button (round for a round one).
 /// </summary>
 internal sealed class FocusRingPainter
 {
@@ -21,12 +21,12 @@ internal sealed class FocusRingPainter
 
     public FocusRingPainter(ShapePainter shapes) => _shapes = shapes;
 
-    public void Draw(Scene scene, in ViewLayout view, double now)
+    public void Draw(Scene scene, in ViewLayout view, double now, bool calm)
     {
         var focus = scene.Focus;
         if (!focus.Visible || focus.Focused!.Object.GetComponent<Graphic>() is not { } graphic) return;
         var (centre, size) = graphic.CanvasRect;
-        var breath = (float)(0.5 + 0.5 * Math.Sin(now * BreathsPerSecond * 2 * Math.PI));
+        var breath = calm ? 0.5f : (float)(0.5 + 0.5 * Math.Sin(now * BreathsPerSecond * 2 * Math.PI));
         var grow = (Gap + 4f * breath) * 2;
         var pixels = view.ToPixels(centre);
         var ringSize = (size + new Vector2(grow)) * view.Scale;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Sprite = Shatterbloom.Platform.Sprite;
 
@@ -59,7 +60,7 @@ internal sealed class FrameRenderer : IDisposable
             catch (Exception e) { Failed(app, e, "the world"); }
             try { _canvas.Draw(scene, view); }
             catch (Exception e) { Failed(app, e, "the canvases"); }
-            try { _focus.Draw(scene, view, now); }
+            try { _focus.Draw(scene, view, now, PlayerOptions.Of(app).CalmMotion); }
             catch (Exception e) { Failed(app, e, "the focus ring"); }
         }
         if (app.MobileAds.VisibleBanner is { } banner)

@@ -30,7 +30,7 @@ internal sealed class GameWindow
         _screenshots = screenshots;
         _audio = audio;
         _renderer = renderer;
-        gameRun.App.Device.Vibrated += milliseconds => _kick.Start(milliseconds, Raylib.GetTime());
+        _kick.Follow(gameRun.App, Raylib.GetTime);
     }
 
     public static int Run(Launch launch)

@@ -1,8 +1,13 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
+using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;
 
-/// <summary>How a vibration feels on the desktop: the whole view jolts a few pixels and settles within 0.15 s.</summary>
+/// <summary>
+/// How a vibration feels on the desktop: the whole view jolts a few pixels and settles within 0.15 s. The vibration
+/// is the game's; calmer motion leaves out only the jolt.
+/// </summary>
 internal sealed class ViewKick
 {
     private const double Length = 0.15;
@@ -10,6 +15,12 @@ internal sealed class ViewKick
 
     private double _start = double.NegativeInfinity;
     private float _strength;
+
+    /// <summary>Kicks at each of the app's vibrations, at the clock's time, unless the player asked for calmer motion.</summary>
+    public void Follow(App app, Func<double> clock) => app.Device.Vibrated += milliseconds =>
+    {
+        if (!PlayerOptions.Of(app).CalmMotion) Start(milliseconds, clock());
+    };
 
     public void Start(int milliseconds, double now)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Play;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Character;
@@ -26,7 +27,7 @@ public sealed class BombFall : Behaviour
         var p = Transform.Position;
         Transform.Position = p with { Y = p.Y - _fallSpeed * dt };
         if (Transform.Position.Y < BelowField) Scene.Destroy(Object);
-        if (spark is not null)
+        if (spark is not null && !PlayerOptions.Of(App).CalmMotion)
         {
             var flicker = 0.8f + 0.35f * MathF.Sin(_age * 41f) * MathF.Sin(_age * 17f);
             spark.Transform.LocalScale = new Vector3(flicker, flicker, 1);

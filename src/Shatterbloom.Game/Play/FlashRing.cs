@@ -1,9 +1,10 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Play;
 
-/// <summary>A ring or a light that widens and fades out: the flash of a break or a burst.</summary>
+/// <summary>A ring or a light that widens and fades out: the flash of a break or a burst, which calmer motion leaves out.</summary>
 public sealed class FlashRing : Behaviour
 {
     public float duration = 0.3f;
@@ -28,7 +29,7 @@ public sealed class FlashRing : Behaviour
         var eased = Easing.Apply(Ease.OutCubic, t);
         Transform.LocalScale = Vector3.One * (1f + (growTo - 1f) * eased);
         _ring.Material.Color = _colour.WithAlpha(_colour.A * (1f - t));
-        _ring.Visible = t < 1f;
+        _ring.Visible = t < 1f && !PlayerOptions.Of(App).CalmMotion;
         // Faded out, it stays so until its effect goes: nothing is left to do for it.
         if (t >= 1f) Enabled = false;
     }

@@ -25,6 +25,7 @@ public static partial class GameScene
         new("CONTROLS", FillControlsOptions),
         new("PLAY", FillPlayOptions),
         new("SOUND", FillSoundOptions),
+        new("LOOKS", FillLooksOptions),
     ];
 
     private static readonly float[] KeySlotColumns = [-20, 170, 360];
@@ -138,6 +139,14 @@ public static partial class GameScene
             sample.PlayOneShot(Sounds.BrickHit);
         }, static o => Percent(o.EffectsVolume));
         LevelBar(parts, page, column, "EffectsLevel", static o => o.EffectsVolume);
+    }
+
+    /// <summary>Calmer motion.</summary>
+    private static void FillLooksOptions(OptionsParts parts, SceneObject page)
+    {
+        var column = new UiColumn(OptionPageTop, 24);
+        OptionStepper(parts, page, column, "OptionsCalmMotion", "CALMER MOTION", "No shake, flashes or pulsing; fewer particles.",
+            parts.Options.StepCalmMotion, static o => o.CalmMotion ? "ON" : "OFF");
     }
 
     private static void LevelBar(OptionsParts parts, SceneObject page, UiColumn column, string name, Func<PlayerOptions, int> level)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
@@ -68,10 +69,10 @@ public static class TreasureArt
     /// <summary>The treasure's state machine: "Closed", "Open" while the bool "Open" is set, then "Opened".</summary>
     public static Animator Animate(Parts parts, Action burst)
     {
-        var closed = new AnimationClip("Closed", 1.8f, loop: true, (_, t) => Breathe(parts, t));
+        var closed = new AnimationClip("Closed", 1.8f, loop: true, (o, t) => Breathe(parts, Pulse(o, t)));
         var open = new AnimationClip("Open", OpenLength, loop: false, (_, t) => Open(parts, t * OpenLength))
             .AddEvent(BurstAt, _ => burst());
-        var opened = new AnimationClip("Opened", 2f, loop: true, (_, t) => Shine(parts, t));
+        var opened = new AnimationClip("Opened", 2f, loop: true, (o, t) => Shine(parts, Pulse(o, t)));
         return parts.Root.AddComponent<Animator>()
             .AddState("Closed", closed)
             .AddState("Open", open)
@@ -80,9 +81,11 @@ public static class TreasureArt
             .AddExitTransition("Open", "Opened");
     }
 
-    private static void Breathe(Parts parts, float t)
+    /// <summary>The wave of a pulse at a point of its loop; calmer motion holds it at rest.</summary>
+    private static float Pulse(SceneObject obj, float t) => PlayerOptions.Of(obj.Scene.App).CalmMotion ? 0 : MathF.Sin(t * 2 * MathF.PI);
+
+    private static void Breathe(Parts parts, float wave)
     {
-        var wave = MathF.Sin(t * 2 * MathF.PI);
         parts.Root.Transform.LocalScale = new Vector3(1 - 0.015f * wave, 1 + 0.025f * wave, 1);
         parts.Light.Color = Gold.WithAlpha(0.16f + 0.08f * wave);
     }
@@ -104,9 +107,8 @@ public static class TreasureArt
         parts.Light.Object.Transform.LocalScale = new Vector3(0.6f + 0.5f * Easing.Apply(Ease.OutBack, glow), 0.6f + 0.5f * Easing.Apply(Ease.OutBack, glow), 1);
     }
 
-    private static void Shine(Parts parts, float t)
+    private static void Shine(Parts parts, float wave)
     {
-        var wave = MathF.Sin(t * 2 * MathF.PI);
         parts.Root.Transform.LocalScale = Vector3.One;
         parts.Light.Color = Gold.WithAlpha(0.85f + 0.15f * wave);
         parts.Light.Object.Transform.LocalScale = new Vector3(1.1f + 0.05f * wave, 1.1f + 0.05f * wave, 1);

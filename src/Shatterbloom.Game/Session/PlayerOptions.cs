@@ -34,6 +34,7 @@ public sealed class PlayerOptions
     private int _musicVolume;
     private int _effectsVolume;
     private int _gameSpeed;
+    private bool _calmMotion;
 
     private PlayerOptions(App app)
     {
@@ -48,8 +49,10 @@ public sealed class PlayerOptions
         _musicVolume = read.Int(PlayerPreferences.MusicVolume, 100, static v => v is >= 1 and <= 100);
         _effectsVolume = read.Int(PlayerPreferences.EffectsVolume, 100, static v => v is >= 0 and <= 100);
         _gameSpeed = read.Int(PlayerPreferences.GameSpeed, 100, static v => Choices.Allows(GameSpeeds, v));
+        _calmMotion = read.Bool(PlayerPreferences.CalmMotion, false);
         read.Report(app.Log);
         ApplyVolumes();
+        ApplyMotion();
     }
 
     /// <summary>The app's options, read from its preferences the first time they are asked for.</summary>
@@ -73,6 +76,20 @@ public sealed class PlayerOptions
     public void StepGameSpeed(int by)
     {
         if (Changes(ref _gameSpeed, Choices.Step(GameSpeeds, _gameSpeed, by))) _preferences.SetInt(PlayerPreferences.GameSpeed, _gameSpeed);
+    }
+
+    /// <summary>
+    /// Calmer motion: no camera shake, no view kick, no flashes or pulsing, a third of the particles. It changes how
+    /// things look only; the game plays the same.
+    /// </summary>
+    public bool CalmMotion => _calmMotion;
+
+    /// <summary>A step either way turns it off (left) or on (right).</summary>
+    public void StepCalmMotion(int by)
+    {
+        if (!Changes(ref _calmMotion, by > 0)) return;
+        _preferences.SetBool(PlayerPreferences.CalmMotion, _calmMotion);
+        ApplyMotion();
     }
 
     /// <summary>False once the player switched the music off (the settings' OFF, or its level down to 0).</summary>
@@ -162,6 +179,8 @@ public sealed class PlayerOptions
         _app.Audio.MusicVolume = _musicVolume / 100f;
         _app.Audio.EffectsVolume = _effectsVolume / 100f;
     }
+
+    private void ApplyMotion() => _app.ParticleShare = _calmMotion ? 1f / 3 : 1f;
 
     private void SetKey(PlayAction action, int slot, Key? key)
     {

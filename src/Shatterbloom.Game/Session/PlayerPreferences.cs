@@ -21,6 +21,9 @@ public static class PlayerPreferences
     /// <summary>How fast the game runs, in percent of game time to real time: 100, 85, 70 or 50.</summary>
     public const string GameSpeed = "GameSpeed";
 
+    /// <summary>True for calmer motion: no shake, view kick, flashes or pulsing, and fewer particles.</summary>
+    public const string CalmMotion = "CalmMotion";
+
     /// <summary>How far the paddle goes for the hand's travel in a drag, 1 to 3 times (2.1 unless chosen).</summary>
     public const string DragSensitivity = "DragSensitivity";
 

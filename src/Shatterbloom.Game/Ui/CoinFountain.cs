@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;
@@ -24,6 +25,9 @@ public sealed class CoinFountain : Behaviour
     public float spread = 35f;
     public float lifetime = 1.1f;
 
+    /// <summary>Under calmer motion one piece in this many leaps.</summary>
+    private const int CalmShare = 3;
+
     private readonly Random _random = new(97);
     private Graphic[] _images = [];
     private Piece[] _pieces = [];
@@ -43,6 +47,7 @@ public sealed class CoinFountain : Behaviour
 
     protected override void OnEnabled()
     {
+        var calm = PlayerOptions.Of(App).CalmMotion;
         for (var i = 0; i < _pieces.Length; i++)
         {
             // Upward in a fan, a little to either side.
@@ -57,7 +62,8 @@ public sealed class CoinFountain : Behaviour
             var piece = _images[i].Object;
             piece.Transform.LocalPosition = Vector3.Zero;
             piece.Transform.LocalScale = new Vector3(_pieces[i].Size);
-            piece.SetActive(true);
+            // Calmer motion thins the burst, keeping the same random draws for every piece.
+            piece.SetActive(!calm || i % CalmShare == 0);
         }
     }
 

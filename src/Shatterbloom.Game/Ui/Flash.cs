@@ -1,12 +1,14 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;
 
 /// <summary>
 /// Makes a counter jump and glow red for a moment, to point at why a tap was refused (too few coins, none in
-/// stock). It runs on unscaled time, since the shops stop the game.
+/// stock); under calmer motion it only turns red, steadily, for the same moment. It runs on unscaled time, since the
+/// shops stop the game.
 /// </summary>
 public sealed class Flash : Behaviour
 {
@@ -61,10 +63,12 @@ public sealed class Flash : Behaviour
         target.Transform.LocalScale = _restScale;
     }
 
-    /// <summary>Strength 1 is the full flash, 0 the counter at rest.</summary>
+    /// <summary>Strength 1 is the full flash, 0 the counter at rest; calmer motion holds it red and still.</summary>
     private void Show(float strength)
     {
-        target.Color = Color.Lerp(_rest, Palette.Hazard.WithAlpha(_rest.A), MathF.Min(1, strength * 1.5f));
-        target.Transform.LocalScale = _restScale * (1 + Jump * MathF.Sin(strength * MathF.PI));
+        var calm = PlayerOptions.Of(App).CalmMotion;
+        var red = Palette.Hazard.WithAlpha(_rest.A);
+        target.Color = calm ? red : Color.Lerp(_rest, red, MathF.Min(1, strength * 1.5f));
+        target.Transform.LocalScale = calm ? _restScale : _restScale * (1 + Jump * MathF.Sin(strength * MathF.PI));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;
@@ -7,7 +8,7 @@ namespace Shatterbloom.Game.Ui;
 /// Runs a button's operation and, when the game refused the tap, lets the player see it: the button shakes, the
 /// counters that say why flash, and a price button says how many coins it still wants. A tap is refused when the saved count that a granted one changes (the coins
 /// of a purchase, the stock of a power) is unchanged after it, so the rules stay with the operations. Shakes on
-/// unscaled time, since the shops stop the game.
+/// unscaled time, since the shops stop the game; under calmer motion the button keeps still.
 /// </summary>
 public sealed class RefusedTapAnswer : Behaviour
 {
@@ -56,7 +57,7 @@ public sealed class RefusedTapAnswer : Behaviour
             Stop();
             return;
         }
-        var x = MathF.Sin(t * ShakeTime * ShakesPerSecond * MathF.Tau) * ShakeDistance * (1 - t);
+        var x = PlayerOptions.Of(App).CalmMotion ? 0 : MathF.Sin(t * ShakeTime * ShakesPerSecond * MathF.Tau) * ShakeDistance * (1 - t);
         Transform.LocalPosition = _home + new Vector3(x, 0, 0);
     }
 

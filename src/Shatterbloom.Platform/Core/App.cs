@@ -13,6 +13,7 @@ public sealed class App
     private readonly Statistics _playerStatistics;
     private readonly Func<double>? _saveClock;
     private int _pendingScene = -1;
+    private float _particleShare = 1f;
 
     // A scene whose builder asks for another at once is replaced in the same frame, this many times at most.
     private const int MostHandOvers = 4;
@@ -61,6 +62,16 @@ public sealed class App
     public AdOverlay Overlay { get; }
     public IMobileAdsService MobileAds { get; }
     public IVideoAdsService VideoAds { get; }
+
+    /// <summary>
+    /// The share of each particle burst that is emitted, 0 to 1 (all of it unless a calmer look asks for fewer). Bursts
+    /// draw on random streams of their own, so this never changes the game.
+    /// </summary>
+    public float ParticleShare
+    {
+        get => _particleShare;
+        set => _particleShare = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>What the last <see cref="Step"/> cost: its time and its garbage.</summary>
     public FrameCost Cost { get; } = new();

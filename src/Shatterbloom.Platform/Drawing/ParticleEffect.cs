@@ -80,10 +80,10 @@ public sealed class ParticleEffect : Renderer
         _pendingSteps = 0;
     }
 
-    /// <summary>Emits a new burst from the object's position.</summary>
+    /// <summary>Emits a new burst from the object's position: <see cref="Count"/> particles, or the app's share of them.</summary>
     public void Play()
     {
-        var count = Math.Max(0, Count);
+        var count = (int)MathF.Ceiling(Math.Max(0, Count) * App.ParticleShare);
         if (_particles.Length != count)
         {
             _particles = new Particle[count];

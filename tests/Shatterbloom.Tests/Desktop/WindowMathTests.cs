@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Shatterbloom.Desktop;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Desktop;
 
@@ -52,6 +54,21 @@ public sealed class WindowMathTests
         Assert.InRange(early, 1f, 8f);
         Assert.True(late < early);
         Assert.Equal(Vector2.Zero, kick.Offset(10.16, 0.5f));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_app_s_vibrations_kick_the_view_unless_the_player_asked_for_calmer_motion(bool calm)
+    {
+        var game = GameTestApp.Start();
+        if (calm) PlayerOptions.Of(game.App).StepCalmMotion(1);
+        var kick = new ViewKick();
+        kick.Follow(game.App, () => 10.0);
+
+        game.App.Device.Vibrate(50);
+
+        Assert.Equal(calm, kick.Offset(10.01, 0.5f) == Vector2.Zero);
     }
 
     [Fact]

@@ -35,12 +35,14 @@ public sealed class DamagedOptionsTests
         { "GameSpeed", "{\"ints\": {\"GameSpeed\": 60}}" },
         { "GameSpeed", "{\"ints\": {\"GameSpeed\": 200}}" },
         { "GameSpeed", "{\"bools\": {\"GameSpeed\": true}}" },
+        { "CalmMotion", "{\"ints\": {\"CalmMotion\": 1}}" },
+        { "CalmMotion", "{\"texts\": {\"CalmMotion\": \"yes\"}}" },
     };
 
     /// <summary>Every option as it reads with nothing in the file.</summary>
     private static object?[] Values(PlayerOptions options) =>
     [
-        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed,
+        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed, options.CalmMotion,
         .. KeyBindings.Actions.SelectMany(action => Enumerable.Range(0, KeyBindings.Slots).Select(slot => (object?)options.Keys.At(action, slot))),
     ];
 
