@@ -1,4 +1,4 @@
-using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Scenes;
 using Shatterbloom.Platform;
 
@@ -35,19 +35,10 @@ public sealed class LayoutBricks : Behaviour
         }
     }
 
-    /// <summary>Gives a brick its cell's colour and hits.</summary>
+    /// <summary>Gives a brick its cell's hits and, through the player's palette, its colour.</summary>
     internal static void Paint(SceneObject brick, LevelCell cell)
     {
-        brick.Require<ShapeRenderer>().Material.Color = cell.Color;
-        var label = brick.Child(0).Child(0).Require<WorldText>();
-        label.Value = NumberText.Of(cell.Hits);
-        label.Material.Color = LabelColourOn(cell.Color);
-    }
-
-    /// <summary>Dark digits on light bricks, white ones on dark bricks.</summary>
-    private static Color LabelColourOn(Color brick)
-    {
-        var luminance = 0.2126f * brick.R + 0.7152f * brick.G + 0.0722f * brick.B;
-        return luminance > 0.55f ? Palette.Background : Color.White;
+        brick.Child(0).Child(0).Require<WorldText>().Value = NumberText.Of(cell.Hits);
+        brick.Require<PaletteTint>().ShowBrick(cell.Hits, cell.Color);
     }
 }

@@ -14,7 +14,7 @@ public static class PickupKinds
             OnPaddle: static (paddle, pickup) => paddle.CatchExtraBall(pickup), OnCannons: null),
         new(Tags.Coin1, "B", Color.FromHex("#ff8a3d"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, _) => paddle.CatchPower(), OnCannons: static (cannons, pickup) => cannons.CatchFire(pickup)),
-        new(Tags.Coin2, "+1", Color.FromHex("#3ee07a"), Shape.RoundedBox, Turned: true,
+        new(Tags.Coin2, "+1↗", Color.FromHex("#3ee07a"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, _) => paddle.CatchTiltedBall(), OnCannons: static (cannons, pickup) => cannons.CatchQuietly(pickup)),
         new(Tags.Coin3, "BB", Color.FromHex("#ff3d7f"), Shape.RoundedBox, Turned: true,
             OnPaddle: static (paddle, _) => paddle.CatchPower(), OnCannons: static (cannons, pickup) => cannons.CatchBurst(pickup)),

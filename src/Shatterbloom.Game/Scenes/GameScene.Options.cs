@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
@@ -141,12 +142,52 @@ public static partial class GameScene
         LevelBar(parts, page, column, "EffectsLevel", static o => o.EffectsVolume);
     }
 
-    /// <summary>Calmer motion.</summary>
+    /// <summary>The palette, with a sample of the field in it, and calmer motion.</summary>
     private static void FillLooksOptions(OptionsParts parts, SceneObject page)
     {
         var column = new UiColumn(OptionPageTop, 24);
+        OptionStepper(parts, page, column, "OptionsPalette", "COLOURS", "Safe for every kind of colour vision, or on a black field.",
+            parts.Options.StepPalette, static o => PaletteNames[(int)o.Palette]);
+        PaletteSample(parts.Scene, page, column.Next(250));
         OptionStepper(parts, page, column, "OptionsCalmMotion", "CALMER MOTION", "No shake, flashes or pulsing; fewer particles.",
             parts.Options.StepCalmMotion, static o => o.CalmMotion ? "ON" : "OFF");
+    }
+
+    private static readonly string[] PaletteNames = ["STANDARD", "COLOUR SAFE", "HIGH CONTRAST"];
+
+    /// <summary>A brick of each strength over a hazard, a boss and each pickup, on a piece of the field.</summary>
+    private static void PaletteSample(Scene scene, SceneObject page, float y)
+    {
+        var preview = page.AddComponent<PalettePreview>();
+        var field = Widgets.Panel(scene, "PaletteSample", page, new Vector2(0, y), new Vector2(OptionRowSize.X, 250), Palette.Field, 30, Palette.Wall,
+            takesPointer: false);
+        preview.field = field;
+        var classes = PlayColours.StrengthClasses;
+        preview.bricks = new Image[classes.Length];
+        preview.brickLabels = new Text[classes.Length];
+        for (var i = 0; i < classes.Length; i++)
+        {
+            var at = new Vector2(UiRow.Offset(i, classes.Length, 70), -55);
+            preview.bricks[i] = Widgets.Panel(scene, "Brick", field.Object, at, new Vector2(62, 42), Color.White, 12, takesPointer: false);
+            preview.brickLabels[i] = Widgets.Label(scene, "Hits", preview.bricks[i].Object, Vector2.Zero, NumberText.Of(classes[i]), 24, Palette.Background, 62);
+        }
+        var kinds = PickupKinds.All;
+        var count = kinds.Length + 2;
+        preview.hazard = Widgets.Panel(scene, "Hazard", field.Object, new Vector2(UiRow.Offset(0, count, 100), 55), new Vector2(54, 40), Color.White, 8,
+            takesPointer: false);
+        Widgets.Label(scene, "Mark", preview.hazard.Object, Vector2.Zero, "X", 26, Color.White, 54);
+        var boss = Widgets.Circle(scene, "Boss", field.Object, new Vector2(UiRow.Offset(1, count, 100), 55), 56, PlayColours.Boss).Object;
+        Widgets.Circle(scene, "Mark", boss, Vector2.Zero, 34, Color.Clear, PlayColours.Boss.Shade(-0.45f));
+        preview.pickups = new Image[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var at = new Vector2(UiRow.Offset(i + 2, count, 100), 55);
+            var pickup = kinds[i].Shape == Shape.Circle
+                ? Widgets.Circle(scene, kinds[i].Tag, field.Object, at, 48, Color.White)
+                : Widgets.Panel(scene, kinds[i].Tag, field.Object, at, new Vector2(80, 46), Color.White, 23, takesPointer: false);
+            preview.pickups[i] = pickup;
+            Widgets.Label(scene, "Glyph", pickup.Object, Vector2.Zero, kinds[i].Glyph, 26, Palette.Background, 80);
+        }
     }
 
     private static void LevelBar(OptionsParts parts, SceneObject page, UiColumn column, string name, Func<PlayerOptions, int> level)

@@ -42,30 +42,39 @@ public static partial class GameScene
 
     private static SceneObject BuildField(GameSceneContext ctx) => DrawField(ctx.Scene);
 
-    /// <summary>The field's floor, walls and the lights around it: the look the level editor shares.</summary>
+    /// <summary>The field's floor, walls and the lights around it, kept in the player's palette: the look the level editor shares.</summary>
     internal static SceneObject DrawField(Scene scene)
     {
         var field = scene.CreateObject("Field");
-        Ambient(scene, field);
+        var colours = field.AddComponent<FieldColours>();
+        colours.ambient = Ambient(scene, field);
         const float height = Arena.FieldTop - Arena.FieldBottom;
         const float thickness = Arena.WallThickness;
         var centre = new Vector2(Arena.FieldCentreX, (Arena.FieldTop + Arena.FieldBottom) / 2);
-        Looks.Flat(scene, "Field Panel", field, centre, new Vector2(Arena.FieldWidth, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
+        colours.panel = Looks.Flat(scene, "Field Panel", field, centre, new Vector2(Arena.FieldWidth, height), Palette.Field, Shape.RoundedBox, -20, 0.04f);
 
         // Drawn only: the ball reflects itself at its limits, so the walls have no bodies.
         var wallHeight = height + thickness;
-        Wall(scene, "Left Wall", field, new Vector2(Arena.FieldLeft - thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
-        Wall(scene, "Right Wall", field, new Vector2(Arena.FieldRight + thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight));
-        Wall(scene, "Top Bar", field, new Vector2(centre.X, Arena.FieldTop + thickness / 2), new Vector2(Arena.FieldWidth + 2 * thickness, thickness));
+        (Renderer, Renderer)[] walls =
+        [
+            Wall(scene, "Left Wall", field, new Vector2(Arena.FieldLeft - thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight)),
+            Wall(scene, "Right Wall", field, new Vector2(Arena.FieldRight + thickness / 2, centre.Y + thickness / 2), new Vector2(thickness, wallHeight)),
+            Wall(scene, "Top Bar", field, new Vector2(centre.X, Arena.FieldTop + thickness / 2), new Vector2(Arena.FieldWidth + 2 * thickness, thickness)),
+        ];
+        colours.walls = Array.ConvertAll(walls, static wall => wall.Item1);
+        colours.wallGlows = Array.ConvertAll(walls, static wall => wall.Item2);
         return field;
     }
 
-    /// <summary>Soft blooms and faint stars in the margins beside the field.</summary>
-    private static void Ambient(Scene scene, SceneObject field)
+    /// <summary>Soft blooms and faint stars in the margins beside the field; returns them, for the high-contrast field to put away.</summary>
+    private static SceneObject[] Ambient(Scene scene, SceneObject field)
     {
-        Looks.Halo(scene, "Bloom", field, new Vector2(-3.8f, 8.4f), new Vector2(4.2f), Palette.Violet.WithAlpha(0.35f), -30);
-        Looks.Halo(scene, "Bloom", field, new Vector2(4.1f, 4.0f), new Vector2(4.6f), Palette.Play.WithAlpha(0.25f), -30);
-        Looks.Halo(scene, "Bloom", field, new Vector2(-3.7f, -0.8f), new Vector2(4.0f), Palette.Cool.WithAlpha(0.25f), -30);
+        var margins = new List<SceneObject>
+        {
+            Looks.Halo(scene, "Bloom", field, new Vector2(-3.8f, 8.4f), new Vector2(4.2f), Palette.Violet.WithAlpha(0.35f), -30).Object,
+            Looks.Halo(scene, "Bloom", field, new Vector2(4.1f, 4.0f), new Vector2(4.6f), Palette.Play.WithAlpha(0.25f), -30).Object,
+            Looks.Halo(scene, "Bloom", field, new Vector2(-3.7f, -0.8f), new Vector2(4.0f), Palette.Cool.WithAlpha(0.25f), -30).Object,
+        };
         // A low-discrepancy scatter: even, the same every run, and no draw on the game's random stream.
         for (var i = 1; i <= 40; i++)
         {
@@ -74,8 +83,10 @@ public static partial class GameScene
             var x = u < 0.5f ? Arena.FieldLeft - 1.6f + u * 3.1f : Arena.FieldRight + 0.12f + (u - 0.5f) * 3.1f;
             var y = -4f + v * 15.3f;
             var size = 0.03f + (i % 4) * 0.015f;
-            Looks.Flat(scene, "Star", field, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f), Shape.Circle, -29);
+            margins.Add(Looks.Flat(scene, "Star", field, new Vector2(x, y), new Vector2(size), Color.White.WithAlpha(0.25f + (i % 3) * 0.15f),
+                Shape.Circle, -29).Object);
         }
+        return [.. margins];
     }
 
     /// <summary>
@@ -133,9 +144,10 @@ public static partial class GameScene
         return sliding;
     }
 
-    private static void Wall(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
+    /// <summary>A wall and its glow.</summary>
+    private static (Renderer Wall, Renderer Glow) Wall(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
     {
-        var wall = Looks.Flat(scene, name, parent, centre, size, Palette.Wall, Shape.RoundedBox, -5, 1f).Object;
-        Looks.Halo(scene, "Glow", wall, Vector2.Zero, size + new Vector2(0.6f), Palette.WallGlow.WithAlpha(0.5f), -6);
+        var wall = Looks.Flat(scene, name, parent, centre, size, Palette.Wall, Shape.RoundedBox, -5, 1f);
+        return (wall, Looks.Halo(scene, "Glow", wall.Object, Vector2.Zero, size + new Vector2(0.6f), Palette.WallGlow.WithAlpha(0.5f), -6));
     }
 }

@@ -53,20 +53,26 @@ public sealed class PlayTemplates
     private SceneObject BuildBoss(Scene scene)
     {
         var boss = MovingBall(scene, "Boss", Tags.Boss1, BossRadius, BossLook(), new Vector2(1, 0));
+        BossMark(scene, boss);
         boss.AddComponent<BossRebound>().boss = boss.Require<Ball>();
         return boss;
     }
 
     private const float BossRadius = Arena.BallRadius * 2.2f;
 
-    private static Material BossLook() => new(Color.FromHex("#f5f0e6"), Shader.Find("Outline"));
+    private static Material BossLook() => new(PlayColours.Boss, Shader.Find("Outline"));
 
-    /// <summary>A boss body as it stands before play: its ball and the glow around it, nothing that moves.</summary>
+    /// <summary>A boss body as it stands before play: its ball, its mark and the glow around it, nothing that moves.</summary>
     internal static void DrawBoss(Scene scene, SceneObject boss)
     {
         var look = BallBody(boss, BossRadius, BossLook());
+        BossMark(scene, boss);
         BallHalo(scene, boss, BossRadius, look.Material.Color);
     }
+
+    /// <summary>A dark ring of its own, so a boss is never told from a ball by its colour alone.</summary>
+    private static void BossMark(Scene scene, SceneObject boss) =>
+        Looks.Flat(scene, "Mark", boss, Vector2.Zero, new Vector2(BossRadius * 1.2f), PlayColours.Boss.Shade(-0.45f), Shape.Ring, 21);
 
     private SceneObject MovingBall(Scene scene, string name, string tag, float radius, Material look, Vector2 direction)
     {
@@ -125,9 +131,10 @@ public sealed class PlayTemplates
         body.Layer = Layers.Pickup;
         body.AddBox(PickupSize);
         var size = kind.Shape == Shape.Circle ? new Vector2(PickupSize.Y * 1.35f) : PickupSize;
-        Looks.Draw(pickup, kind.Shape, size, new Material(tint, Shader.Find("Outline")), 15, roundness: 1f);
-        Looks.Halo(scene, "Glow", pickup, Vector2.Zero, new Vector2(PickupSize.X * 2.2f), tint.WithAlpha(0.6f), 14);
+        var look = Looks.Draw(pickup, kind.Shape, size, new Material(tint, Shader.Find("Outline")), 15, roundness: 1f);
+        var glow = Looks.Halo(scene, "Glow", pickup, Vector2.Zero, new Vector2(PickupSize.X * 2.2f), tint.WithAlpha(0.6f), 14);
         Looks.Text(scene, "Glyph", pickup, kind.Glyph, 0.2f, Palette.Background, 16);
+        PaletteTint.Add(pickup, PaletteTint.Role.Pickup, look, glow, 0.6f, pickup: kind.Tag);
 
         pickup.AddComponent<BonusMovement>();
         return pickup;
@@ -149,12 +156,16 @@ public sealed class PlayTemplates
         return brick;
     }
 
-    /// <summary>A brick's look, white until its layout paints it: the rounded box and, on the first child of its first child, its hits.</summary>
+    /// <summary>
+    /// A brick's look, white until its layout paints it: the rounded box and, on the first child of its first child, its
+    /// hits; its colours come from the player's palette.
+    /// </summary>
     internal static void DrawBrick(Scene scene, SceneObject brick)
     {
-        Looks.Draw(brick, Shape.RoundedBox, Arena.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
+        var look = Looks.Draw(brick, Shape.RoundedBox, Arena.BrickSize, new Material(Color.White, Shader.Find("Outline")), 10, roundness: 0.45f);
         var holder = scene.CreateObject("Label", brick);
-        Looks.Text(scene, "Hits", holder, "1", 0.19f, Palette.Background, 11);
+        var hits = Looks.Text(scene, "Hits", holder, "1", 0.19f, Palette.Background, 11);
+        PaletteTint.Add(brick, PaletteTint.Role.Brick, look, label: hits);
     }
 
     private static SceneObject BuildEnemy(Scene scene)
@@ -168,12 +179,13 @@ public sealed class PlayTemplates
         return enemy;
     }
 
-    /// <summary>A hazard's look: a red box with a glow and a cross.</summary>
+    /// <summary>A hazard's look: a red box (or the palette's hazard colour) with a glow and a cross.</summary>
     internal static void DrawEnemy(Scene scene, SceneObject enemy)
     {
-        Looks.Draw(enemy, Shape.RoundedBox, Arena.HazardSize, new Material(Palette.Hazard, Shader.Find("Outline")), 10, roundness: 0.2f);
-        Looks.Halo(scene, "Glow", enemy, Vector2.Zero, new Vector2(0.9f), Palette.Hazard.WithAlpha(0.7f), 9);
+        var look = Looks.Draw(enemy, Shape.RoundedBox, Arena.HazardSize, new Material(Palette.Hazard, Shader.Find("Outline")), 10, roundness: 0.2f);
+        var glow = Looks.Halo(scene, "Glow", enemy, Vector2.Zero, new Vector2(0.9f), Palette.Hazard.WithAlpha(0.7f), 9);
         Looks.Text(scene, "Mark", enemy, "X", 0.2f, Color.White, 11);
+        PaletteTint.Add(enemy, PaletteTint.Role.Hazard, look, glow, 0.7f);
     }
 
     /// <summary>

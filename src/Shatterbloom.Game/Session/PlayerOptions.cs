@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Session;
@@ -21,6 +22,9 @@ public sealed class PlayerOptions
     /// <summary>How fast the game runs, in percent of game time to real time: slower for more time to react.</summary>
     public static readonly int[] GameSpeeds = [50, 70, 85, 100];
 
+    /// <summary>How the preferences name the palettes, in their order.</summary>
+    private static readonly string[] PaletteNames = ["standard", "colour-safe", "high-contrast"];
+
     /// <summary>How far one step moves a volume, in percent.</summary>
     public const int VolumeStep = 10;
 
@@ -35,6 +39,7 @@ public sealed class PlayerOptions
     private int _effectsVolume;
     private int _gameSpeed;
     private bool _calmMotion;
+    private FieldPalette _palette;
 
     private PlayerOptions(App app)
     {
@@ -50,6 +55,8 @@ public sealed class PlayerOptions
         _effectsVolume = read.Int(PlayerPreferences.EffectsVolume, 100, static v => v is >= 0 and <= 100);
         _gameSpeed = read.Int(PlayerPreferences.GameSpeed, 100, static v => Choices.Allows(GameSpeeds, v));
         _calmMotion = read.Bool(PlayerPreferences.CalmMotion, false);
+        var palette = read.Text(PlayerPreferences.Palette, PaletteNames[0], static text => Array.IndexOf(PaletteNames, text) >= 0 ? text : null);
+        _palette = (FieldPalette)Array.IndexOf(PaletteNames, palette);
         read.Report(app.Log);
         ApplyVolumes();
         ApplyMotion();
@@ -90,6 +97,15 @@ public sealed class PlayerOptions
         if (!Changes(ref _calmMotion, by > 0)) return;
         _preferences.SetBool(PlayerPreferences.CalmMotion, _calmMotion);
         ApplyMotion();
+    }
+
+    /// <summary>The palette of the field and of what lies on it.</summary>
+    public FieldPalette Palette => _palette;
+
+    public void StepPalette(int by)
+    {
+        var next = (FieldPalette)Math.Clamp((int)_palette + by, 0, PaletteNames.Length - 1);
+        if (Changes(ref _palette, next)) _preferences.SetString(PlayerPreferences.Palette, PaletteNames[(int)next]);
     }
 
     /// <summary>False once the player switched the music off (the settings' OFF, or its level down to 0).</summary>

@@ -21,6 +21,9 @@ public static class PlayerPreferences
     /// <summary>How fast the game runs, in percent of game time to real time: 100, 85, 70 or 50.</summary>
     public const string GameSpeed = "GameSpeed";
 
+    /// <summary>The field's palette: "standard", "colour-safe" or "high-contrast".</summary>
+    public const string Palette = "Palette";
+
     /// <summary>True for calmer motion: no shake, view kick, flashes or pulsing, and fewer particles.</summary>
     public const string CalmMotion = "CalmMotion";
 

@@ -37,12 +37,15 @@ public sealed class DamagedOptionsTests
         { "GameSpeed", "{\"bools\": {\"GameSpeed\": true}}" },
         { "CalmMotion", "{\"ints\": {\"CalmMotion\": 1}}" },
         { "CalmMotion", "{\"texts\": {\"CalmMotion\": \"yes\"}}" },
+        { "Palette", "{\"texts\": {\"Palette\": \"purple\"}}" },
+        { "Palette", "{\"texts\": {\"Palette\": \"Colour-Safe\"}}" },
+        { "Palette", "{\"ints\": {\"Palette\": 2}}" },
     };
 
     /// <summary>Every option as it reads with nothing in the file.</summary>
     private static object?[] Values(PlayerOptions options) =>
     [
-        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed, options.CalmMotion,
+        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed, options.CalmMotion, options.Palette,
         .. KeyBindings.Actions.SelectMany(action => Enumerable.Range(0, KeyBindings.Slots).Select(slot => (object?)options.Keys.At(action, slot))),
     ];
 
