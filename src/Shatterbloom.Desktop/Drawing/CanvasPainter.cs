@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Color = Shatterbloom.Platform.Color;
 using Image = Shatterbloom.Platform.Image;
@@ -28,6 +29,9 @@ internal sealed class CanvasPainter
     private readonly TextureCache _textures;
     private readonly ViewClip _clip;
 
+    /// <summary>The player's text size for this frame, as a share of each text's own size.</summary>
+    private float _textGrow = 1f;
+
     public CanvasPainter(ShapePainter shapes, TextPainter text, TextureCache textures, ViewClip clip)
     {
         _shapes = shapes;
@@ -38,6 +42,7 @@ internal sealed class CanvasPainter
 
     public void Draw(Scene scene, in ViewLayout view)
     {
+        _textGrow = PlayerOptions.Of(scene.App).TextSize / 100f;
         var canvases = scene.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -142,7 +147,7 @@ internal sealed class CanvasPainter
         var (centre, size) = PixelRect(text, view, press);
         var shadow = text.Shadow?.ToRaylib() ?? default;
         var look = new TextLook(text.FontSize * view.Scale * press.Factor, text.Alignment, text.Bold, text.Color.ToRaylib(), shadow);
-        _text.Draw(text.Value, centre, size.X, look);
+        _text.Draw(text.Value, centre, size.X, look, text.GrowthAt(_textGrow));
     }
 
     private static Color Tint(Color c, Color tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);

@@ -39,31 +39,33 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>
     /// Draws the lines of a text (split at \n) as a block centred vertically on <paramref name="centre"/>, aligned
     /// within a box <paramref name="boxWidth"/> pixels wide. A line with text between &lt;b&gt; and &lt;/b&gt; is drawn
-    /// bold; the tags themselves are not drawn.
+    /// bold; the tags themselves are not drawn. With <paramref name="grow"/> above 1 the text is drawn up to that many
+    /// times its size, as far as its widest line still fits the box, and never smaller than its size.
     /// </summary>
-    public void Draw(string text, Vector2 centre, float boxWidth, in TextLook look)
+    public void Draw(string text, Vector2 centre, float boxWidth, in TextLook look, float grow = 1f)
     {
         if (look.Size < 1f || text.Length == 0) return;
         var length = Encode(text);
         if (length == 0) return;
         _tally.Count();
-        var spacing = HasTrueType ? 0f : look.Size / 10f;
-        var lineHeight = look.Size * 1.18f;
         var lines = 1;
         for (var i = 0; i < length; i++)
             if (_bytes[i] == 0) lines++;
-        var top = centre.Y - lines * lineHeight / 2 + (lineHeight - look.Size) / 2;
-        var shadowOffset = MathF.Max(1f, look.Size * 0.06f);
 
         fixed (byte* start = _bytes)
         {
+            var size = grow > 1f ? GrownSize(start, lines, look, boxWidth, grow) : look.Size;
+            var spacing = HasTrueType ? 0f : size / 10f;
+            var lineHeight = size * Text.LineSpacing;
+            var top = centre.Y - lines * lineHeight / 2 + (lineHeight - size) / 2;
+            var shadowOffset = MathF.Max(1f, size * 0.06f);
             var line = start;
             for (var n = 0; n < lines; n++)
             {
                 var bold = look.Bold || _boldLines[n];
                 var fakeBold = bold && _boldPath is null;
-                var font = FontFor(look.Size, bold && !fakeBold);
-                var width = Raylib.MeasureTextEx(font, (sbyte*)line, look.Size, spacing).X;
+                var font = FontFor(size, bold && !fakeBold);
+                var width = Raylib.MeasureTextEx(font, (sbyte*)line, size, spacing).X;
                 var x = look.Alignment switch
                 {
                     TextAlignment.Left => centre.X - boxWidth / 2,
@@ -71,12 +73,30 @@ internal sealed unsafe class TextPainter : IDisposable
                     _ => centre.X - width / 2,
                 };
                 var at = new Vector2(MathF.Round(x), MathF.Round(top + n * lineHeight));
-                if (look.Shadow.A > 0) DrawLine(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), look.Size, spacing, look.Shadow, fakeBold);
-                DrawLine(font, line, at, look.Size, spacing, look.Color, fakeBold);
+                if (look.Shadow.A > 0) DrawLine(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), size, spacing, look.Shadow, fakeBold);
+                DrawLine(font, line, at, size, spacing, look.Color, fakeBold);
                 while (*line != 0) line++;
                 line++;
             }
         }
+    }
+
+    /// <summary>The size the encoded lines are drawn at: grown, but no wider than their share of the box, and never below their own size.</summary>
+    private float GrownSize(byte* start, int lines, in TextLook look, float boxWidth, float grow)
+    {
+        var spacing = HasTrueType ? 0f : look.Size / 10f;
+        var widest = 0f;
+        var line = start;
+        for (var n = 0; n < lines; n++)
+        {
+            var bold = look.Bold || _boldLines[n];
+            var font = FontFor(look.Size, bold && _boldPath is not null);
+            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, (sbyte*)line, look.Size, spacing).X);
+            while (*line != 0) line++;
+            line++;
+        }
+        var room = widest > 0 ? boxWidth * Text.GrownShare / widest : grow;
+        return look.Size * Math.Clamp(room, 1f, grow);
     }
 
     public void Dispose()

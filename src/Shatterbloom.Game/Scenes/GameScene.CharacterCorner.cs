@@ -54,7 +54,7 @@ public static partial class GameScene
             var at = new Vector2(UiRow.Offset(i % 2, 2, 400), 130 + i / 2 * 150);
             Widgets.Button(scene, name, card, at, new Vector2(370, 120), colour, caption, 46, step);
         }
-        Widgets.Label(scene, "CornerHint", card, new Vector2(0, 420), "arrow keys walk · shift runs · shift then space jumps", 34, Palette.SoftText, 820);
+        Widgets.Label(scene, "CornerHint", card, new Vector2(0, 420), "arrow keys walk · shift runs · shift then space jumps", 32, Palette.SoftText, 860);
     }
 
     /// <summary>One character on the stage, hidden until the corner shows it.</summary>

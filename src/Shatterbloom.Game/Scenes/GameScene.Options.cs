@@ -142,13 +142,15 @@ public static partial class GameScene
         LevelBar(parts, page, column, "EffectsLevel", static o => o.EffectsVolume);
     }
 
-    /// <summary>The palette, with a sample of the field in it, and calmer motion.</summary>
+    /// <summary>The palette, with a sample of the field in it, the text size and calmer motion.</summary>
     private static void FillLooksOptions(OptionsParts parts, SceneObject page)
     {
         var column = new UiColumn(OptionPageTop, 24);
         OptionStepper(parts, page, column, "OptionsPalette", "COLOURS", "Safe for every kind of colour vision, or on a black field.",
             parts.Options.StepPalette, static o => PaletteNames[(int)o.Palette]);
         PaletteSample(parts.Scene, page, column.Next(250));
+        OptionStepper(parts, page, column, "OptionsTextSize", "TEXT SIZE", "The screens' words, as large as their place allows.",
+            parts.Options.StepTextSize, static o => Percent(o.TextSize));
         OptionStepper(parts, page, column, "OptionsCalmMotion", "CALMER MOTION", "No shake, flashes or pulsing; fewer particles.",
             parts.Options.StepCalmMotion, static o => o.CalmMotion ? "ON" : "OFF");
     }

@@ -62,7 +62,8 @@ public static partial class GameScene
         var size = Hud.PowerButtonSize;
         var button = Widgets.Button(scene, name, gamePlay, at, size, colour, "", 30);
         var obj = button.Object;
-        var icon = new Vector2(0, -20);
+        // A little low, to leave the stock badge room to grow with the player's text size.
+        var icon = new Vector2(0, -15);
         Graphic picture = glyph is null
             ? Widgets.Circle(scene, "Glyph", obj, icon, 74, Palette.Gold.Shade(0.3f), Palette.Text)
             : Widgets.Label(scene, "Glyph", obj, icon, glyph, 84, Palette.Text, size.X);

@@ -80,7 +80,8 @@ public static partial class GameScene
         title.Alignment = TextAlignment.Left;
         var detail = Widgets.Label(scene, "Detail", row, new Vector2(-90, 8), item.Detail, 26, Palette.SoftText, 380);
         detail.Alignment = TextAlignment.Left;
-        var owned = Widgets.Label(scene, "Owned", row, new Vector2(-160, 50), "OWNED", 26, item.Colour.Shade(0.3f), 240);
+        // Its box ends where the count starts, so the word grows no further than the count.
+        var owned = Widgets.Label(scene, "Owned", row, new Vector2(-221, 50), "OWNED", 26, item.Colour.Shade(0.3f), 118);
         owned.Alignment = TextAlignment.Left;
         var count = Widgets.Label(scene, $"{prefix}{item.Name}Owned", row, new Vector2(-120, 50), "0", 30, Palette.Text, 100);
         count.Alignment = TextAlignment.Left;

@@ -22,6 +22,9 @@ public sealed class PlayerOptions
     /// <summary>How fast the game runs, in percent of game time to real time: slower for more time to react.</summary>
     public static readonly int[] GameSpeeds = [50, 70, 85, 100];
 
+    /// <summary>The screens' text, in percent of its own size.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
     /// <summary>How the preferences name the palettes, in their order.</summary>
     private static readonly string[] PaletteNames = ["standard", "colour-safe", "high-contrast"];
 
@@ -40,6 +43,7 @@ public sealed class PlayerOptions
     private int _gameSpeed;
     private bool _calmMotion;
     private FieldPalette _palette;
+    private int _textSize;
 
     private PlayerOptions(App app)
     {
@@ -57,6 +61,7 @@ public sealed class PlayerOptions
         _calmMotion = read.Bool(PlayerPreferences.CalmMotion, false);
         var palette = read.Text(PlayerPreferences.Palette, PaletteNames[0], static text => Array.IndexOf(PaletteNames, text) >= 0 ? text : null);
         _palette = (FieldPalette)Array.IndexOf(PaletteNames, palette);
+        _textSize = read.Int(PlayerPreferences.TextSize, 100, static v => Choices.Allows(TextSizes, v));
         read.Report(app.Log);
         ApplyVolumes();
         ApplyMotion();
@@ -106,6 +111,14 @@ public sealed class PlayerOptions
     {
         var next = (FieldPalette)Math.Clamp((int)_palette + by, 0, PaletteNames.Length - 1);
         if (Changes(ref _palette, next)) _preferences.SetString(PlayerPreferences.Palette, PaletteNames[(int)next]);
+    }
+
+    /// <summary>How large the screens' text is drawn, in percent of its own size (a text grows as far as its place allows).</summary>
+    public int TextSize => _textSize;
+
+    public void StepTextSize(int by)
+    {
+        if (Changes(ref _textSize, Choices.Step(TextSizes, _textSize, by))) _preferences.SetInt(PlayerPreferences.TextSize, _textSize);
     }
 
     /// <summary>False once the player switched the music off (the settings' OFF, or its level down to 0).</summary>

@@ -24,6 +24,9 @@ public static class PlayerPreferences
     /// <summary>The field's palette: "standard", "colour-safe" or "high-contrast".</summary>
     public const string Palette = "Palette";
 
+    /// <summary>The screens' text size, in percent: 100, 125 or 150.</summary>
+    public const string TextSize = "TextSize";
+
     /// <summary>True for calmer motion: no shake, view kick, flashes or pulsing, and fewer particles.</summary>
     public const string CalmMotion = "CalmMotion";
 

@@ -40,12 +40,14 @@ public sealed class DamagedOptionsTests
         { "Palette", "{\"texts\": {\"Palette\": \"purple\"}}" },
         { "Palette", "{\"texts\": {\"Palette\": \"Colour-Safe\"}}" },
         { "Palette", "{\"ints\": {\"Palette\": 2}}" },
+        { "TextSize", "{\"ints\": {\"TextSize\": 130}}" },
+        { "TextSize", "{\"floats\": {\"TextSize\": 1.5}}" },
     };
 
     /// <summary>Every option as it reads with nothing in the file.</summary>
     private static object?[] Values(PlayerOptions options) =>
     [
-        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed, options.CalmMotion, options.Palette,
+        options.DragSensitivity, options.KeySpeed, options.MusicOn, options.MusicVolume, options.EffectsVolume, options.GameSpeed, options.CalmMotion, options.Palette, options.TextSize,
         .. KeyBindings.Actions.SelectMany(action => Enumerable.Range(0, KeyBindings.Slots).Select(slot => (object?)options.Keys.At(action, slot))),
     ];
 
