@@ -29,15 +29,16 @@ dotnet build "$root/src/Shatterbloom.Desktop" -c Release -o "$work/bin" -v quiet
 # statistics (gathered from all of the block's "stats" lines).
 awk -v out="$work/screens" '
     function entry(list, key, value) { return list (list == "" ? "" : ", ") "\"" key "\": " value }
-    function json(pairs, kinds,   n, i, kv, s, b, f, t) {
-        n = split(pairs, kv, " "); s = ""; b = ""; f = ""
+    function json(pairs, kinds,   n, i, kv, s, b, f, x, t) {
+        n = split(pairs, kv, " "); s = ""; b = ""; f = ""; x = ""
         for (i = 1; i <= n; i++) {
             split(kv[i], t, "=")
             if (kinds == "prefs" && (t[2] == "true" || t[2] == "false")) b = entry(b, t[1], t[2])
+            else if (kinds == "prefs" && t[2] !~ /^-?[0-9]+$/) x = entry(x, t[1], "\"" t[2] "\"")
             else if (kinds == "stats" && t[2] ~ /\./) f = entry(f, t[1], t[2])
             else s = entry(s, t[1], t[2])
         }
-        if (kinds == "prefs") return "{\"ints\": {" s "}, \"bools\": {" b "}}"
+        if (kinds == "prefs") return "{\"ints\": {" s "}, \"bools\": {" b "}, \"texts\": {" x "}}"
         if (kinds == "stats") return "{\"ints\": {" s "}, \"floats\": {" f "}}"
         return "{\"ints\": {" s "}}"
     }
