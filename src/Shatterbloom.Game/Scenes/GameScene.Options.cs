@@ -147,7 +147,7 @@ public static partial class GameScene
     {
         var column = new UiColumn(OptionPageTop, 24);
         OptionStepper(parts, page, column, "OptionsPalette", "COLOURS", "Safe for every kind of colour vision, or on a black field.",
-            parts.Options.StepPalette, static o => PaletteNames[(int)o.Palette]);
+            parts.Options.StepPalette, static o => PaletteCaptions[(int)o.Palette]);
         PaletteSample(parts.Scene, page, column.Next(250));
         OptionStepper(parts, page, column, "OptionsTextSize", "TEXT SIZE", "The screens' words, as large as their place allows.",
             parts.Options.StepTextSize, static o => Percent(o.TextSize));
@@ -155,7 +155,7 @@ public static partial class GameScene
             parts.Options.StepCalmMotion, static o => o.CalmMotion ? "ON" : "OFF");
     }
 
-    private static readonly string[] PaletteNames = ["STANDARD", "COLOUR SAFE", "HIGH CONTRAST"];
+    private static readonly string[] PaletteCaptions = ["STANDARD", "COLOUR SAFE", "HIGH CONTRAST"];
 
     /// <summary>A brick of each strength over a hazard, a boss and each pickup, on a piece of the field.</summary>
     private static void PaletteSample(Scene scene, SceneObject page, float y)
@@ -202,7 +202,8 @@ public static partial class GameScene
     private static void OptionStepper(OptionsParts parts, SceneObject page, UiColumn column, string name, string caption, string note,
         Action<int> step, Func<PlayerOptions, string> show)
     {
-        var (_, value) = Widgets.Stepper(parts.Scene, name, page, new Vector2(0, column.Next(OptionRowSize.Y)), OptionRowSize, caption, step);
+        var (_, value) = Widgets.Stepper(parts.Scene, name, page, new Vector2(0, column.Next(OptionRowSize.Y)), OptionRowSize, caption,
+            parts.Window.Stepping(step));
         parts.Window.Shows(value, show);
         Widgets.Label(parts.Scene, "Note", page, new Vector2(0, column.Next(40)), note, 30, Palette.SoftText, OptionRowSize.X);
     }

@@ -80,10 +80,10 @@ public static partial class GameScene
         title.Alignment = TextAlignment.Left;
         var detail = Widgets.Label(scene, "Detail", row, new Vector2(-90, 8), item.Detail, 26, Palette.SoftText, 380);
         detail.Alignment = TextAlignment.Left;
-        // Its box ends where the count starts, so the word grows no further than the count.
+        // Its box ends short of the count, so the word grows no further than a small gap before it.
         var owned = Widgets.Label(scene, "Owned", row, new Vector2(-221, 50), "OWNED", 26, item.Colour.Shade(0.3f), 118);
         owned.Alignment = TextAlignment.Left;
-        var count = Widgets.Label(scene, $"{prefix}{item.Name}Owned", row, new Vector2(-120, 50), "0", 30, Palette.Text, 100);
+        var count = Widgets.Label(scene, $"{prefix}{item.Name}Owned", row, new Vector2(-110, 50), "0", 30, Palette.Text, 100);
         count.Alignment = TextAlignment.Left;
         SavedCountLabel.Add(count, item.StockKey);
 

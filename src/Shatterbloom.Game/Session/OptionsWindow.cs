@@ -32,6 +32,13 @@ public sealed class OptionsWindow : Behaviour
         if (_options.Version != _shownVersion) ShowValues();
     }
 
+    /// <summary>A row's step: the option changes, and its value shows at once.</summary>
+    public Action<int> Stepping(Action<int> step) => by =>
+    {
+        step(by);
+        ShowValues();
+    };
+
     /// <summary>A text that shows an option's value.</summary>
     public void Shows(Text label, Func<PlayerOptions, string> show) => _values.Add((label, show));
 
@@ -66,6 +73,7 @@ public sealed class OptionsWindow : Behaviour
 
     private void ShowValues()
     {
+        _options ??= PlayerOptions.Of(App);
         _shownVersion = _options.Version;
         foreach (var (label, show) in _values) label.Value = show(_options);
         foreach (var (bar, percent) in _bars) bar.FillAmount = percent(_options) / 100f;

@@ -16,6 +16,9 @@ public sealed class PlayerOptions
     public const float MinDragSensitivity = 1f;
     public const float MaxDragSensitivity = 3f;
 
+    /// <summary>How far one step moves a volume, in percent.</summary>
+    public const int VolumeStep = 10;
+
     /// <summary>The paddle's key speed, in percent of the keys' own.</summary>
     public static readonly int[] KeySpeeds = [50, 75, 100, 125, 150, 175, 200];
 
@@ -27,9 +30,6 @@ public sealed class PlayerOptions
 
     /// <summary>How the preferences name the palettes, in their order.</summary>
     private static readonly string[] PaletteNames = ["standard", "colour-safe", "high-contrast"];
-
-    /// <summary>How far one step moves a volume, in percent.</summary>
-    public const int VolumeStep = 10;
 
     private static readonly ConditionalWeakTable<App, PlayerOptions> ByApp = new();
 

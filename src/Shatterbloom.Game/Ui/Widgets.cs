@@ -78,9 +78,9 @@ public static class Widgets
         text.Alignment = TextAlignment.Left;
         var holder = Panel(scene, name, row, new Vector2(size.X / 2 - 8 - box.X / 2, 0), box, Palette.Background.WithAlpha(0.7f), box.Y * 0.3f,
             Palette.PanelEdge).Object;
-        Label(scene, "Less", holder, new Vector2(-box.X / 2 + 34, 0), "◀", 34, Palette.SoftText, 50);
-        Label(scene, "More", holder, new Vector2(box.X / 2 - 34, 0), "▶", 34, Palette.SoftText, 50);
-        var value = Label(scene, "Value", holder, Vector2.Zero, "", 40, Palette.Gold, box.X - 136);
+        Label(scene, "Less", holder, new Vector2(-box.X / 2 + 26, 0), "◀", 30, Palette.SoftText, 40);
+        Label(scene, "More", holder, new Vector2(box.X / 2 - 26, 0), "▶", 30, Palette.SoftText, 40);
+        var value = Label(scene, "Value", holder, Vector2.Zero, "", 36, Palette.Gold, box.X - 100);
         var button = holder.AddComponent<Button>();
         button.MakeStepper(step);
         return (button, value);

@@ -23,6 +23,9 @@ public sealed class WindowLayoutTests
         public override string ToString() => $"{Min}..{Max}";
     }
 
+    /// <summary>More than any row of the OPTIONS window has values.</summary>
+    private const int MostChoices = 22;
+
     public static TheoryData<string, int, int> Scenes()
     {
         var data = new TheoryData<string, int, int>();
@@ -122,6 +125,18 @@ public sealed class WindowLayoutTests
                 {
                     options.ShowPage(page);
                     yield return (card, grow);
+                    // Every value of every row on the page (but the text size's, which the case sets), from the lowest up.
+                    var steppers = options.pages[page].Children().SelectMany(c => c.Children()).Select(c => c.GetComponent<Button>())
+                        .Where(b => b is { IsStepper: true } && b.Object.Name != "OptionsTextSize").ToList();
+                    foreach (var stepper in steppers)
+                    {
+                        for (var i = 0; i < MostChoices; i++) stepper!.Step(-1);
+                        for (var i = 0; i < MostChoices; i++)
+                        {
+                            stepper!.Step(1);
+                            yield return (card, grow);
+                        }
+                    }
                 }
             }
             else if (root?.GetComponent<MainBallShop>() is { } balls)
