@@ -123,7 +123,7 @@ public static partial class EditorScene
     private static Text BuildHits(Scene scene, SceneObject screen, DraftEditor editor)
     {
         const float y = 925f;
-        Widgets.Label(scene, "HitsCaption", screen, new Vector2(290, y), "HITS", 40, Palette.SoftText, 140);
+        Widgets.Label(scene, "HitsCaption", screen, new Vector2(290, y), "HITS", 40, Palette.SoftText, 130);
         KeyedButton(scene, "EditorFewerHitsButton", screen, new Vector2(400, y), new Vector2(96, 86), Palette.Cool.Shade(-0.2f), "-", 56, "-",
             () => editor.StepHits(-1));
         var pill = Widgets.Panel(scene, "HitsPill", screen, new Vector2(510, y), new Vector2(130, 86), Palette.Panel, 30, Palette.Gold,

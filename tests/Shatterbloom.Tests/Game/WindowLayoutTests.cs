@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Rewards;
+using Shatterbloom.Game.Scenes;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
@@ -7,7 +8,7 @@ using Shatterbloom.Tests.Harness;
 namespace Shatterbloom.Tests.Game;
 
 /// <summary>
-/// Every window of the game and classic scenes is a card with a title ribbon across its top edge and, on some, a
+/// Every window of the game, classic and editor scenes is a card with a title ribbon across its top edge and, on some, a
 /// close button on its corner. What else the window holds must stay on the card and leave the ribbon clear, and on
 /// every screen (the windows, each page of those with pages, the main menu and the top bands) no text may run into
 /// another or into a button it is not on: all of it at each of the player's text sizes.
@@ -33,6 +34,7 @@ public sealed class WindowLayoutTests
         {
             data.Add("Game 1", 11, size);
             data.Add("classic", 2, size);
+            data.Add("editor", 3, size);
         }
         return data;
     }
@@ -91,8 +93,22 @@ public sealed class WindowLayoutTests
 
     private static TestApp Start(string scene, int textSize)
     {
-        var app = scene == "classic" ? GameTestApp.Classic() : GameTestApp.Start().Test;
+        var app = scene switch
+        {
+            "classic" => GameTestApp.Classic(),
+            "editor" => Editor(),
+            _ => GameTestApp.Start().Test,
+        };
         while (PlayerOptions.Of(app.App).TextSize < textSize) PlayerOptions.Of(app.App).StepTextSize(1);
+        return app;
+    }
+
+    /// <summary>The level editor with its levels window open, which shows either its rows or, with none, a line saying so.</summary>
+    private static TestApp Editor()
+    {
+        var app = GameTestApp.GameApp();
+        app.App.Start(EditorScene.Name);
+        app.Step(GameTestApp.Settle).Click("EditorLevelsButton").Step(GameTestApp.Settle);
         return app;
     }
 
@@ -105,10 +121,10 @@ public sealed class WindowLayoutTests
         return cards;
     }
 
-    /// <summary>The full-window screens that are no window: the main menu's card, the in-play screen, and the classic mode's top band.</summary>
+    /// <summary>The full-window screens that are no window: the main menu's card, the in-play screen, the classic mode's top band, the editor's screen.</summary>
     private static List<SceneObject> Screens(TestApp app) =>
     [
-        .. app.Scene.Objects.Where(o => o.Name == "GamePlay" || (o.Name == "TopBar" && o.Transform.Parent?.Object.Name != "GamePlay")
+        .. app.Scene.Objects.Where(o => o.Name is "GamePlay" or "EditorScreen" || (o.Name == "TopBar" && o.Transform.Parent?.Object.Name != "GamePlay")
             || (o.Name == "Card" && o.Transform.Parent?.Object.Name == "MainMenu")),
     ];
 
