@@ -3,6 +3,7 @@ using Shatterbloom.Game.Character;
 using Shatterbloom.Game.Classic;
 using Shatterbloom.Game.Editor;
 using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Paddle;
 using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Rewards;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 using Color = Shatterbloom.Platform.Color;
 using Image = Shatterbloom.Platform.Image;

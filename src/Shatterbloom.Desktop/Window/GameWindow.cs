@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Paddle;
 using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;

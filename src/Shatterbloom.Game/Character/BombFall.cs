@@ -1,6 +1,6 @@
 using System.Numerics;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Play;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Character;

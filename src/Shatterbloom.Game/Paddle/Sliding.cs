@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;

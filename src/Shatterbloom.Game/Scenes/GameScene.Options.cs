@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Play;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Rewards;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 

@@ -1,3 +1,4 @@
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Session;

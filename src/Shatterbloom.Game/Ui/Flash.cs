@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;

@@ -1,7 +1,7 @@
 using Shatterbloom.Game.Content;
 using Shatterbloom.Game.Levels;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Play;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;

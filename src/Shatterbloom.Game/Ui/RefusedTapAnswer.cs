@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Content;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Scenes;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Ui;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shatterbloom.Desktop;
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

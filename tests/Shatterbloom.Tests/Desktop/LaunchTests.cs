@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Shatterbloom.Desktop;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Session;
 using Shatterbloom.Game.Stats;
 using Shatterbloom.Platform;

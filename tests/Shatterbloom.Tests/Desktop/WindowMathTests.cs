@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Shatterbloom.Desktop;
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

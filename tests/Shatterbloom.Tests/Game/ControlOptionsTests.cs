@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shatterbloom.Game.Classic;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Paddle;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

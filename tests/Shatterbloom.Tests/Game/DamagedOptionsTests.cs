@@ -1,4 +1,4 @@
-using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Shatterbloom.Game.Options;
 using Shatterbloom.Game.Rewards;
 using Shatterbloom.Game.Scenes;
-using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 

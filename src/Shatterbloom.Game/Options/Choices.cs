@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>An option's list of choices: which values it allows, and stepping through them, which stops at either end.</summary>
 public static class Choices

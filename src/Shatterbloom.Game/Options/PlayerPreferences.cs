@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>
 /// The keys of the player's own choices that the game keeps in the preferences, beside the save: the save holds

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>How the game writes a key or a pad's button for a player: short enough for a key's tag.</summary>
 public static class KeyNames

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>
 /// Reads the player's options out of the preferences once. A value of the wrong kind, or one the option does not

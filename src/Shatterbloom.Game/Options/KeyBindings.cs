@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>
 /// The keys bound to each action: two slots for keyboard keys and one for a pad's button. Esc and the pad's B (they

@@ -1,6 +1,6 @@
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>
 /// The CONTROLS page's slots. A pressed slot waits for the next key (a pad's button, in the pad's column) and binds

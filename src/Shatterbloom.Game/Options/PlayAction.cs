@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>What a player does with a key or a pad's button while playing; each can be bound to keys of their choice.</summary>
 public enum PlayAction

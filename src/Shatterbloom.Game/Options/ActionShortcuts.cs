@@ -1,7 +1,7 @@
 using Shatterbloom.Game.Ui;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>
 /// Keeps a scene's buttons on the keys the player bound to their actions: each button's shortcuts are its action's

@@ -1,4 +1,4 @@
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>How the OPTIONS window names each action.</summary>
 public static class ActionNames

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Shatterbloom.Game.Content;
 using Shatterbloom.Platform;
 
-namespace Shatterbloom.Game.Session;
+namespace Shatterbloom.Game.Options;
 
 /// <summary>
 /// The options a player sets in the OPTIONS window. They live in the preferences (never in the saved progress), are
