@@ -4,8 +4,8 @@ namespace Shatterbloom.Game.Levels;
 
 /// <summary>
 /// Makes up the levels past the authored ones: the same layout every time for the same number, with more rows,
-/// denser bricks, more hits and more hazards as the number grows. The first ones ask about what the last authored
-/// levels ask, brick for brick, and the hits rise slowly from there.
+/// denser bricks, more hits and more hazards as the number grows, all under a solid band of the strongest bricks.
+/// The first ones ask about what the last authored levels ask, brick for brick, and the hits rise slowly from there.
 /// </summary>
 internal static class LevelGenerator
 {
@@ -21,6 +21,9 @@ internal static class LevelGenerator
     private const int LevelsPerRow = 80;
     private const float LevelsToFill = 4000f;
     private const int LevelsPerHazardPair = 600;
+
+    /// <summary>The top rows, solid from wall to wall: the first hazard pair's row and the rows either side.</summary>
+    public const int TopBandRows = 3;
 
     /// <summary>A layout for a level number (negative numbers count as 0).</summary>
     public static LevelLayout Generate(int levelNumber)
@@ -58,6 +61,8 @@ internal static class LevelGenerator
                 Nest(grid, column, row, rows, minHits, maxHits, random);
             }
         }
+
+        FillTopBand(grid, rows, minHits, maxHits, random);
 
         if (number % 10 == 9) grid[rows, LevelLayout.MiddleColumn] = LevelCell.Of(LevelLayout.MiddleColumn, rows, LevelCellKind.Boss, 0);
 
@@ -128,6 +133,22 @@ internal static class LevelGenerator
             for (var c = column - 1; c <= column + 1; c++)
             {
                 if (grid[r, c] is null) PlaceMirrored(grid, c, r, LevelCellKind.Brick, HitsFor(r, rows, minHits, maxHits, random));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fills the top band's empty cells with bricks of their rows' strength. A gap in it at a wall let a ball that got
+    /// in behind the strongest bricks straight out again, one beside the middle let it in to stay: the same motif was
+    /// won in half or twice its neighbours' time as its gaps fell.
+    /// </summary>
+    private static void FillTopBand(LevelCell?[,] grid, int rows, int minHits, int maxHits, SeededRandom random)
+    {
+        for (var row = 0; row < TopBandRows; row++)
+        {
+            for (var column = 0; column <= LevelLayout.MiddleColumn; column++)
+            {
+                if (grid[row, column] is null) PlaceMirrored(grid, column, row, LevelCellKind.Brick, HitsFor(row, rows, minHits, maxHits, random));
             }
         }
     }

@@ -72,6 +72,20 @@ public sealed class LevelLayoutTests
     }
 
     [Fact]
+    public void Every_generated_level_has_a_top_band_of_bricks_from_wall_to_wall_broken_only_by_its_first_hazards()
+    {
+        // A gap in the top band, at a wall or beside the middle, let a ball in behind the strongest bricks or out past
+        // them again, and made its level twice as fast or as slow as its neighbours.
+        foreach (var number in Enumerable.Range(LevelGenerator.FirstNumber, 1000).Append(int.MaxValue))
+        {
+            var band = LevelLayout.Generate(number).Cells.Where(cell => cell.Row < LevelGenerator.TopBandRows).ToList();
+            Assert.True(band.Count == LevelGenerator.TopBandRows * LevelLayout.Columns, $"level {number} has {band.Count} cells in its top band");
+            Assert.All(band, cell => Assert.True(cell.Kind == LevelCellKind.Brick || (cell.Kind == LevelCellKind.Enemy && cell.Row == 1),
+                $"level {number}: {cell.Kind} at column {cell.Column}, row {cell.Row}"));
+        }
+    }
+
+    [Fact]
     public void Generated_levels_differ_from_number_to_number_and_take_more_hits_as_the_number_grows()
     {
         int[] numbers = [60, 100, 1000, int.MaxValue];
