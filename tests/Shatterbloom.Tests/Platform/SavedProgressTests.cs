@@ -170,16 +170,21 @@ public sealed class SavedProgressTests : IDisposable
         RunFrames(progress, storage, 600, 600);
         int savesBefore = storage.SaveCount;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(progress, storage, 1200, 600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of three ten-second runs: garbage made per frame or per write shows in every one of them, while
+        // the thread pool's queue may grow a segment on this thread when other tests keep it busy.
+        long allocated = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RunFrames(progress, storage, 1200 + run * 600, 600);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         progress.Flush();
-        // Nothing per frame or per write; the thread pool's own bookkeeping may cost a few bytes now and then.
         Assert.InRange(allocated, 0, 256);
-        // Ten seconds of change: about one write a second, so the writing really ran, and last the last frame's values.
-        Assert.InRange(storage.SaveCount - savesBefore, 9, 11);
-        Assert.Contains("\"BrickCount\": 1799", storage.Text);
+        // Thirty seconds of change: about one write a second, so the writing really ran, and last the last frame's values.
+        Assert.InRange(storage.SaveCount - savesBefore, 29, 31);
+        Assert.Contains("\"BrickCount\": 2999", storage.Text);
     }
 
     /// <summary>
