@@ -20,6 +20,7 @@ internal sealed class GameWindow
     private readonly List<string> _screenshots;
     private readonly WindowPlacement _placement;
     private readonly WindowEnding _ending;
+    private readonly FrameLog _frames = new();
 
     private GameWindow(GameRun gameRun, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement,
         WindowEnding ending)
@@ -68,12 +69,14 @@ internal sealed class GameWindow
         var ending = new WindowEnding(gameRun, placement);
         X11Errors.Watch(ending);
         var exitCode = 1;
+        var window = new GameWindow(gameRun, audio, renderer, screenshots, placement, ending);
         try
         {
-            exitCode = new GameWindow(gameRun, audio, renderer, screenshots, placement, ending).Loop(options.ScreenshotPath, stop);
+            exitCode = window.Loop(options.ScreenshotPath, stop);
         }
         finally
         {
+            gameRun.App.Log.Write(window._frames.Describe());
             exitCode = ending.Finish(exitCode, stop.Signal);
             renderer.Dispose();
             audio?.Dispose();
@@ -110,6 +113,7 @@ internal sealed class GameWindow
             var saved = _screenshots.Count == 0 || Screenshot.Save(_screenshots, _gameRun.App.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();
+            _frames.Drawn(Raylib.GetTime());
             if (closing) return saved ? 0 : 1;
         }
     }
