@@ -41,6 +41,7 @@ internal sealed class GameWindow
         // Hidden until it stands where the player left it. No multisampling: shapes smooth their own edges, and a
         // software renderer would pay for it on every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var threads = SoftwareRenderer.CapThreads(2);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Shatterbloom");
         if (!Raylib.IsWindowReady())
         {
@@ -61,6 +62,7 @@ internal sealed class GameWindow
         var gameRun = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
         if (audio is null) gameRun.App.Log.Warn("No audio device: running silent.");
         if (regular is null) gameRun.App.Log.Warn("No DejaVu Sans font found: using raylib's own font.");
+        gameRun.App.Log.Write(SoftwareRenderer.Describe(SoftwareRenderer.Name(), threads));
         var placement = WindowPlacement.Apply(options, gameRun.App.Preferences, gameRun.App.Log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+using Shatterbloom.Desktop;
+
+namespace Shatterbloom.Tests.Desktop;
+
+/// <summary>The software renderer's thread cap: set for Mesa through libc, and never over the player's own value.</summary>
+public sealed class SoftwareRendererTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    public void Only_Mesas_software_renderers_count_as_software(string renderer, bool software)
+    {
+        Assert.Equal(software, SoftwareRenderer.IsSoftware(renderer));
+    }
+
+    [Fact]
+    public void The_cap_reaches_the_C_environment_unless_the_player_set_one()
+    {
+        Environment.SetEnvironmentVariable(SoftwareRenderer.ThreadsVariable, "7");
+        try
+        {
+            Assert.Null(SoftwareRenderer.CapThreads(2));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(SoftwareRenderer.ThreadsVariable, null);
+        }
+
+        Assert.Equal(2, SoftwareRenderer.CapThreads(2));
+        Assert.Equal("2", Marshal.PtrToStringUTF8(GetEnv(SoftwareRenderer.ThreadsVariable)));
+    }
+
+    [DllImport("libc.so.6", EntryPoint = "getenv")]
+    private static extern nint GetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+}
