@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Shatterbloom.Game.Options;
 using Shatterbloom.Platform;
 using Color = Shatterbloom.Platform.Color;
@@ -24,20 +23,16 @@ internal sealed class CanvasPainter
         public Vector2 Apply(Vector2 point) => Pivot + (point - Pivot) * Factor;
     }
 
-    private readonly ShapePainter _shapes;
-    private readonly TextPainter _text;
+    private readonly DrawList _draw;
     private readonly TextureCache _textures;
-    private readonly ViewClip _clip;
 
     /// <summary>The player's text size for this frame, as a share of each text's own size.</summary>
     private float _textGrow = 1f;
 
-    public CanvasPainter(ShapePainter shapes, TextPainter text, TextureCache textures, ViewClip clip)
+    public CanvasPainter(DrawList draw, TextureCache textures)
     {
-        _shapes = shapes;
-        _text = text;
+        _draw = draw;
         _textures = textures;
-        _clip = clip;
     }
 
     public void Draw(Scene scene, in ViewLayout view)
@@ -59,7 +54,9 @@ internal sealed class CanvasPainter
             press = new Press(pressed.CanvasRect.Centre, PressedScale);
         for (var i = 0; i < obj.ComponentCount; i++)
         {
-            switch (obj.GetComponentAt(i))
+            var component = obj.GetComponentAt(i);
+            _draw.From(component);
+            switch (component)
             {
                 case Image image: DrawImage(image, button, view, press); break;
                 case Slider slider: DrawSlider(slider, view, press); break;
@@ -87,14 +84,14 @@ internal sealed class CanvasPainter
         var ring = image.RingThickness * scale;
 
         if (image.FillMethod == FillMethod.Radial360 && image.Sprite is null)
-            _shapes.FillRadial(kind, centre, size, image.FillAmount, ring, color.ToRaylib());
+            _draw.FillRadial(kind, centre, size, image.FillAmount, ring, color.ToRaylib());
         else if (image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
             DrawClippedFill(image, kind, centre, size, roundness, ring, color.ToRaylib());
         else
             DrawBody(image, kind, centre, size, roundness, ring, color.ToRaylib());
 
         if (image.Outline is { } outline)
-            _shapes.Outline(kind, centre, size, roundness, MathF.Max(1f, OutlineWidth * scale), outline.ToRaylib());
+            _draw.Outline(kind, centre, size, roundness, MathF.Max(1f, OutlineWidth * scale), outline.ToRaylib());
     }
 
     /// <summary>A horizontal fill shows the left part, a vertical one the bottom part.</summary>
@@ -109,10 +106,11 @@ internal sealed class CanvasPainter
             return;
         }
         var left = centre - size / 2;
-        if (image.FillMethod == FillMethod.Horizontal) _clip.Push(left, new Vector2(size.X * amount, size.Y));
-        else _clip.Push(new Vector2(left.X, left.Y + size.Y * (1 - amount)), new Vector2(size.X, size.Y * amount));
+        _draw.Clip(image.FillMethod == FillMethod.Horizontal
+            ? PixelBox.Around(left, new Vector2(size.X * amount, size.Y))
+            : PixelBox.Around(new Vector2(left.X, left.Y + size.Y * (1 - amount)), new Vector2(size.X, size.Y * amount)));
         DrawBody(image, kind, centre, size, roundness, ring, color);
-        _clip.Pop();
+        _draw.Unclip();
     }
 
     private void DrawBody(Image image, ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float ring, RlColor color)
@@ -120,26 +118,23 @@ internal sealed class CanvasPainter
         if (image.Sprite is null)
         {
             // The canvas points y down, so a turn that is counter-clockwise in its numbers is clockwise on screen.
-            _shapes.Fill(kind, centre, size, DrawAngle.Of(image.Transform), roundness, ring, color);
+            _draw.Fill(kind, centre, size, DrawAngle.Of(image.Transform), roundness, ring, color);
             return;
         }
-        var texture = _textures.Get(image.Sprite);
-        _shapes.Tally.Count();
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y), Vector2.Zero, 0, color);
+        _draw.Picture(_textures.Get(image.Sprite), centre, size, 0, color);
     }
 
     private void DrawSlider(Slider slider, in ViewLayout view, Press press)
     {
         var (centre, size) = PixelRect(slider, view, press);
         if (size.X <= 0 || size.Y <= 0) return;
-        _shapes.Fill(ShapeKind.Rounded, centre, size, 0, 1f, 0, slider.Background.ToRaylib());
+        _draw.Fill(ShapeKind.Rounded, centre, size, 0, 1f, 0, slider.Background.ToRaylib());
         var amount = Math.Clamp(slider.Normalized, 0f, 1f);
         if (amount <= 0) return;
         // The fill keeps round ends: it never gets narrower than it is tall.
         var fill = new Vector2(MathF.Max(size.Y, size.X * amount), size.Y);
         var fillCentre = new Vector2(centre.X - size.X / 2 + fill.X / 2, centre.Y);
-        _shapes.Fill(ShapeKind.Rounded, fillCentre, fill, 0, 1f, 0, slider.FillColor.ToRaylib());
+        _draw.Fill(ShapeKind.Rounded, fillCentre, fill, 0, 1f, 0, slider.FillColor.ToRaylib());
     }
 
     private void DrawText(Text text, in ViewLayout view, Press press)
@@ -147,7 +142,7 @@ internal sealed class CanvasPainter
         var (centre, size) = PixelRect(text, view, press);
         var shadow = text.Shadow?.ToRaylib() ?? default;
         var look = new TextLook(text.FontSize * view.Scale * press.Factor, text.Alignment, text.Bold, text.Color.ToRaylib(), shadow);
-        _text.Draw(text.Value, centre, size.X, look, text.GrowthAt(_textGrow));
+        _draw.Text(text.Value, centre, size.X, look, text.GrowthAt(_textGrow));
     }
 
     private static Color Tint(Color c, Color tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);

@@ -11,26 +11,22 @@ internal sealed class DebugGuiPainter
     private static readonly RlColor Fill = new(8, 10, 20, 200);
     private static readonly RlColor Edge = new(82, 224, 255, 230);
 
-    private readonly ShapePainter _shapes;
-    private readonly TextPainter _text;
+    private readonly DrawList _draw;
 
-    public DebugGuiPainter(ShapePainter shapes, TextPainter text)
-    {
-        _shapes = shapes;
-        _text = text;
-    }
+    public DebugGuiPainter(DrawList draw) => _draw = draw;
 
     // The rectangles are the pass's own, in window pixels: they keep their size whatever the window's.
     public void Draw(DebugGui gui)
     {
+        _draw.From(gui);
         var items = gui.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var roundness = ShapePainter.RoundnessOf(CornerRadius, item.Size);
-            _shapes.Fill(ShapeKind.Rounded, item.Centre, item.Size, 0, roundness, 0, Fill);
-            _shapes.Outline(ShapeKind.Rounded, item.Centre, item.Size, roundness, 2, Edge);
-            _text.Draw(item.Label, item.Centre, item.Size.X, new TextLook(MathF.Min(LabelSize, item.Size.Y * 0.45f), TextAlignment.Center, true, RlColor.White));
+            _draw.Fill(ShapeKind.Rounded, item.Centre, item.Size, 0, roundness, 0, Fill);
+            _draw.Outline(ShapeKind.Rounded, item.Centre, item.Size, roundness, 2, Edge);
+            _draw.Text(item.Label, item.Centre, item.Size.X, new TextLook(MathF.Min(LabelSize, item.Size.Y * 0.45f), TextAlignment.Center, true, RlColor.White));
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Shatterbloom.Desktop;
 
-/// <summary>How many shapes, pictures and lines of text the painters handed to raylib in the frame being drawn.</summary>
+/// <summary>How many commands were handed to raylib in the frame being drawn: live, into the still layer and repainted.</summary>
 internal sealed class DrawTally
 {
     public int Draws { get; private set; }

@@ -17,14 +17,15 @@ internal sealed class FocusRingPainter
     private static readonly Raylib_cs.Color Ring = new(255, 255, 255, 255);
     private static readonly Raylib_cs.Color Glow = new(120, 230, 255, 70);
 
-    private readonly ShapePainter _shapes;
+    private readonly DrawList _draw;
 
-    public FocusRingPainter(ShapePainter shapes) => _shapes = shapes;
+    public FocusRingPainter(DrawList draw) => _draw = draw;
 
     public void Draw(Scene scene, in ViewLayout view, double now, bool calm)
     {
         var focus = scene.Focus;
         if (!focus.Visible || focus.Focused!.Object.GetComponent<Graphic>() is not { } graphic) return;
+        _draw.From(this);
         var (centre, size) = graphic.CanvasRect;
         var breath = calm ? 0.5f : (float)(0.5 + 0.5 * Math.Sin(now * BreathsPerSecond * 2 * Math.PI));
         var grow = (Gap + 4f * breath) * 2;
@@ -35,7 +36,7 @@ internal sealed class FocusRingPainter
         var kind = round ? ShapeKind.Circle : ShapeKind.Rounded;
         var corner = (image?.CornerRadius ?? 0) + grow / 2;
         var roundness = round ? 1f : ShapePainter.RoundnessOf(corner * view.Scale, ringSize);
-        _shapes.Halo(pixels, ringSize * 1.25f, 0, Glow);
-        _shapes.Outline(kind, pixels, ringSize, roundness, MathF.Max(2f, Width * view.Scale), Ring);
+        _draw.Halo(pixels, ringSize * 1.25f, 0, Glow);
+        _draw.Outline(kind, pixels, ringSize, roundness, MathF.Max(2f, Width * view.Scale), Ring);
     }
 }

@@ -8,16 +8,19 @@ using Sprite = Shatterbloom.Platform.Sprite;
 namespace Shatterbloom.Desktop;
 
 /// <summary>
-/// Draws one frame of the app: the letterbox bars, the scene background, the world, the canvases with the
-/// keyboard's focus ring, and the banner inside the canvas area, then the ad overlay over the whole window and the debug pass and the frame-cost panel on top. Each layer draws on
-/// its own: one that throws is reported and the others still draw, so a broken renderer never hides the ad's
-/// close control or the buttons.
+/// Draws one frame of the app: the letterbox bars, the scene background, the world, the canvases with the keyboard's
+/// focus ring, and the banner inside the canvas area, then the ad overlay over the whole window and the debug pass and
+/// the frame-cost panel on top. The painters write the frame down as a <see cref="DrawList"/>, and the
+/// <see cref="StillLayer"/> draws it, most of it from what stayed the same. Each layer paints on its own: one that
+/// throws is reported and the others still draw, so a broken renderer never hides the ad's close control or the buttons.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly TextPainter _text;
     private readonly ViewClip _clip = new();
+    private readonly DrawList _draw;
+    private readonly StillLayer _layer;
     private readonly WorldPainter _world;
     private readonly CanvasPainter _canvas;
     private readonly FocusRingPainter _focus;
@@ -27,17 +30,20 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawTally _tally = new();
     private bool _failedLastFrame;
     private bool _failedThisFrame;
+    private TimeSpan _lastDrawing;
+    private long _lastGarbage;
 
     public FrameRenderer(string? regularFont, string? boldFont)
     {
-        _text = new TextPainter(regularFont, boldFont, _tally);
-        var shapes = new ShapePainter(_textures.Get(Sprite.Glow(128)), _tally);
-        _world = new WorldPainter(shapes, _text, _textures);
-        _canvas = new CanvasPainter(shapes, _text, _textures, _clip);
-        _focus = new FocusRingPainter(shapes);
-        _ads = new AdPainter(shapes, _text);
-        _debug = new DebugGuiPainter(shapes, _text);
-        _cost = new FrameCostPainter(shapes, _text);
+        _text = new TextPainter(regularFont, boldFont);
+        _draw = new DrawList(_text, _textures.Get(Sprite.Glow(128)));
+        _layer = new StillLayer(new DrawPlayer(new ShapePainter(), _text, _clip, _tally), _clip);
+        _world = new WorldPainter(_draw, _textures);
+        _canvas = new CanvasPainter(_draw, _textures);
+        _focus = new FocusRingPainter(_draw);
+        _ads = new AdPainter(_draw);
+        _debug = new DebugGuiPainter(_draw);
+        _cost = new FrameCostPainter(_draw);
     }
 
     /// <summary>
@@ -48,27 +54,28 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(App app, in ViewLayout layout, Vector2 kick, float stepProgress, double now, int steps)
     {
         var started = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var draws = _tally.Draws;
         _tally.Reset();
         _failedThisFrame = false;
-        var view = layout.Shifted(kick);
+        _draw.Clear();
         var scene = app.ActiveScene;
-        ClearWithBackground(scene, layout);
-        _clip.Begin(layout.Origin, layout.CanvasSizeInPixels);
+        _draw.InArea = true;
         if (scene is not null)
         {
-            try { _world.Draw(scene, view, stepProgress); }
+            try { _world.Draw(scene, layout, stepProgress); }
             catch (Exception e) { Failed(app, e, "the world"); }
-            try { _canvas.Draw(scene, view); }
+            try { _canvas.Draw(scene, layout); }
             catch (Exception e) { Failed(app, e, "the canvases"); }
-            try { _focus.Draw(scene, view, now, PlayerOptions.Of(app).CalmMotion); }
+            try { _focus.Draw(scene, layout, now, PlayerOptions.Of(app).CalmMotion); }
             catch (Exception e) { Failed(app, e, "the focus ring"); }
         }
         if (app.MobileAds.VisibleBanner is { } banner)
         {
-            try { _ads.DrawBanner(banner, view); }
+            try { _ads.DrawBanner(banner, layout); }
             catch (Exception e) { Failed(app, e, "the banner"); }
         }
-        _clip.End();
+        _draw.InArea = false;
         if (app.Overlay.IsShowing)
         {
             try { _ads.DrawOverlay(app.Overlay, layout); }
@@ -81,54 +88,39 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (app.Cost.Visible)
         {
-            // What the panel shows is what came before it.
-            _cost.Note(app, steps, Stopwatch.GetElapsedTime(started), _tally.Draws, now);
+            // What the panel shows is what came before it: the frames up to the last.
+            _cost.Note(app, steps, _lastDrawing, draws, _layer.Held, _lastGarbage, now);
             try { _cost.Draw(); }
             catch (Exception e) { Failed(app, e, "the frame cost"); }
         }
-        _failedLastFrame = _failedThisFrame;
-    }
-
-    /// <summary>
-    /// The letterbox bars and the scene's background under everything. An opaque background is the clear colour and
-    /// only the bars are drawn over it: a software renderer clears for almost nothing but fills a window-sized box
-    /// pixel by pixel.
-    /// </summary>
-    private static void ClearWithBackground(Scene? scene, in ViewLayout layout)
-    {
-        var background = scene?.Background.ToRaylib() ?? Colors.Bars;
-        var origin = layout.Origin;
-        var size = layout.CanvasSizeInPixels;
-        if (background.A < 255)
+        try { _layer.Draw(_draw, layout, scene?.Background.ToRaylib() ?? Colors.Bars, kick); }
+        catch (Exception e)
         {
-            Raylib.ClearBackground(Colors.Bars);
-            Raylib.DrawRectangleV(origin, size, background);
-            return;
+            _clip.End();
+            Raylib.EndTextureMode();
+            Raylib.EndBlendMode();
+            Rlgl.EnableColorBlend();
+            Failed(app, e, "the frame");
         }
-        Raylib.ClearBackground(background);
-        if (scene is null) return;
-        var far = origin + size;
-        var (width, height) = (layout.WindowWidth, layout.WindowHeight);
-        if (origin.X > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, origin.X, height), Colors.Bars);
-        if (far.X < width) Raylib.DrawRectangleRec(new Rectangle(far.X, 0, width - far.X, height), Colors.Bars);
-        if (origin.Y > 0) Raylib.DrawRectangleRec(new Rectangle(origin.X, 0, size.X, origin.Y), Colors.Bars);
-        if (far.Y < height) Raylib.DrawRectangleRec(new Rectangle(origin.X, far.Y, size.X, height - far.Y), Colors.Bars);
+        _failedLastFrame = _failedThisFrame;
+        _lastDrawing = Stopwatch.GetElapsedTime(started);
+        _lastGarbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     public void Dispose()
     {
+        _layer.Dispose();
         _text.Dispose();
         _textures.Dispose();
     }
 
     /// <summary>
-    /// Puts back the blend mode and the clip that the failed layer may have left set, and reports only the first
-    /// failure of a run of failing frames, not one on every refresh.
+    /// Drops the clip that the failed layer may have left set, and reports only the first failure of a run of failing
+    /// frames, not one on every refresh.
     /// </summary>
     private void Failed(App app, Exception e, string layer)
     {
-        Raylib.EndBlendMode();
-        _clip.Pop();
+        _draw.Unclip();
         if (!_failedLastFrame && !_failedThisFrame) app.ReportError(e, null, $"drawing {layer}");
         _failedThisFrame = true;
     }

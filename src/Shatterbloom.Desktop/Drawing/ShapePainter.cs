@@ -10,25 +10,12 @@ namespace Shatterbloom.Desktop;
 /// </summary>
 internal sealed class ShapePainter
 {
-    private const float HaloReach = 1.8f;
-
-    private readonly Texture2D _halo;
     private readonly SmoothEdges _smooth = new();
-
-    public ShapePainter(Texture2D halo, DrawTally tally)
-    {
-        _halo = halo;
-        Tally = tally;
-    }
-
-    /// <summary>The frame's count of draws, which the painters that use this one add their pictures to.</summary>
-    public DrawTally Tally { get; }
 
     /// <summary>A filled shape; a ring's band is <paramref name="ringThickness"/> pixels wide.</summary>
     public void Fill(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, float ringThickness, RlColor color)
     {
         if (size.X <= 0 || size.Y <= 0 || color.A == 0) return;
-        Tally.Count();
         if (kind == ShapeKind.Rectangle && degrees == 0)
         {
             // An upright box has no edge to smooth.
@@ -57,35 +44,9 @@ internal sealed class ShapePainter
         Rlgl.PopMatrix();
     }
 
-    /// <summary>The shape with a darker rim: the rim colour at full size, the colour inset inside it.</summary>
-    public void FillWithRim(ShapeKind kind, Vector2 centre, Vector2 size, float degrees, float roundness, float ringThickness, RlColor color, RlColor rim)
-    {
-        var shorter = MathF.Min(size.X, size.Y);
-        var width = MathF.Max(1.5f, shorter * 0.09f);
-        Fill(kind, centre, size, degrees, roundness, ringThickness, rim);
-        var inner = size - new Vector2(width * 2);
-        // Keep the corners concentric: the inner radius is the outer one less the rim.
-        var innerRoundness = kind == ShapeKind.Rounded && inner.X > 0 && inner.Y > 0
-            ? MathF.Max(0, roundness * shorter / 2 - width) * 2 / MathF.Min(inner.X, inner.Y)
-            : roundness;
-        Fill(kind, centre, inner, degrees, innerRoundness, MathF.Max(0, ringThickness - width * 2), color);
-    }
-
-    /// <summary>A soft light around a shape, reaching out by most of its shorter side, added to what lies below.</summary>
-    public void Halo(Vector2 centre, Vector2 size, float degrees, RlColor color)
-    {
-        Tally.Count();
-        var extent = size + new Vector2(MathF.Min(size.X, size.Y) * HaloReach);
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.DrawTexturePro(_halo, new Rectangle(0, 0, _halo.Width, _halo.Height),
-            new Rectangle(centre.X, centre.Y, extent.X, extent.Y), extent / 2, degrees, color);
-        Raylib.EndBlendMode();
-    }
-
     /// <summary>An outline just inside the edge of an upright shape.</summary>
     public void Outline(ShapeKind kind, Vector2 centre, Vector2 size, float roundness, float width, RlColor color)
     {
-        Tally.Count();
         if (kind == ShapeKind.Rectangle)
         {
             Raylib.DrawRectangleLinesEx(new Rectangle(centre - size / 2, size), width, color);
@@ -111,7 +72,6 @@ internal sealed class ShapePainter
     public void FillRadial(ShapeKind kind, Vector2 centre, Vector2 size, float amount, float ringThickness, RlColor color)
     {
         if (amount <= 0) return;
-        Tally.Count();
         const float top = -90f;
         var end = top + 360f * Math.Min(amount, 1f);
         var radius = MathF.Min(size.X, size.Y) / 2;

@@ -16,6 +16,9 @@ internal sealed unsafe class TextPainter : IDisposable
     private static readonly int[] SizeLadder = [12, 15, 18, 22, 27, 33, 40, 48, 58, 70, 84, 100, 120, 145, 175, 210, 250];
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    // How far past its line box a glyph may reach, as a share of the text's size.
+    private const float GlyphReach = 0.3f;
+
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly Dictionary<int, Font> _fonts = new();
@@ -25,11 +28,8 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Per line of the last encoded text: whether any of it stands between &lt;b&gt; and &lt;/b&gt;.</summary>
     private bool[] _boldLines = new bool[16];
 
-    private readonly DrawTally _tally;
-
-    public TextPainter(string? regularPath, string? boldPath, DrawTally tally)
+    public TextPainter(string? regularPath, string? boldPath)
     {
-        _tally = tally;
         _regularPath = regularPath;
         _boldPath = boldPath;
     }
@@ -40,25 +40,38 @@ internal sealed unsafe class TextPainter : IDisposable
     /// Draws the lines of a text (split at \n) as a block centred vertically on <paramref name="centre"/>, aligned
     /// within a box <paramref name="boxWidth"/> pixels wide. A line with text between &lt;b&gt; and &lt;/b&gt; is drawn
     /// bold; the tags themselves are not drawn. With <paramref name="grow"/> above 1 the text is drawn up to that many
-    /// times its size, as far as its widest line still fits the box, and never smaller than its size.
+    /// times its size, as far as its widest line still fits the box, and never smaller than its size. Lines start on
+    /// whole pixels, and <paramref name="offset"/> moves them by whole pixels after that, so the same text lands the
+    /// same way wherever it is moved to.
     /// </summary>
-    public void Draw(string text, Vector2 centre, float boxWidth, in TextLook look, float grow = 1f)
+    public void Draw(string text, Vector2 centre, float boxWidth, in TextLook look, float grow = 1f, (int X, int Y) offset = default) =>
+        Lay(text, centre, boxWidth, look, grow, new Vector2(offset.X, offset.Y), draw: true);
+
+    /// <summary>Every pixel that <see cref="Draw"/> would touch with the same arguments (empty when it draws nothing).</summary>
+    public PixelBox Bounds(string text, Vector2 centre, float boxWidth, in TextLook look, float grow = 1f) =>
+        Lay(text, centre, boxWidth, look, grow, Vector2.Zero, draw: false);
+
+    private PixelBox Lay(string text, Vector2 centre, float boxWidth, in TextLook look, float grow, Vector2 offset, bool draw)
     {
-        if (look.Size < 1f || text.Length == 0) return;
+        if (look.Size < 1f || text.Length == 0) return default;
         var length = Encode(text);
-        if (length == 0) return;
-        _tally.Count();
+        if (length == 0) return default;
         var lines = 1;
         for (var i = 0; i < length; i++)
             if (_bytes[i] == 0) lines++;
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        float size, top, lineHeight;
+        var shadow = Vector2.Zero;
 
         fixed (byte* start = _bytes)
         {
-            var size = grow > 1f ? GrownSize(start, lines, look, boxWidth, grow) : look.Size;
+            size = grow > 1f ? GrownSize(start, lines, look, boxWidth, grow) : look.Size;
             var spacing = HasTrueType ? 0f : size / 10f;
-            var lineHeight = size * Text.LineSpacing;
-            var top = centre.Y - lines * lineHeight / 2 + (lineHeight - size) / 2;
+            lineHeight = size * Text.LineSpacing;
+            top = centre.Y - lines * lineHeight / 2 + (lineHeight - size) / 2;
             var shadowOffset = MathF.Max(1f, size * 0.06f);
+            if (look.Shadow.A > 0) shadow = new Vector2(shadowOffset * 0.6f, shadowOffset);
             var line = start;
             for (var n = 0; n < lines; n++)
             {
@@ -72,13 +85,23 @@ internal sealed unsafe class TextPainter : IDisposable
                     TextAlignment.Right => centre.X + boxWidth / 2 - width,
                     _ => centre.X - width / 2,
                 };
-                var at = new Vector2(MathF.Round(x), MathF.Round(top + n * lineHeight));
-                if (look.Shadow.A > 0) DrawLine(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), size, spacing, look.Shadow, fakeBold);
-                DrawLine(font, line, at, size, spacing, look.Color, fakeBold);
+                var at = new Vector2(MathF.Round(x), MathF.Round(top + n * lineHeight)) + offset;
+                left = MathF.Min(left, at.X);
+                right = MathF.Max(right, at.X + width + (fakeBold ? 1 : 0));
+                if (draw)
+                {
+                    if (look.Shadow.A > 0) DrawLine(font, line, at + shadow, size, spacing, look.Shadow, fakeBold);
+                    DrawLine(font, line, at, size, spacing, look.Color, fakeBold);
+                }
                 while (*line != 0) line++;
                 line++;
             }
         }
+        // Glyphs may reach a little past their advance and below the line; the shadow lies to the right and below.
+        var reach = size * GlyphReach;
+        var topLeft = new Vector2(left - reach, MathF.Round(top) + offset.Y - reach);
+        var bottomRight = new Vector2(right + reach, MathF.Round(top + (lines - 1) * lineHeight) + offset.Y + lineHeight + reach) + shadow;
+        return PixelBox.Around(topLeft, bottomRight - topLeft);
     }
 
     /// <summary>The size the encoded lines are drawn at: grown, but no wider than their share of the box, and never below their own size.</summary>

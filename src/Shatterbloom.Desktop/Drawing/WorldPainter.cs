@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Shatterbloom.Platform;
 using PlatformShader = Shatterbloom.Platform.Shader;
 using RlColor = Raylib_cs.Color;
@@ -15,15 +14,13 @@ namespace Shatterbloom.Desktop;
 /// </summary>
 internal sealed class WorldPainter
 {
-    private readonly ShapePainter _shapes;
-    private readonly TextPainter _text;
+    private readonly DrawList _draw;
     private readonly TextureCache _textures;
     private float _stepProgress;
 
-    public WorldPainter(ShapePainter shapes, TextPainter text, TextureCache textures)
+    public WorldPainter(DrawList draw, TextureCache textures)
     {
-        _shapes = shapes;
-        _text = text;
+        _draw = draw;
         _textures = textures;
     }
 
@@ -38,6 +35,7 @@ internal sealed class WorldPainter
         {
             var renderer = renderers[i];
             if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+            _draw.From(renderer);
             switch (renderer)
             {
                 case ShapeRenderer shape: DrawShape(shape, projection); break;
@@ -66,11 +64,8 @@ internal sealed class WorldPainter
     /// <summary>A textured material: its glow, if its shader has one, then the picture untinted over the shape's box.</summary>
     private void DrawPicture(Sprite picture, Vector2 centre, Vector2 size, float degrees, Material material)
     {
-        if (material.Shader == PlatformShader.Glow) _shapes.Halo(centre, size, degrees, material.Color.ToRaylib(0.7f));
-        var texture = _textures.Get(picture);
-        _shapes.Tally.Count();
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, RlColor.White);
+        if (material.Shader == PlatformShader.Glow) _draw.Halo(centre, size, degrees, material.Color.ToRaylib(0.7f));
+        _draw.Picture(_textures.Get(picture), centre, size, degrees, RlColor.White);
     }
 
     private void DrawParticles(ParticleEffect effect, in WorldProjection projection)
@@ -94,7 +89,7 @@ internal sealed class WorldPainter
         var placement = text.DrawnPlacement(_stepProgress);
         var pixels = text.Height * MathF.Abs(placement.Scale.Y) * projection.PixelsPerUnit;
         var look = new TextLook(pixels, TextAlignment.Center, text.Bold, text.Material.Color.ToRaylib(), new RlColor(0, 0, 0, 90));
-        _text.Draw(text.Value, projection.ToPixels(placement.Position), 0, look);
+        _draw.Text(text.Value, projection.ToPixels(placement.Position), 0, look);
     }
 
     private void DrawSprite(SpriteRenderer renderer, in WorldProjection projection)
@@ -106,11 +101,7 @@ internal sealed class WorldPainter
         var size = renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * projection.PixelsPerUnit;
         var centre = projection.ToPixels(placement.Position);
         var additive = renderer.Material.Shader != PlatformShader.Standard;
-        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        _shapes.Tally.Count();
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, -placement.Angle, renderer.Material.Color.ToRaylib());
-        if (additive) Raylib.EndBlendMode();
+        _draw.Picture(texture, centre, size, -placement.Angle, renderer.Material.Color.ToRaylib(), additive);
     }
 
     /// <summary>A shape in its material's look: flat, glowing, added light or with a darker rim.</summary>
@@ -120,24 +111,22 @@ internal sealed class WorldPainter
         var shader = material.Shader;
         if (shader == PlatformShader.Glow)
         {
-            _shapes.Halo(centre, size, degrees, color.ToRaylib(0.7f));
-            _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
+            _draw.Halo(centre, size, degrees, color.ToRaylib(0.7f));
+            _draw.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
             // A small bright core sells the glow.
-            _shapes.Fill(kind, centre, size * 0.55f, degrees, roundness, ring, color.Shade(0.6f).ToRaylib(0.85f));
+            _draw.Fill(kind, centre, size * 0.55f, degrees, roundness, ring, color.Shade(0.6f).ToRaylib(0.85f));
         }
         else if (shader == PlatformShader.Additive)
         {
-            Raylib.BeginBlendMode(BlendMode.Additive);
-            _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
-            Raylib.EndBlendMode();
+            _draw.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib(), additive: true);
         }
         else if (shader == PlatformShader.Outline)
         {
-            _shapes.FillWithRim(kind, centre, size, degrees, roundness, ring, color.ToRaylib(), color.Shade(-0.45f).ToRaylib());
+            _draw.FillWithRim(kind, centre, size, degrees, roundness, ring, color.ToRaylib(), color.Shade(-0.45f).ToRaylib());
         }
         else
         {
-            _shapes.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
+            _draw.Fill(kind, centre, size, degrees, roundness, ring, color.ToRaylib());
         }
     }
 

@@ -12,6 +12,7 @@ internal sealed class ViewKick
 {
     private const double Length = 0.15;
     private const float PixelsAtHalfScale = 5f;
+    private const float StrongestKick = 1.6f;
 
     private double _start = double.NegativeInfinity;
     private float _strength;
@@ -25,8 +26,11 @@ internal sealed class ViewKick
     public void Start(int milliseconds, double now)
     {
         _start = now;
-        _strength = Math.Clamp(milliseconds / 40f, 0.6f, 1.6f);
+        _strength = Math.Clamp(milliseconds / 40f, 0.6f, StrongestKick);
     }
+
+    /// <summary>The farthest the view can move either way, in pixels, at a view scale.</summary>
+    public static float MostPixels(float viewScale) => PixelsAtHalfScale * StrongestKick * MathF.Max(1f, viewScale * 2f);
 
     public Vector2 Offset(double now, float viewScale)
     {
