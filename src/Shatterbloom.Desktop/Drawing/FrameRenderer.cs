@@ -88,8 +88,11 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (app.Cost.Visible)
         {
-            // What the panel shows is what came before it: the frames up to the last.
+            // What the panel shows is what came before it: the frames up to the last. Its own text, written out four
+            // times a second, is not the drawing's garbage.
+            var noted = GC.GetAllocatedBytesForCurrentThread();
             _cost.Note(app, steps, _lastDrawing, draws, _layer.Held, _lastGarbage, now);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - noted;
             try { _cost.Draw(); }
             catch (Exception e) { Failed(app, e, "the frame cost"); }
         }
