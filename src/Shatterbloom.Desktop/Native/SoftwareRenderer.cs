@@ -5,7 +5,7 @@ namespace Shatterbloom.Desktop;
 
 /// <summary>
 /// Mesa's software renderer (llvmpipe, what a machine without a GPU draws with) starts a shader thread per core, and
-/// for one small window most of them only wake, find a sliver of work and sleep again: a few threads draw the same
+/// for one small window most of them only wake, find a sliver of work and sleep again: fewer threads draw the same
 /// frames for a good deal less CPU. The cap is an environment variable that only the software renderer reads, so on
 /// a GPU it changes nothing; it is set through libc before the window opens, as Mesa reads it then and .NET's own
 /// copy of the environment never reaches it, and never over a value the player set.
@@ -15,6 +15,20 @@ internal static unsafe class SoftwareRenderer
     public const string ThreadsVariable = "LP_NUM_THREADS";
 
     private const uint GlRenderer = 0x1F01;
+
+    // Up to this much of the canvas, one shader thread keeps sixty frames a second (540x960 and a landscape 1280x720
+    // take a third less CPU than with two); a tall window of two megapixels needs two.
+    private const int PixelsForOneThread = 1_000_000;
+
+    /// <summary>
+    /// The shader threads for a window opening at this size: fullscreen may fill any display. A window made larger
+    /// later keeps them, as Mesa starts its threads once.
+    /// </summary>
+    public static int ThreadsFor(int width, int height, bool fullscreen)
+    {
+        var canvas = ViewLayout.Fit(width, height).CanvasSizeInPixels;
+        return fullscreen || canvas.X * canvas.Y > PixelsForOneThread ? 2 : 1;
+    }
 
     /// <summary>Sets the thread cap unless the player has; returns the cap set, or null.</summary>
     public static int? CapThreads(int threads)
@@ -42,7 +56,7 @@ internal static unsafe class SoftwareRenderer
     {
         if (renderer is null) return "OpenGL renderer unknown.";
         if (!IsSoftware(renderer)) return $"OpenGL renderer: {renderer}.";
-        var threads = cap is { } set ? $"{set} shader threads" : $"{ThreadsVariable}={Environment.GetEnvironmentVariable(ThreadsVariable)} as set";
+        var threads = cap is { } set ? $"{set} shader {(set == 1 ? "thread" : "threads")}" : $"{ThreadsVariable}={Environment.GetEnvironmentVariable(ThreadsVariable)} as set";
         return $"OpenGL renderer: {renderer}, software: {threads}.";
     }
 

@@ -41,7 +41,7 @@ internal sealed class GameWindow
         // Hidden until it stands where the player left it. No multisampling: shapes smooth their own edges, and a
         // software renderer would pay for it on every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        var threads = SoftwareRenderer.CapThreads(2);
+        var threads = SoftwareRenderer.CapThreads(SoftwareRenderer.ThreadsFor(options.WindowWidth, options.WindowHeight, options.Fullscreen));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Shatterbloom");
         if (!Raylib.IsWindowReady())
         {

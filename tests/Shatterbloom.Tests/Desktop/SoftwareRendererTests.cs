@@ -16,6 +16,17 @@ public sealed class SoftwareRendererTests
         Assert.Equal(software, SoftwareRenderer.IsSoftware(renderer));
     }
 
+    [Theory]
+    [InlineData(540, 960, false, 1)]
+    [InlineData(1280, 720, false, 1)]
+    [InlineData(1080, 1920, false, 2)]
+    [InlineData(540, 960, true, 2)]
+    public void A_window_up_to_a_megapixel_of_canvas_gets_one_shader_thread_and_a_bigger_or_fullscreen_one_two(
+        int width, int height, bool fullscreen, int threads)
+    {
+        Assert.Equal(threads, SoftwareRenderer.ThreadsFor(width, height, fullscreen));
+    }
+
     [Fact]
     public void The_cap_reaches_the_C_environment_unless_the_player_set_one()
     {
