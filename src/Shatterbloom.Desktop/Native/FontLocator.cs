@@ -8,6 +8,13 @@ internal static class FontLocator
 {
     private const string FallbackFolder = "/usr/share/fonts/truetype/dejavu/";
 
+    /// <summary>The regular face and a bold one (see <see cref="Bold"/>), each null when not found.</summary>
+    public static (string? Regular, string? Bold) Faces()
+    {
+        var regular = Regular();
+        return (regular, Bold(regular));
+    }
+
     public static string? Regular() => Find("DejaVu Sans", "DejaVuSans.ttf");
 
     /// <summary>A bold face that is really another file than the regular one, or null.</summary>

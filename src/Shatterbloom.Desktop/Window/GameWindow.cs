@@ -21,10 +21,12 @@ internal sealed class GameWindow
     private readonly WindowPlacement _placement;
     private readonly WindowEnding _ending;
     private readonly FrameLog _frames = new();
+    private Task<byte[]>? _icon;
 
     private GameWindow(GameRun gameRun, RaylibAudioSink? audio, FrameRenderer renderer, List<string> screenshots, WindowPlacement placement,
-        WindowEnding ending)
+        WindowEnding ending, Task<byte[]> icon)
     {
+        _icon = icon;
         _gameRun = gameRun;
         _placement = placement;
         _ending = ending;
@@ -42,24 +44,30 @@ internal sealed class GameWindow
         // software renderer would pay for it on every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         var threads = SoftwareRenderer.CapThreads(SoftwareRenderer.ThreadsFor(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        // The icon, the fonts and the game itself get going on the side while the window opens, which takes about as
+        // long as all three: none of them needs the window.
+        var icon = Task.Run(WindowIcon.Paint);
+        var fonts = Task.Run(FontLocator.Faces);
+        var audio = RaylibAudioSink.TryOpen();
+        var screenshots = new List<string>();
+        var starting = Task.Run(() => launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Shatterbloom");
+        var gameRun = starting.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("shatterbloom: could not open a window (is there a display?); --headless runs without one");
+            gameRun.App.Log.Write("No window could be opened.");
+            gameRun.Shutdown();
+            audio?.Dispose();
             return 1;
         }
         X11Errors.Install();
         Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
-        WindowIcon.Apply();
         // Escape belongs to the game (it pauses, closes windows and skips ads), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var audio = RaylibAudioSink.TryOpen();
-        var regular = FontLocator.Regular();
-        var renderer = new FrameRenderer(regular, FontLocator.Bold(regular));
-
-        var screenshots = new List<string>();
-        var gameRun = launch.Start(audio ?? (IAudioSink)new SilentAudioSink(), screenshots.Add);
+        var (regular, bold) = fonts.Result;
+        var renderer = new FrameRenderer(regular, bold);
         if (audio is null) gameRun.App.Log.Warn("No audio device: running silent.");
         if (regular is null) gameRun.App.Log.Warn("No DejaVu Sans font found: using raylib's own font.");
         gameRun.App.Log.Write(SoftwareRenderer.Describe(SoftwareRenderer.Name(), threads));
@@ -71,7 +79,7 @@ internal sealed class GameWindow
         var ending = new WindowEnding(gameRun, placement);
         X11Errors.Watch(ending);
         var exitCode = 1;
-        var window = new GameWindow(gameRun, audio, renderer, screenshots, placement, ending);
+        var window = new GameWindow(gameRun, audio, renderer, screenshots, placement, ending, icon);
         try
         {
             exitCode = window.Loop(options.ScreenshotPath, stop);
@@ -85,6 +93,15 @@ internal sealed class GameWindow
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>Puts the icon on the window once it is painted, after the first frames.</summary>
+    private void ShowIcon()
+    {
+        if (_icon is not { IsCompleted: true } painted) return;
+        _icon = null;
+        if (painted.IsCompletedSuccessfully) WindowIcon.Apply(painted.Result);
+        else _gameRun.App.Log.Warn($"The window's icon could not be painted: {painted.Exception?.InnerException?.Message}");
     }
 
     private int Loop(string? exitScreenshot, StopRequest stop)
@@ -116,6 +133,7 @@ internal sealed class GameWindow
             _screenshots.Clear();
             Raylib.EndDrawing();
             _frames.Drawn(Raylib.GetTime());
+            ShowIcon();
             if (closing) return saved ? 0 : 1;
         }
     }

@@ -29,7 +29,7 @@ internal static class RefusalWindow
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Width / 3, "Shatterbloom");
         if (!Raylib.IsWindowReady()) return;
-        WindowIcon.Apply();
+        WindowIcon.Apply(WindowIcon.Paint());
         var fontPath = FontLocator.Regular();
         var title = LoadFont(fontPath, TitleSize);
         var body = LoadFont(fontPath, TextSize);

@@ -16,13 +16,20 @@ internal static unsafe class WindowIcon
 
     public const int FileSize = 256;
 
-    /// <summary>Sets the icon of the open window.</summary>
-    public static void Apply()
+    /// <summary>
+    /// The window's icon at every size, in one array so that one pin holds them all while the window copies them.
+    /// It touches no window, so it can be painted on the side while the window opens.
+    /// </summary>
+    public static byte[] Paint()
     {
-        // Every size in one array, so that one pin holds them all while the window copies them.
         var all = new List<byte>();
         foreach (var size in Sizes) all.AddRange(IconArt.Paint(size));
-        var pixels = all.ToArray();
+        return all.ToArray();
+    }
+
+    /// <summary>Sets the icon of the open window from what <see cref="Paint"/> made.</summary>
+    public static void Apply(byte[] pixels)
+    {
         var images = stackalloc Image[Sizes.Length];
         fixed (byte* start = pixels)
         {
