@@ -11,7 +11,7 @@ namespace Shatterbloom.Desktop;
 /// <see cref="StillPlan"/>). A software renderer fills every pixel of every shape itself, so a frame costs about one
 /// copy of the window and what moves, instead of every layer of the picture stacked up.
 /// </summary>
-internal sealed partial class StillLayer : IDisposable
+internal sealed unsafe partial class StillLayer : IDisposable
 {
     private readonly StillPlan _plan = new();
     private readonly DrawPlayer _player;
@@ -76,9 +76,22 @@ internal sealed partial class StillLayer : IDisposable
         var height = window.Height + 2 * margin;
         if (_picture.Id != 0 && _picture.Texture.Width == width && _picture.Texture.Height == height && _margin == margin) return false;
         Dispose();
-        _picture = Raylib.LoadRenderTexture(width, height);
+        _picture = ColourOnly(width, height);
         _margin = margin;
         return true;
+    }
+
+    /// <summary>A render texture without the depth buffer raylib would give it: 2D drawing never tests depth.</summary>
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        var picture = new RenderTexture2D
+        {
+            Id = Rlgl.LoadFramebuffer(),
+            Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format },
+        };
+        Rlgl.FramebufferAttach(picture.Id, picture.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return picture;
     }
 
     /// <summary>
