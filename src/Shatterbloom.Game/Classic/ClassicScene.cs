@@ -33,7 +33,7 @@ public static partial class ClassicScene
     public static void Build(Scene scene)
     {
         scene.Background = Palette.Background;
-        Camera(scene);
+        FieldCamera.Build(scene);
         var effects = scene.CreateObject("Effects").AddComponent<AudioSource>();
         Field(scene);
         var manager = scene.CreateObject("ClassicGame").AddComponent<GameManager>();
@@ -53,16 +53,6 @@ public static partial class ClassicScene
         GameOverScreen(scene, canvas, ui);
         WinScreen(scene, canvas, ui, band.Counters);
         Pause(scene, canvas, ui, paddle.Object, band);
-    }
-
-    private static void Camera(Scene scene)
-    {
-        var obj = scene.CreateObject("Main Camera");
-        obj.Tag = Tags.MainCamera;
-        obj.Transform.Position = Arena.CameraPosition;
-        var camera = obj.AddComponent<Camera>();
-        camera.OrthographicSize = Arena.CameraHalfHeight;
-        camera.Background = Palette.Background;
     }
 
     /// <summary>The field with solid walls on three sides: here the physics bounces the ball, not the ball itself.</summary>

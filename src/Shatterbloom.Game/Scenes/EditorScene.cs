@@ -28,7 +28,7 @@ public static partial class EditorScene
         scene.Background = Palette.Background;
 
         // The world (EditorScene.Grid.cs).
-        var camera = BuildCamera(scene);
+        var camera = FieldCamera.Build(scene);
         GameScene.DrawField(scene);
         BuildGrid(scene, session.Editor);
 
@@ -45,17 +45,6 @@ public static partial class EditorScene
         if (first && session.Document.Broken is not null) windows.Faults.Root.SetActive(true);
 
         WireButtonSounds(scene);
-    }
-
-    private static Camera BuildCamera(Scene scene)
-    {
-        var obj = scene.CreateObject("Main Camera");
-        obj.Tag = Tags.MainCamera;
-        obj.Transform.Position = Arena.CameraPosition;
-        var camera = obj.AddComponent<Camera>();
-        camera.OrthographicSize = Arena.CameraHalfHeight;
-        camera.Background = Palette.Background;
-        return camera;
     }
 
     /// <summary>A button that names its key in a tag on its corner while the keyboard is in use.</summary>

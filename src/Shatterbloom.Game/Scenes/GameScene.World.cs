@@ -21,12 +21,8 @@ public static partial class GameScene
 
     private static Camera BuildCamera(GameSceneContext ctx)
     {
-        var obj = ctx.Scene.CreateObject("Main Camera");
-        obj.Tag = Tags.MainCamera;
-        obj.Transform.Position = Arena.CameraPosition;
-        var camera = obj.AddComponent<Camera>();
-        camera.OrthographicSize = Arena.CameraHalfHeight;
-        camera.Background = Palette.Background;
+        var camera = FieldCamera.Build(ctx.Scene);
+        var obj = camera.Object;
         var shake = new AnimationClip("Shake", 0.32f, loop: false, (o, t) =>
         {
             var strength = 0.14f * (1 - t) * (1 - t);
