@@ -5,7 +5,7 @@ namespace Shatterbloom.Game.Play;
 /// <summary>Makes a dropped pickup fall straight down at 2 units per second until the paddle catches it.</summary>
 public sealed class BonusMovement : Behaviour
 {
-    private const float FallSpeed = 2f;
+    public const float FallSpeed = 2f;
 
     /// <summary>Just below the bottom of the view: a pickup the paddle missed goes here rather than fall for ever.</summary>
     private const float BelowView = -4.5f;

@@ -45,10 +45,12 @@ public sealed class FlightTrace
 
     public int FramesFlown { get; private set; }
 
-    /// <summary>The brick contacts of the last flight, and the frame of the first one (0 for none).</summary>
+    /// <summary>The brick contacts of the last flight, the frame of the first one (0 for none) and where that brick stands.</summary>
     public int BrickHits { get; private set; }
 
     public int FirstBrickHitFrame { get; private set; }
+
+    public Vector2 FirstBrickHitAt { get; private set; }
 
     /// <summary>Takes the bricks and hazards now in the field (what is already destroyed is gone).</summary>
     public void Load(Scene scene)
@@ -154,6 +156,7 @@ public sealed class FlightTrace
         FramesFlown = flight.Frame;
         BrickHits = flight.Hits;
         FirstBrickHitFrame = flight.FirstHitFrame;
+        FirstBrickHitAt = flight.FirstHitAt;
         return end;
     }
 
@@ -203,7 +206,7 @@ public sealed class FlightTrace
             }
             if (_obstacles[touched].IsHazard) return FlightEnd.Hazard;
             flight.TurnAwayFrom(_obstacles[touched].Centre);
-            if (flight.Hits++ == 0) flight.FirstHitFrame = flight.Frame;
+            if (flight.Hits++ == 0) (flight.FirstHitFrame, flight.FirstHitAt) = (flight.Frame, _obstacles[touched].Centre);
             _hits.Add(touched);
             Wear(touched);
         }
@@ -333,6 +336,7 @@ public sealed class FlightTrace
         public int Frame;
         public int Hits;
         public int FirstHitFrame;
+        public Vector2 FirstHitAt;
 
         /// <summary>The turn a contact gives, as <see cref="Ball.SetDirection"/> makes it.</summary>
         public void TurnAwayFrom(Vector2 centre)

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Play;
 
 /// <summary>
 /// Aims a ball put into play from the start point. It keeps the ball's own direction unless that first flight,
-/// traced through the bricks and hazards now in the field, would not come back to the paddle clear of every hazard:
-/// then it takes the first of a few other angles that does, or failing that the safest, so no try, retry or revive
-/// throws its ball away before the player has touched it. A field without hazards is never traced.
+/// traced through the bricks and hazards now in the field, would not come back to the paddle clear of every hazard
+/// before the game can change under it: then it takes the first of a few other angles that does, or failing that
+/// the safest, so no try, retry or revive throws its ball away before the player has touched it. A field without
+/// hazards is never traced.
 /// </summary>
 public sealed class LaunchAim
 {
@@ -19,6 +21,9 @@ public sealed class LaunchAim
     // The trace drifts from the real flight by up to a tenth of a unit over a couple of seconds of brick contacts,
     // so a flight that clears every hazard by this much is preferred to one that clears it by the margin only.
     private const float WideBerth = 0.2f;
+
+    // Where a falling pickup meets the paddle.
+    private static readonly float PaddleTop = Arena.PaddleLine + Arena.PaddleSize.Y / 2;
 
     private readonly FlightTrace _trace = new();
 
@@ -34,7 +39,7 @@ public sealed class LaunchAim
         if (length <= 0) return;
 
         // Best first: back with a wide berth round every hazard, back clear of their margins, back at all, then still
-        // up among the bricks when the trace stops (its end unknown), clear of the margins or not.
+        // up among the bricks when the trace can no longer tell (its end unknown), clear of the margins or not.
         var bestRank = int.MaxValue;
         var best = own;
         for (var i = -2; i < OtherAngles.Length && bestRank > 0; i++)
@@ -58,16 +63,34 @@ public sealed class LaunchAim
     /// <summary>0 to 4 for a flight that meets no hazard, the lower the better; <see cref="NotSafe"/> otherwise.</summary>
     private int Rank(Vector2 start, Vector2 direction)
     {
-        if (_trace.Fly(BallState.Launch(start, direction), WideBerth) == FlightEnd.Returned) return 0;
-        var wide = _trace.Fly(BallState.Launch(start, direction), HazardMargin);
+        if (Fly(start, direction, WideBerth) == FlightEnd.Returned) return 0;
+        var wide = Fly(start, direction, HazardMargin);
         if (wide == FlightEnd.Returned) return 1;
-        var close = _trace.Fly(BallState.Launch(start, direction), 0);
+        var close = Fly(start, direction, 0);
         return close switch
         {
             FlightEnd.Returned => 2,
             FlightEnd.StillFlying => wide == FlightEnd.StillFlying ? 3 : 4,
             _ => NotSafe,
         };
+    }
+
+    /// <summary>
+    /// A traced flight, which counts as still flying when it ends only after the paddle could have caught a pickup
+    /// from its first brick: from then on extra balls halt it and wear the bricks, and powers break them, so the
+    /// trace no longer knows where the ball goes. A flight that lingers up among the bricks is no safe first flight.
+    /// </summary>
+    private FlightEnd Fly(Vector2 start, Vector2 direction, float hazardMargin)
+    {
+        var end = _trace.Fly(BallState.Launch(start, direction), hazardMargin);
+        return _trace.BrickHits > 0 && _trace.FramesFlown > FirstCatchFrame() ? FlightEnd.StillFlying : end;
+    }
+
+    /// <summary>The frame at which a pickup dropped at the traced flight's first brick contact would reach the paddle.</summary>
+    private int FirstCatchFrame()
+    {
+        var fall = (_trace.FirstBrickHitAt.Y - PaddleTop) / BonusMovement.FallSpeed;
+        return _trace.FirstBrickHitFrame + (int)(fall / GameClock.FixedStep);
     }
 
     private static void Point(Ball ball, Vector2 direction)

@@ -25,6 +25,15 @@ public class FirstFlightTests
     private const string NearMiss = "name: Near miss\ngrid:\n9 . . . . . . . .\n. . . . . . . . .\n. . . . . . . . .\n" +
         ". . . . . . . . .\n. . . . E . . . .\n";
 
+    // The template's flight gets in behind the top band by the right wall and stays up there for most of the traced
+    // time: long enough for pickups from its bricks to be caught, whose balls and powers change the field under it.
+    private const string Lingering = "name: Lingering\ngrid:\n50 50 50 50 50 50 50 50 50\n50 50 E 50 50 50 E 50 50\n" +
+        "50 50 50 50 50 50 50 50 50\n. . . . . . . . .\n. . . . 50 . . . .\n. . . 50 . 50 . . .\n50 . 50 . 50 . 50 . 50\n";
+
+    // A pickup dropped by a brick of the top row reaches the paddle this many frames later.
+    private static readonly int PickupFallFrames =
+        (int)((LevelLayout.CellCentre(0, 0).Y - Arena.PaddleLine) / BonusMovement.FallSpeed / GameClock.FixedStep);
+
     public static TheoryData<int> Levels() => new(Enumerable.Range(0, 201));
 
     [Theory]
@@ -70,6 +79,23 @@ public class FirstFlightTests
         Assert.NotEqual(templated, aimed);
         Assert.Equal(FlightEnd.Returned, trace.Fly(BallState.Launch(start, aimed), hazardMargin: 0.2f));
         AssertComesBack(game, "the aimed ball");
+    }
+
+    [Fact]
+    public void A_launch_that_stays_up_among_the_bricks_is_turned_to_one_back_before_a_pickup_could_be_caught()
+    {
+        var game = Start(Lingering);
+        var templated = Templated(game);
+        game.Play();
+        var aimed = game.OnlyBall();
+        Assert.NotEqual(templated, aimed.direction);
+        var aimedFrames = FramesToComeBack(game, aimed);
+        Assert.True(aimedFrames < PickupFallFrames, $"the aimed ball came back after {aimedFrames} frames");
+
+        aimed.direction = Vector2.Zero;
+        var unaimed = game.Launch(new Vector2(Arena.BallStart.X, Arena.BallStart.Y), templated);
+        var unaimedFrames = FramesToComeBack(game, unaimed);
+        Assert.True(unaimedFrames > 2 * PickupFallFrames, $"the template's own flight came back after {unaimedFrames} frames");
     }
 
     [Fact]
@@ -185,16 +211,19 @@ public class FirstFlightTests
     /// Steps the untouched paddle's game until the only ball comes down under the field; fails if it is lost first
     /// or is still up in the field when the traced time is over.
     /// </summary>
-    private static void AssertComesBack(GameTestApp game, string what)
+    private static void AssertComesBack(GameTestApp game, string what) => FramesToComeBack(game, game.OnlyBall(), what);
+
+    /// <summary>The frames until a ball comes down under the field; fails as <see cref="AssertComesBack"/> does.</summary>
+    private static int FramesToComeBack(GameTestApp game, Ball ball, string what = "the ball")
     {
-        var ball = game.OnlyBall();
         var frames = (int)(FlightTrace.SecondsTraced / GameClock.FixedStep);
         for (var frame = 0; frame < frames; frame++)
         {
             game.Step();
             Assert.False(ball.Object.IsDestroyed, $"{what}: the first ball met a hazard at {ball.Transform.Position} after {frame} frames");
-            if (ball.direction.Y < 0 && ball.Transform.Position.Y < ReturnedBelow) return;
+            if (ball.direction.Y < 0 && ball.Transform.Position.Y < ReturnedBelow) return frame + 1;
         }
         Assert.Fail($"{what}: the first ball was still up at {ball.Transform.Position} after {frames} frames");
+        return frames;
     }
 }
