@@ -45,12 +45,20 @@ public sealed class FlightTrace
 
     public int FramesFlown { get; private set; }
 
-    /// <summary>The brick contacts of the last flight, the frame of the first one (0 for none) and where that brick stands.</summary>
+    /// <summary>
+    /// The brick contacts of the last flight, the frames of the first and the last one (0 for none), and where the
+    /// brick of the first one stands.
+    /// </summary>
     public int BrickHits { get; private set; }
 
     public int FirstBrickHitFrame { get; private set; }
 
+    public int LastBrickHitFrame { get; private set; }
+
     public Vector2 FirstBrickHitAt { get; private set; }
+
+    /// <summary>The brick of the last flight's contact <paramref name="contact"/> (0 for its first), to fly <see cref="FlyWithout"/>.</summary>
+    public int BrickOfContact(int contact) => _hits[contact];
 
     /// <summary>Takes the bricks and hazards now in the field (what is already destroyed is gone).</summary>
     public void Load(Scene scene)
@@ -89,12 +97,7 @@ public sealed class FlightTrace
     public FlightEnd Fly(BallState ball, float hazardMargin, float seconds = SecondsTraced, float? paddleX = null)
     {
         var frames = (int)(seconds / GameClock.FixedStep);
-        if (paddleX is not { } x)
-        {
-            Prepare(hazardMargin, null);
-            var flight = Start(ball, offPaddle: true);
-            return Finish(flight, Run(ref flight, ball.Speed, frames, paddle: -1, wayDown: false)!.Value);
-        }
+        if (paddleX is not { } x) return FlyFree(ball, hazardMargin, frames, gone: -1);
         var key = new WayDownKey(ball, hazardMargin, frames, _loads);
         if (_wayDown.Key != key) FlyWayDown(key);
         // A way down that ended before any paddle came into it ends so for every paddle.
@@ -102,6 +105,25 @@ public sealed class FlightTrace
         Prepare(hazardMargin, x);
         var rest = GoOnFromWayDown();
         return Finish(rest, Run(ref rest, ball.Speed, frames, _paddle, wayDown: false)!.Value);
+    }
+
+    /// <summary>
+    /// Flies a ball with no paddle as <see cref="Fly"/> does, as if brick <paramref name="brick"/> (see
+    /// <see cref="BrickOfContact"/>) were already gone: broken sooner than traced, by bullets or other balls.
+    /// </summary>
+    public FlightEnd FlyWithout(BallState ball, float hazardMargin, int brick) =>
+        FlyFree(ball, hazardMargin, (int)(SecondsTraced / GameClock.FixedStep), brick);
+
+    private FlightEnd FlyFree(BallState ball, float hazardMargin, int frames, int gone)
+    {
+        Prepare(hazardMargin, null);
+        if (gone >= 0)
+        {
+            _sandbox.RemoveBox(gone);
+            _worn.Add(gone);
+        }
+        var flight = Start(ball, offPaddle: true);
+        return Finish(flight, Run(ref flight, ball.Speed, frames, paddle: -1, wayDown: false)!.Value);
     }
 
     /// <summary>
@@ -156,6 +178,7 @@ public sealed class FlightTrace
         FramesFlown = flight.Frame;
         BrickHits = flight.Hits;
         FirstBrickHitFrame = flight.FirstHitFrame;
+        LastBrickHitFrame = flight.LastHitFrame;
         FirstBrickHitAt = flight.FirstHitAt;
         return end;
     }
@@ -207,6 +230,7 @@ public sealed class FlightTrace
             if (_obstacles[touched].IsHazard) return FlightEnd.Hazard;
             flight.TurnAwayFrom(_obstacles[touched].Centre);
             if (flight.Hits++ == 0) (flight.FirstHitFrame, flight.FirstHitAt) = (flight.Frame, _obstacles[touched].Centre);
+            flight.LastHitFrame = flight.Frame;
             _hits.Add(touched);
             Wear(touched);
         }
@@ -336,6 +360,7 @@ public sealed class FlightTrace
         public int Frame;
         public int Hits;
         public int FirstHitFrame;
+        public int LastHitFrame;
         public Vector2 FirstHitAt;
 
         /// <summary>The turn a contact gives, as <see cref="Ball.SetDirection"/> makes it.</summary>

@@ -6,9 +6,10 @@ namespace Shatterbloom.Game.Play;
 /// <summary>
 /// Aims a ball put into play from the start point. It keeps the ball's own direction unless that first flight,
 /// traced through the bricks and hazards now in the field, would not come back to the paddle clear of every hazard
-/// before the game can change under it: then it takes the first of a few other angles that does, or failing that
-/// the safest, so no try, retry or revive throws its ball away before the player has touched it. A field without
-/// hazards is never traced.
+/// for sure: then it takes the first of a few other angles that does, or failing that the safest, so no try, retry
+/// or revive throws its ball away before the player has touched it. The trace is sure of a flight up to the moment
+/// the field can change under it (a pickup caught, a bullet in flight); a brick met after that may be gone by then.
+/// A field without hazards is never traced.
 /// </summary>
 public sealed class LaunchAim
 {
@@ -25,7 +26,13 @@ public sealed class LaunchAim
     // Where a falling pickup meets the paddle.
     private static readonly float PaddleTop = Arena.PaddleLine + Arena.PaddleSize.Y / 2;
 
+    // A flight that leans on more bricks than this that may be gone before it gets to them is not tried without each.
+    private const int MostBricksToDoubt = 8;
+
     private readonly FlightTrace _trace = new();
+    private readonly List<SceneObject> _found = new();
+    private readonly List<int> _doubted = new();
+    private int _fieldChangesAt;
 
     /// <summary>Turns a ball that has not moved yet to a safe first flight; its direction's length is kept.</summary>
     public void Aim(Ball ball)
@@ -37,9 +44,11 @@ public sealed class LaunchAim
         var own = ball.direction;
         var length = own.Length();
         if (length <= 0) return;
+        _fieldChangesAt = FieldChangesAt(ball.Scene);
 
-        // Best first: back with a wide berth round every hazard, back clear of their margins, back at all, then still
-        // up among the bricks when the trace can no longer tell (its end unknown), clear of the margins or not.
+        // Best first: a flight the trace is sure of, then one that still comes back if any one of the bricks it meets
+        // late is gone, then any; within each, back with a wide berth round every hazard, back clear of their
+        // margins, back at all, then still up among the bricks when the trace stops, clear of the margins or not.
         var bestRank = int.MaxValue;
         var best = own;
         for (var i = -2; i < OtherAngles.Length && bestRank > 0; i++)
@@ -58,15 +67,23 @@ public sealed class LaunchAim
         if (bestRank < NotSafe) Point(ball, best);
     }
 
-    private const int NotSafe = 5;
+    private const int Berths = 5;
+    private const int NotSafe = 3 * Berths;
 
-    /// <summary>0 to 4 for a flight that meets no hazard, the lower the better; <see cref="NotSafe"/> otherwise.</summary>
+    /// <summary>0 to 14 for a flight that meets no hazard, the lower the better; <see cref="NotSafe"/> otherwise.</summary>
     private int Rank(Vector2 start, Vector2 direction)
     {
-        if (Fly(start, direction, WideBerth) == FlightEnd.Returned) return 0;
-        var wide = Fly(start, direction, HazardMargin);
+        var berth = Berth(BallState.Launch(start, direction));
+        return berth == NotSafe ? NotSafe : Doubt(BallState.Launch(start, direction)) * Berths + berth;
+    }
+
+    /// <summary>0 to 4 for how well a flight keeps clear of the hazards on its way back, <see cref="NotSafe"/> when it meets one.</summary>
+    private int Berth(BallState launch)
+    {
+        if (_trace.Fly(launch, WideBerth) == FlightEnd.Returned) return 0;
+        var wide = _trace.Fly(launch, HazardMargin);
         if (wide == FlightEnd.Returned) return 1;
-        var close = Fly(start, direction, 0);
+        var close = _trace.Fly(launch, 0);
         return close switch
         {
             FlightEnd.Returned => 2,
@@ -76,22 +93,59 @@ public sealed class LaunchAim
     }
 
     /// <summary>
-    /// A traced flight, which counts as still flying when it ends only after the paddle could have caught a pickup
-    /// from its first brick: from then on extra balls halt it and wear the bricks, and powers break them, so the
-    /// trace no longer knows where the ball goes. A flight that lingers up among the bricks is no safe first flight.
+    /// How far the trace can be trusted: 0 when every brick contact comes before the field can change under the
+    /// flight, 1 when it meets no hazard either with any one of its later bricks gone, 2 otherwise. Caught pickups
+    /// bring balls that halt this one and wear the bricks, and powers that break them; the trace foresees neither.
     /// </summary>
-    private FlightEnd Fly(Vector2 start, Vector2 direction, float hazardMargin)
+    private int Doubt(BallState launch)
     {
-        var end = _trace.Fly(BallState.Launch(start, direction), hazardMargin);
-        return _trace.BrickHits > 0 && _trace.FramesFlown > FirstCatchFrame() ? FlightEnd.StillFlying : end;
+        _trace.Fly(launch, 0);
+        if (_trace.BrickHits == 0) return 0;
+        var changesAt = Math.Min(_fieldChangesAt, CatchFrame(_trace.FirstBrickHitFrame, _trace.FirstBrickHitAt.Y));
+        if (_trace.LastBrickHitFrame < changesAt) return 0;
+
+        var contacts = _trace.BrickHits;
+        _trace.Fly(launch, 0, changesAt * GameClock.FixedStep);
+        var sure = _trace.BrickHits;
+        _trace.Fly(launch, 0);
+        _doubted.Clear();
+        for (var contact = sure; contact < contacts; contact++)
+        {
+            var brick = _trace.BrickOfContact(contact);
+            if (!_doubted.Contains(brick)) _doubted.Add(brick);
+        }
+        if (_doubted.Count > MostBricksToDoubt) return 2;
+        foreach (var brick in _doubted)
+        {
+            if (_trace.FlyWithout(launch, 0, brick) == FlightEnd.Hazard) return 2;
+        }
+        return 1;
     }
 
-    /// <summary>The frame at which a pickup dropped at the traced flight's first brick contact would reach the paddle.</summary>
-    private int FirstCatchFrame()
+    /// <summary>
+    /// The frame from which the field may change whatever the flight does: at once while bullets fly, and when a
+    /// pickup still falling from before (a revive) could reach the paddle.
+    /// </summary>
+    private int FieldChangesAt(Scene scene)
     {
-        var fall = (_trace.FirstBrickHitAt.Y - PaddleTop) / BonusMovement.FallSpeed;
-        return _trace.FirstBrickHitFrame + (int)(fall / GameClock.FixedStep);
+        if (scene.FindAllWithTag(Tags.Bullet, _found) > 0) return 0;
+        var soonest = int.MaxValue;
+        foreach (var kind in PickupKinds.All)
+        {
+            scene.FindAllWithTag(kind.Tag, _found);
+            foreach (var pickup in _found)
+            {
+                var y = pickup.Transform.Position.Y;
+                if (!pickup.IsDestroyed && y > PaddleTop) soonest = Math.Min(soonest, CatchFrame(0, y));
+            }
+        }
+        _found.Clear();
+        return soonest;
     }
+
+    /// <summary>The frame at which a pickup dropped at height <paramref name="y"/> in frame <paramref name="dropped"/> would reach the paddle.</summary>
+    private static int CatchFrame(int dropped, float y) =>
+        dropped + (int)((y - PaddleTop) / BonusMovement.FallSpeed / GameClock.FixedStep);
 
     private static void Point(Ball ball, Vector2 direction)
     {

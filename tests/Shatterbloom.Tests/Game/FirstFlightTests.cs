@@ -99,6 +99,33 @@ public class FirstFlightTests
     }
 
     [Fact]
+    public void A_launch_that_leans_on_a_brick_a_bullet_in_flight_will_break_is_turned_to_one_that_does_not()
+    {
+        var game = Start(ShieldedTrap);
+        var templated = Templated(game);
+        var shield = game.All("Brick").Single(brick => brick.Transform.Position.Y < 6.5f);
+        var under = new Vector2(shield.Transform.Position.X, Arena.PaddleLine + 1);
+        game.Scene.Instantiate(game.Paddle.Require<Bullet>().bulletPerfab, under);
+        game.Play();
+
+        Assert.NotEqual(templated, game.OnlyBall().direction);
+        AssertComesBack(game, "the aimed ball");
+        Assert.True(shield.IsRemoved, "the bullet broke the shield the template's own flight needed");
+    }
+
+    [Fact]
+    public void A_launch_that_leans_on_a_brick_is_doubted_while_a_pickup_from_before_could_still_be_caught()
+    {
+        var game = Start(ShieldedTrap);
+        var templated = Templated(game);
+        game.Scene.Instantiate(game.Templates.Pickups[1], new Vector2(-2f, 0f));
+        game.Play();
+
+        Assert.NotEqual(templated, game.OnlyBall().direction);
+        AssertComesBack(game, "the aimed ball");
+    }
+
+    [Fact]
     public void A_revive_aims_at_the_field_as_it_is_then_not_as_the_level_began()
     {
         var game = Start(ShieldedTrap, (DataSeaver.Coin, 1500));
