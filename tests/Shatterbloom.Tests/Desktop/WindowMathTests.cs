@@ -8,7 +8,10 @@ using Shatterbloom.Tests.Harness;
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>The parts of the window that are plain arithmetic: letterboxing, the vibration kick and the key map.</summary>
-[Collection(nameof(WindowMathTests))]
+/// <remarks>
+/// In the game's collection, not one of its own: the vibration test starts a game app, which resets the game's
+/// statics under any game test running beside it.
+/// </remarks>
 public sealed class WindowMathTests
 {
     [Theory]

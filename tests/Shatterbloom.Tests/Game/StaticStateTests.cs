@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using Shatterbloom.Game;
 using Shatterbloom.Game.Session;
+using Shatterbloom.Game.Trials;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Game;
 
@@ -83,6 +85,54 @@ public class StaticStateTests
         _ when value.GetType().Assembly.GetName().Name == GameAssembly.GetName().Name => "object of " + value.GetType().FullName,
         _ => value,
     };
+
+    /// <summary>
+    /// A test class in a collection of its own runs beside the game's tests, so it must never start a game: that
+    /// resets the statics of the game under test next to it, and its numbers come out wrong now and then.
+    /// </summary>
+    [Fact]
+    public void No_test_that_runs_beside_the_game_s_tests_starts_a_game()
+    {
+        Type[] starters = [typeof(GameTestApp), typeof(ShatterbloomGame), typeof(LevelTrial), typeof(Shatterbloom.Desktop.LaunchOptions).Assembly.GetType("Shatterbloom.Desktop.Launch")!];
+        var testAssembly = typeof(StaticStateTests).Assembly;
+        var offenders = testAssembly.GetTypes()
+            .Where(type => OwnCollection(type) is { } name && name != ProcessEnvironment.Name)
+            .SelectMany(type => StartedGames(type, starters).Select(method => $"{type.Name} calls {method.DeclaringType!.Name}.{method.Name}"))
+            .Distinct()
+            .ToList();
+        Assert.Empty(offenders);
+    }
+
+    /// <summary>The collection a class (or the class a compiler-made one is nested in) names, if any.</summary>
+    private static string? OwnCollection(Type type)
+    {
+        for (var t = type; t is not null; t = t.DeclaringType)
+        {
+            if (t.GetCustomAttributesData().FirstOrDefault(a => a.AttributeType == typeof(CollectionAttribute)) is { } attribute)
+                return attribute.ConstructorArguments is [{ Value: string name }] ? name : "";
+        }
+        return null;
+    }
+
+    /// <summary>Methods of the starters that a type's code calls, read from its IL: call, callvirt, newobj, ldftn.</summary>
+    private static IEnumerable<MethodBase> StartedGames(Type type, Type[] starters)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var bodies = type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all));
+        foreach (var method in bodies)
+        {
+            var il = method.GetMethodBody()?.GetILAsByteArray();
+            if (il is null) continue;
+            for (var i = 0; i + 4 < il.Length; i++)
+            {
+                if (il[i] is not (0x28 or 0x6F or 0x73) && !(il[i] == 0x06 && i > 0 && il[i - 1] == 0xFE)) continue;
+                MethodBase? called;
+                try { called = method.Module.ResolveMethod(BitConverter.ToInt32(il, i + 1)); }
+                catch (ArgumentException) { continue; }
+                if (called?.DeclaringType is { } declaring && starters.Contains(declaring)) yield return called;
+            }
+        }
+    }
 
     /// <summary>Something to put into a field of an interface type.</summary>
     public class JunkProxy : DispatchProxy
