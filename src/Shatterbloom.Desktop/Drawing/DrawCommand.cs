@@ -57,19 +57,18 @@ internal struct DrawCommand
         if (Kind != DrawKind.Fill || Additive || Color.A != 255 || Degrees != 0 || Clip is not null || !InArea) return false;
         var topLeft = Centre - Size / 2;
         // Inside the edge's half-pixel fade, and inside the corners' roundings.
-        var corner = Shape switch
-        {
-            ShapeKind.Rectangle => 0,
-            ShapeKind.Rounded => Math.Clamp(Roundness, 0f, 1f) * MathF.Min(Size.X, Size.Y) / 2,
-            // The square inside a circle (or an ellipse's box) leaves this much of each side.
-            ShapeKind.Circle => MathF.Min(Size.X, Size.Y) * (0.5f - 0.5f / MathF.Sqrt(2)),
-            _ => float.NaN,
-        };
-        if (float.IsNaN(corner)) return false;
         const float fade = 1f;
+        if (Shape == ShapeKind.Circle)
+        {
+            // The largest box inside an ellipse leaves 1 - 1/√2 of each half side, each axis its own.
+            var inset = Size * (0.5f - 0.5f / MathF.Sqrt(2)) + new Vector2(fade);
+            across = down = Inside(topLeft + inset, Size - 2 * inset);
+            return !across.IsEmpty;
+        }
+        if (Shape is not (ShapeKind.Rectangle or ShapeKind.Rounded)) return false;
+        var corner = Shape == ShapeKind.Rounded ? Math.Clamp(Roundness, 0f, 1f) * MathF.Min(Size.X, Size.Y) / 2 : 0;
         across = Inside(topLeft + new Vector2(fade, fade + corner), Size - new Vector2(2 * fade, 2 * (fade + corner)));
         down = Inside(topLeft + new Vector2(fade + corner, fade), Size - new Vector2(2 * (fade + corner), 2 * fade));
-        if (Shape == ShapeKind.Circle) across = down = Inside(topLeft + new Vector2(corner + fade), Size - new Vector2(2 * (corner + fade)));
         return !across.IsEmpty || !down.IsEmpty;
     }
 

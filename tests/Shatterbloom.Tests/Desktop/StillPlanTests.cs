@@ -148,6 +148,22 @@ public sealed class StillPlanTests
     }
 
     [Fact]
+    public void Under_a_wide_opaque_ellipse_only_what_lies_inside_it_is_hidden()
+    {
+        Plan(() =>
+        {
+            Box(_ball, 200, 200, 8, 8, Opaque);
+            // Inside the ellipse's box, near its long side's end, but partly out of the ellipse itself.
+            Box(_brick, 328, 226, 2, 2, Opaque);
+            _list.From(_panel);
+            _list.Fill(ShapeKind.Circle, new Vector2(200, 200), new Vector2(300, 100), 0, 0, 0, Opaque);
+        });
+
+        Assert.True(_plan.IsHidden(0));
+        Assert.False(_plan.IsHidden(1));
+    }
+
+    [Fact]
     public void What_is_drawn_over_the_whole_window_is_never_held()
     {
         Settle(() =>
