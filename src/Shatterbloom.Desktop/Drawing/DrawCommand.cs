@@ -86,11 +86,9 @@ internal struct DrawCommand
     public readonly bool SameLook(in DrawCommand other) =>
         Kind == other.Kind && Shape == other.Shape && Additive == other.Additive && Centre == other.Centre && Size == other.Size
         && Degrees == other.Degrees && Roundness == other.Roundness && Band == other.Band && Amount == other.Amount
-        && Same(Color, other.Color) && Texture.Id == other.Texture.Id && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && Colors.Same(Color, other.Color) && Texture.Id == other.Texture.Id && string.Equals(Text, other.Text, StringComparison.Ordinal)
         && SameText(Look, other.Look) && BoxWidth == other.BoxWidth && Clip == other.Clip && InArea == other.InArea;
 
     private static bool SameText(in TextLook a, in TextLook b) =>
-        a.Size == b.Size && a.Alignment == b.Alignment && a.Bold == b.Bold && Same(a.Color, b.Color) && Same(a.Shadow, b.Shadow);
-
-    private static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+        a.Size == b.Size && a.Alignment == b.Alignment && a.Bold == b.Bold && Colors.Same(a.Color, b.Color) && Colors.Same(a.Shadow, b.Shadow);
 }

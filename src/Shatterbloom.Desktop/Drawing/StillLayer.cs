@@ -41,7 +41,7 @@ internal sealed unsafe partial class StillLayer : IDisposable
         var window = new PixelBox(0, 0, layout.WindowWidth, layout.WindowHeight);
         var area = PixelBox.Around(layout.Origin, layout.CanvasSizeInPixels).Within(window);
         var margin = (int)MathF.Ceiling(ViewKick.MostPixels(layout.Scale));
-        if (Fit(window, margin) || !Same(background, _base)) _blank = true;
+        if (Fit(window, margin) || !Colors.Same(background, _base)) _blank = true;
         _base = background;
         // The layer reaches past the canvas area by the kick's reach, for what a kick moves into view.
         _plan.Plan(list.Items, new PixelBox(area.X - margin, area.Y - margin, area.Width + 2 * margin, area.Height + 2 * margin), _blank);
@@ -209,6 +209,4 @@ internal sealed unsafe partial class StillLayer : IDisposable
             _clip.End();
         }
     }
-
-    private static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 }
