@@ -12,8 +12,6 @@ namespace Shatterbloom.Bench;
 /// </summary>
 public sealed class PhysicsFloorScenario : Scenario
 {
-    private const int Balls = 500;
-    private const int Bullets = 200;
     private const float BallSpeed = Ball.NormalSpeed * GameClock.FixedStep;
     private const float BulletSpeed = 20f;
 
@@ -32,10 +30,10 @@ public sealed class PhysicsFloorScenario : Scenario
         {
             Layers.Apply(scene.Physics);
             var random = new Random(7);
-            for (var row = 0; row < 50; row++)
-            for (var column = 0; column < 20; column++)
-                Body(scene, "Brick", new Vector2(-2.25f + column * 0.24f, 1.2f + row * 0.165f), BodyKind.Static, Layers.Brick).AddBox(Arena.BrickSize);
-            for (var i = 0; i < Balls; i++)
+            for (var row = 0; row < StressScenario.Rows; row++)
+            for (var column = 0; column < StressScenario.Columns; column++)
+                Body(scene, "Brick", StressScenario.BrickAt(row, column), BodyKind.Static, Layers.Brick).AddBox(Arena.BrickSize);
+            for (var i = 0; i < StressScenario.Balls; i++)
             {
                 var ball = Body(scene, "Ball", new Vector2((float)(random.NextDouble() * 4.4 - 2.1), -1.2f), BodyKind.Dynamic, Layers.Ball);
                 ball.AddCircle(Arena.BallRadius);
@@ -43,9 +41,10 @@ public sealed class PhysicsFloorScenario : Scenario
                 var angle = (float)(random.NextDouble() * Math.PI * 0.8 + Math.PI * 0.1);
                 ball.Object.AddComponent<Bouncer>().Direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             }
-            for (var i = 0; i < Bullets; i++)
+            for (var i = 0; i < StressScenario.Bullets; i++)
             {
-                var bullet = Body(scene, "Bullet", new Vector2(-2.2f + i % 45 * 0.1f, -2f + i / 45 * 2.5f), BodyKind.Dynamic, Layers.Bullet);
+                var at = new Vector2(StressScenario.BulletX(i), StressScenario.BulletStart + i / StressScenario.BulletColumns * 2.5f);
+                var bullet = Body(scene, "Bullet", at, BodyKind.Dynamic, Layers.Bullet);
                 bullet.AddBox(new Vector2(0.06f, 0.2f), trigger: true);
                 bullet.Object.AddComponent<Riser>();
             }
@@ -102,6 +101,6 @@ public sealed class PhysicsFloorScenario : Scenario
 
         protected override void OnTriggerEnter(SceneObject other) => Restart();
 
-        private void Restart() => Transform.Position = Transform.Position with { Y = -2f };
+        private void Restart() => Transform.Position = Transform.Position with { Y = StressScenario.BulletStart };
     }
 }
