@@ -53,7 +53,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// An RGBA picture followed by each of its halvings down to one pixel, every pixel of a level the mean of the two
-    /// by two below it (the last row or column counted twice where a side is odd), as OpenGL takes a mipmapped texture.
+    /// by two below it, as OpenGL takes a mipmapped texture. A halved side rounds down, so an odd side's last row or
+    /// column is left out; a side already one pixel long counts its row or column twice.
     /// </summary>
     internal static byte[] WithMipmaps(byte[] picture, int width, int height, out int levels)
     {

@@ -42,4 +42,16 @@ public sealed class TextureCacheTests
         Assert.Equal([95, 0, 0, 128], all[40..44]);
         Assert.Equal(picture, all[..32]);
     }
+
+    [Fact]
+    public void An_odd_side_leaves_its_last_column_out_of_the_halving()
+    {
+        // A 3x1 picture halves to one pixel: the mean of the first two, counted twice each as the side of one is.
+        byte[] picture = [40, 0, 0, 255, 80, 0, 0, 255, 250, 0, 0, 255];
+
+        var all = TextureCache.WithMipmaps(picture, 3, 1, out var levels);
+
+        Assert.Equal(2, levels);
+        Assert.Equal([60, 0, 0, 255], all[12..16]);
+    }
 }
