@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Shatterbloom.Platform;
 
@@ -51,10 +52,14 @@ internal sealed class InputFeeder
         for (var i = 0; i < count; i++) touches[i] = view.ToCanvas(Raylib.GetTouchPosition(i));
         input.FeedTouches(touches[..count]);
 
+        Span<char> units = stackalloc char[2];
         for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
         {
-            // Beyond the first plane a character takes two chars; each is fed, so the text stays whole.
-            foreach (var c in char.ConvertFromUtf32(ValidCodePoint(character))) input.FeedCharacter(c);
+            // A code point that is none (a lone surrogate) comes as the replacement character. Beyond the first plane a
+            // character takes two chars; each is fed, so the text stays whole.
+            var rune = Rune.TryCreate(character, out var valid) ? valid : Rune.ReplacementChar;
+            var length = rune.EncodeToUtf16(units);
+            for (var i = 0; i < length; i++) input.FeedCharacter(units[i]);
         }
         NoteTaps();
         var alt = _altTapped || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -141,10 +146,6 @@ internal sealed class InputFeeder
         var scaled = raw / length * MathF.Min(1f, (length - StickDeadZone) / (1 - StickDeadZone));
         return new Vector2(MathF.Round(scaled.X / StickStep) * StickStep, MathF.Round(scaled.Y / StickStep) * StickStep);
     }
-
-    /// <summary>A code point raylib handed over, or the replacement character for one that is none (a lone surrogate).</summary>
-    private static int ValidCodePoint(int value) =>
-        value is >= 0 and <= 0x10FFFF && (value < 0xD800 || value > 0xDFFF) ? value : 0xFFFD;
 
     /// <summary>Which keys raylib saw pressed since the last refresh, held or not by now.</summary>
     private void NoteTaps()
