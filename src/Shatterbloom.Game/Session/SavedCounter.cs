@@ -47,12 +47,22 @@ public sealed class SavedCounter
     /// <summary>Adds to the count, or takes away, stopping at the ends of an int.</summary>
     public void Add(long amount)
     {
+        var change = AddTo(Store(), Key, amount);
+        _recorded?.Invoke(change);
+    }
+
+    /// <summary>
+    /// Adds to a whole count under <paramref name="key"/> in any store, or takes away, stopping at the ends of an int;
+    /// returns how far the count moved. The saved counts and the statistics' counts all change through here.
+    /// </summary>
+    internal static long AddTo(KeyValueStore values, string key, long amount)
+    {
         // No step needs to be longer than the whole range of an int, and a shorter one cannot overflow the sum.
         var step = Math.Clamp(amount, -(long)uint.MaxValue, uint.MaxValue);
-        var before = Value;
+        var before = values.GetInt(key);
         var after = (int)Math.Clamp(before + step, int.MinValue, int.MaxValue);
-        Store().SetInt(Key, after);
-        _recorded?.Invoke((long)after - before);
+        values.SetInt(key, after);
+        return (long)after - before;
     }
 
     /// <summary>Takes <paramref name="amount"/> from the count; false, and nothing changed, when it holds less.</summary>

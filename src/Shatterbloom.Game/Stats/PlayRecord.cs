@@ -1,3 +1,4 @@
+using Shatterbloom.Game.Session;
 using Shatterbloom.Platform;
 
 namespace Shatterbloom.Game.Stats;
@@ -124,9 +125,8 @@ public static class PlayRecord
         if (store is not null && level is not null && amount < 0) Add(level.PowersUsed, -amount);
     }
 
-    /// <summary>Counts stop at the ends of an int, as the saved counts do.</summary>
-    private static void Add(string key, long amount) =>
-        store!.SetInt(key, (int)Math.Clamp(store.GetInt(key) + amount, int.MinValue, int.MaxValue));
+    /// <summary>Counts stop at the ends of an int, through the same step as the saved counts.</summary>
+    private static void Add(string key, long amount) => SavedCounter.AddTo(store!, key, amount);
 
     /// <summary>Before a level's first record: when the record is full, the lowest levels' go.</summary>
     private static void MakeRoom()

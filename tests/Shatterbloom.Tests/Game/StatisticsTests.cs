@@ -114,6 +114,36 @@ public sealed class StatisticsTests
         Assert.Equal(3, LevelStats.Read(game.App.Statistics, 0).Wins);
     }
 
+    [Fact]
+    public void A_count_at_the_top_of_its_range_stays_there_instead_of_wrapping_round()
+    {
+        const int Top = int.MaxValue;
+        var counts = new[]
+        {
+            "Level0.Tries", "Level0.Wins", "Level0.BallsLost", "Level0.PowersUsed",
+            StatsKeys.BricksBroken, StatsKeys.CoinsEarned, StatsKeys.CoinsSpent,
+        };
+        var record = new MemoryProgressStorage { Text = $"{{\"ints\": {{{string.Join(", ", counts.Select(k => $"\"{k}\": {Top}"))}}}}}" };
+        var game = GameTestApp.Start(levels: FiveBricks, options: new AppOptions { StatisticsStorage = record, MobileAds = _ => new FakeMobileAds() });
+        game.Progress.SetInt(DataSeaver.Coin, StartCoins);
+        game.Progress.SetInt(DataSeaver.BrustPowerLeft, 1);
+
+        // A lost try, then a won one with a purchase, a power used and the level's coins counted up.
+        PressPlay(game);
+        game.LoseLastBall();
+        game.Click("RetryButton").Step();
+        PressPlay(game);
+        game.ParkBalls();
+        game.Click("ShopButton").Click("ShopBuyBulletsButton").Click("ShopCloseButton");
+        game.Click("BurstButton");
+        for (var i = 0; i < 600 && !game.Handler.openWinWindow; i++) game.Step();
+        Assert.True(game.Handler.openWinWindow, "the burst did not win the level");
+        game.Test.StepSeconds(6);
+
+        Assert.True(SavedCounter.Coin.Value > StartCoins - Sliding.BulletPowerPrice, "the level's reward was not counted up");
+        Assert.All(counts, key => Assert.Equal(Top, game.App.Statistics.GetInt(key)));
+    }
+
     public static TheoryData<string> DamagedRecords => new()
     {
         "{\"ints\": {\"BricksBroken\": 40, \"CoinsEarned\": \"lots\"}}",
