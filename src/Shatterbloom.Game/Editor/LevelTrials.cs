@@ -38,9 +38,9 @@ public sealed class LevelTrials
     /// <summary>Called every frame with the level as it stands and the time: follows its edits and takes in what came back.</summary>
     public void Follow(LevelDraft draft, double now)
     {
-        if (!ReferenceEquals(draft, _draft) && (_draft is null || !draft.SameCells(_draft)))
+        // Each new draft is compared once: a renamed level keeps its cells, and its tries go on.
+        if (!ReferenceEquals(draft, _draft) && Replace(draft))
         {
-            _draft = draft;
             _runner.Cancel();
             _results.Clear();
             _changedAt = now;
@@ -62,5 +62,13 @@ public sealed class LevelTrials
             _results.Add(result);
             Version++;
         }
+    }
+
+    /// <summary>Follows a new draft; true when its cells differ from the last one's, so its tries must start again.</summary>
+    private bool Replace(LevelDraft draft)
+    {
+        var changed = _draft is null || !draft.SameCells(_draft);
+        _draft = draft;
+        return changed;
     }
 }

@@ -220,6 +220,30 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void An_editor_left_alone_makes_no_garbage_in_its_frames_after_the_level_is_renamed()
+    {
+        // A blank level cannot be tried, so no worker process is started; the card still follows every frame.
+        using var runner = new TrialRunner(GameProgram.TrialWorker, workers: 1);
+        var game = GameTestApp.Start(game: new GameOptions { Editor = Setup() with { Trials = runner } });
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        game.Key(Key.F2);
+        Type(game, "Quiet");
+        game.Key(Key.Enter);
+        game.Step(120);
+        Assert.Equal("Quiet", Session(game).Editor.Draft.Name);
+
+        long allocated = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            game.Step();
+            allocated += game.App.Cost.GameAllocatedBytes;
+        }
+
+        Assert.True(allocated < 1024, $"{allocated} bytes allocated in 300 frames of an editor left alone");
+    }
+
+    [Fact]
     public void While_the_level_is_edited_the_built_in_player_tries_it_in_the_background_and_an_edit_starts_the_tries_again()
     {
         // Played here first: a try resets the game's statics, which the editor's app must keep.
