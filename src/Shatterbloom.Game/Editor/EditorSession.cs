@@ -78,15 +78,12 @@ public sealed class EditorSession
     /// <summary>Plays a level of the folder as it is saved.</summary>
     public void PlaySaved(App app, string name)
     {
-        var path = Shelf.PathOf(name);
-        var text = path is null ? null : Shelf.Read(path, out _);
-        var reading = text is null ? null : LevelLayout.ReadAll(text, name);
-        if (reading is null || reading.Errors.Count > 0)
+        if (Shelf.Level(name) is not { } layout)
         {
             Say(new EditorNotice($"'{name}' does not read, so it cannot be played; open it to mend it.", IsRefusal: true));
             return;
         }
-        PlayTest.Start(app, LevelLayout.Parse(text!, name));
+        PlayTest.Start(app, layout);
     }
 
     public void Say(EditorNotice notice)

@@ -227,16 +227,13 @@ public sealed class LevelDocument
     /// <summary>Saves a copy of a level of the folder under a free name, "NAME copy".</summary>
     public void Duplicate(string name)
     {
-        var path = _shelf.PathOf(name);
-        var text = path is null ? null : _shelf.Read(path, out _);
-        var reading = text is null ? null : LevelLayout.ReadAll(text, name);
-        if (reading is null || reading.Errors.Count > 0)
+        if (_shelf.Level(name) is not { } layout)
         {
             Refuse($"'{name}' does not read, so it cannot be copied; open it to mend it.");
             return;
         }
         var copy = LevelNames.FreeName($"{Shortened(name, " copy")} copy", _shelf.Names());
-        try { _shelf.Save(_shelf.PathOf(copy)!, LevelLayout.Write(copy, reading.Palette, reading.Cells)); }
+        try { _shelf.Save(_shelf.PathOf(copy)!, LevelLayout.Write(copy, layout.Palette, layout.Cells)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Refuse($"Could not copy '{name}': {e.Message}");

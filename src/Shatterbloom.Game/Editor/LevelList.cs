@@ -37,7 +37,7 @@ public sealed class LevelList : Behaviour
     public void Refresh()
     {
         _names = session.Shelf.Names();
-        _reads = _names.Select(Reads).ToArray();
+        _reads = _names.Select(name => session.Shelf.Level(name) is not null).ToArray();
         _page = Math.Min(_page, Pages - 1);
         Show();
     }
@@ -66,12 +66,6 @@ public sealed class LevelList : Behaviour
     {
         gameLevel.Value = NumberText.Of(GameLevel);
         gameLevelName.Value = LevelLibrary.Authored.Get(GameLevel).Name;
-    }
-
-    private bool Reads(string name)
-    {
-        var text = session.Shelf.Read(session.Shelf.PathOf(name)!, out _);
-        return text is not null && LevelLayout.ReadAll(text, name).Errors.Count == 0;
     }
 
     private void Show()

@@ -78,6 +78,15 @@ public sealed class LevelShelf
         }
     }
 
+    /// <summary>The level of the folder by this name, when its file is there and reads without a fault; null otherwise.</summary>
+    public LevelLayout? Level(string name)
+    {
+        var text = PathOf(name) is { } path ? Read(path, out _) : null;
+        if (text is null) return null;
+        try { return LevelLayout.Parse(text, name); }
+        catch (LevelFormatException) { return null; }
+    }
+
     /// <summary>Writes the file whole or not at all; throws when it cannot. Returns a line when something in the way was moved aside.</summary>
     public string? Save(string path, string text)
     {

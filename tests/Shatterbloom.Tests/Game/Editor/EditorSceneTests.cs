@@ -118,6 +118,32 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_level_of_the_list_that_does_not_read_is_marked_and_is_neither_played_nor_copied()
+    {
+        Directory.CreateDirectory(LevelsFolder);
+        const string broken = "name: Broken\ngrid:\n1 x . . . . . . .\n";
+        File.WriteAllText(Path.Combine(LevelsFolder, "Broken.txt"), broken);
+        File.WriteAllText(Path.Combine(LevelsFolder, "Good.txt"), "name: Good\ngrid:\n. . . . 3 . . . .\n");
+        var game = Start();
+        game.App.LoadScene(EditorScene.Name);
+        game.Step();
+        game.Click("EditorLevelsButton");
+
+        Assert.Equal(["does not read", ""], new[] { 0, 1 }.Select(row => StateOnRow(game, row)));
+        game.Click("LevelRow0PlayButton").Step(2);
+        Assert.Equal(EditorScene.Name, game.Scene.Name);
+        Assert.Equal(new EditorNotice("'Broken' does not read, so it cannot be played; open it to mend it.", true), Session(game).Notice);
+        game.Click("LevelRow0CopyButton");
+        Assert.Equal(new EditorNotice("'Broken' does not read, so it cannot be copied; open it to mend it.", true), Session(game).Notice);
+        game.Click("LevelRow1CopyButton");
+        Assert.Equal(["Broken", "Good", "Good copy"], Session(game).Shelf.Names());
+        Assert.Equal(broken, File.ReadAllText(Path.Combine(LevelsFolder, "Broken.txt")));
+    }
+
+    private static string StateOnRow(GameTestApp game, int row) =>
+        Assert.Single(game.Scene.Objects, o => o.Name == "LevelState" && o.Transform.Parent?.Object.Name == $"LevelRow{row}").Require<Text>().Value;
+
+    [Fact]
     public void The_pointer_lays_the_chosen_tool_along_a_drag_and_the_wheel_steps_the_hits_of_the_brick_under_it()
     {
         var game = Start();
