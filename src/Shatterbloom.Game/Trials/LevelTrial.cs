@@ -127,7 +127,8 @@ public sealed class LevelTrial
     {
         scene.FindAllWithTag(Tags.Brick, _found);
         _bricksAtStart = Math.Max(_bricksAtStart, _found.Count);
-        if (_tailFrom is null && _found.Count <= _bricksAtStart * TailShare) _tailFrom = _app.Time.UnscaledTime;
+        // Under ten bricks a tenth is less than one: the tail is then the last brick's.
+        if (_tailFrom is null && _found.Count <= Math.Max(1, _bricksAtStart * TailShare)) _tailFrom = _app.Time.UnscaledTime;
     }
 
     private void WatchBalls(Scene scene)

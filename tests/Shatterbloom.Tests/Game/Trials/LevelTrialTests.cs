@@ -20,11 +20,13 @@ public class LevelTrialTests
         Assert.Equal(first, again);
     }
 
-    [Fact]
-    public void The_tail_of_a_won_try_is_the_time_after_nine_bricks_in_ten_were_down()
+    // The forty-hit brick is worn down alone: for ten bricks it is the last tenth, for a small level its last brick.
+    [Theory]
+    [InlineData("1 1 1 1 40 1 1 1 1\n. . . . 1 . . . .")]
+    [InlineData(". . 1 . 40 . 1 . .")]
+    public void The_tail_of_a_won_try_is_the_time_after_nine_bricks_in_ten_were_down_or_all_but_the_last(string grid)
     {
-        // Nine bricks of one hit and one of forty: the last tenth is the forty-hit brick, worn down alone.
-        var levels = LevelLibrary.FromFiles([("level-00.txt", "name: Tail\ngrid:\n1 1 1 1 40 1 1 1 1\n. . . . 1 . . . .\n")]);
+        var levels = LevelLibrary.FromFiles([("level-00.txt", $"name: Tail\ngrid:\n{grid}\n")]);
 
         var result = LevelTrial.Play(levels, 0, seed: 2, seconds: 600);
 
