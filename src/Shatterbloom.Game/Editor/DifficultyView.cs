@@ -72,8 +72,8 @@ public sealed class DifficultyView : Behaviour
         var campaign = CampaignTimes.Shipped;
         var faster = campaign.PlaceOf(seconds);
         if (campaign.Levels.Count == 0) return "-";
-        if (faster == 0) return "quicker than level 0";
-        if (faster == campaign.Levels.Count) return $"slower than all {faster}";
+        if (faster == 0) return "before level 0";
+        if (faster == campaign.Levels.Count) return $"after level {faster - 1}";
         // The game's levels grow slower as they go, so the count of faster ones is about the number of a level as slow.
         return $"about level {faster}";
     }

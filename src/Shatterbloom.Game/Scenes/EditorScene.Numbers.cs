@@ -31,10 +31,11 @@ public static partial class EditorScene
         for (var i = 0; i < rows.Length; i++)
         {
             var y = -NumbersSize.Y / 2 + 100 + i * 54;
-            var caption = Widgets.Label(scene, "TrialCaption", card, new Vector2(-40, y), rows[i].Caption, 30, Palette.SoftText, 540);
+            // Side by side, each in a place of its own, so that a larger text size cannot run one into the other.
+            var caption = Widgets.Label(scene, "TrialCaption", card, new Vector2(-140, y), rows[i].Caption, 30, Palette.SoftText, 340);
             caption.Alignment = TextAlignment.Left;
             caption.Bold = false;
-            values[i] = Widgets.Label(scene, rows[i].Name, card, new Vector2(40, y), "-", 34, Palette.Text, 540);
+            values[i] = Widgets.Label(scene, rows[i].Name, card, new Vector2(175, y), "-", 34, Palette.Text, 270);
             values[i].Alignment = TextAlignment.Right;
         }
         (view.wins, view.time, view.tail, view.firstFlights, view.place) = (values[0], values[1], values[2], values[3], values[4]);
