@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shatterbloom.Platform;
 using Shatterbloom.Tests.Harness;
 using static Shatterbloom.Tests.Harness.TestObjects;
@@ -44,5 +45,39 @@ public sealed class RemovalTests
         var tagged = new List<SceneObject>();
         scene.FindAllWithTag("Thing", tagged);
         Assert.Equal(kept, tagged.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Removals_swept_in_one_go_leave_the_rest_in_order_and_a_copy_taken_back_listed_once()
+    {
+        var lines = new List<string>();
+        var app = TestApp.WithScene(_ => { }, "Thing");
+        var scene = app.Scene;
+        var template = new Template("Pooled", s =>
+        {
+            var obj = s.CreateObject("Pooled");
+            Recorder(obj, lines, obj.Name, recordsFrames: true);
+            return obj;
+        }, pooled: true);
+        var pooled = scene.Instantiate(template, Vector2.Zero);
+        const int Made = 1200;
+        for (var i = 0; i < Made; i++) Recorder(scene.CreateObject($"T{i}"), lines, $"T{i}", recordsFrames: true);
+        app.Step();
+        // The copy comes back under a new id and sequence, its old entries still listed ahead of everything.
+        scene.Destroy(pooled);
+        app.Step();
+        Assert.Same(pooled, scene.Instantiate(template, Vector2.Zero));
+        app.Step();
+
+        // Far more dead than any sweep waits for, among the scene's objects and the frame passes alike.
+        for (var i = 0; i < Made; i++)
+            if (i % 4 != 0) scene.Destroy(scene.Find($"T{i}"));
+        app.Step();
+        lines.Clear();
+        app.Step();
+
+        var kept = Enumerable.Range(0, Made).Where(i => i % 4 == 0).Select(i => $"T{i}").Append("Pooled").ToArray();
+        Assert.Equal(kept, scene.Objects.Select(o => o.Name));
+        Assert.Equal(kept.Select(n => $"{n} physics step").Concat(kept.Select(n => $"{n} frame")), lines);
     }
 }
