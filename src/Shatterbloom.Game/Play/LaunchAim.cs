@@ -31,6 +31,7 @@ public sealed class LaunchAim
 
     private readonly FlightTrace _trace = new();
     private readonly List<SceneObject> _found = new();
+    private readonly List<int> _contacts = new();
     private readonly List<int> _doubted = new();
     private int _fieldChangesAt;
 
@@ -104,14 +105,14 @@ public sealed class LaunchAim
         var changesAt = Math.Min(_fieldChangesAt, CatchFrame(_trace.FirstBrickHitFrame, _trace.FirstBrickHitAt.Y));
         if (_trace.LastBrickHitFrame < changesAt) return 0;
 
-        var contacts = _trace.BrickHits;
+        // The flight up to the change meets the same bricks first, so the whole flight's are kept before it is flown.
+        _contacts.Clear();
+        for (var contact = 0; contact < _trace.BrickHits; contact++) _contacts.Add(_trace.BrickOfContact(contact));
         _trace.Fly(launch, 0, changesAt * GameClock.FixedStep);
-        var sure = _trace.BrickHits;
-        _trace.Fly(launch, 0);
         _doubted.Clear();
-        for (var contact = sure; contact < contacts; contact++)
+        for (var contact = _trace.BrickHits; contact < _contacts.Count; contact++)
         {
-            var brick = _trace.BrickOfContact(contact);
+            var brick = _contacts[contact];
             if (!_doubted.Contains(brick)) _doubted.Add(brick);
         }
         if (_doubted.Count > MostBricksToDoubt) return 2;
