@@ -17,7 +17,10 @@ public sealed class FrameLogTests
         frames.Drawn(104.1);
 
         Assert.EndsWith("frames drawn each second after it: 60 30 0 2", frames.Describe());
-        Assert.InRange(frames.FirstFrameSeconds!.Value, 0, 600);
+        // Counted from the process's start, so no longer than this test process has run.
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var processAge = (DateTime.Now - self.StartTime).TotalSeconds;
+        Assert.InRange(frames.FirstFrameSeconds!.Value, 0, processAge);
     }
 
     [Fact]

@@ -1,9 +1,12 @@
 using System.Runtime.InteropServices;
 using Shatterbloom.Desktop;
+using Shatterbloom.Tests.Harness;
 
 namespace Shatterbloom.Tests.Desktop;
 
 /// <summary>The software renderer's thread cap: set for Mesa through libc, and never over the player's own value.</summary>
+/// <remarks>It sets the process's environment, so it runs alone.</remarks>
+[Collection(ProcessEnvironment.Name)]
 public sealed class SoftwareRendererTests
 {
     [Theory]
@@ -40,9 +43,19 @@ public sealed class SoftwareRendererTests
             Environment.SetEnvironmentVariable(SoftwareRenderer.ThreadsVariable, null);
         }
 
-        Assert.Equal(2, SoftwareRenderer.CapThreads(2));
-        Assert.Equal("2", Marshal.PtrToStringUTF8(GetEnv(SoftwareRenderer.ThreadsVariable)));
+        try
+        {
+            Assert.Equal(2, SoftwareRenderer.CapThreads(2));
+            Assert.Equal("2", Marshal.PtrToStringUTF8(GetEnv(SoftwareRenderer.ThreadsVariable)));
+        }
+        finally
+        {
+            UnsetEnv(SoftwareRenderer.ThreadsVariable);
+        }
     }
+
+    [DllImport("libc.so.6", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport("libc.so.6", EntryPoint = "getenv")]
     private static extern nint GetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);

@@ -301,6 +301,7 @@ public sealed class EditorSceneTests : IDisposable
             game.Step();
             Thread.Sleep(5);
         }
+        Assert.True(Session(game).Trials!.Results.Count >= 6, $"only {Session(game).Trials!.Results.Count} of the six tries came back in {waited.Elapsed}");
         game.Step();
         return (Label(game, "TrialWins"), Label(game, "TrialTime"), Label(game, "TrialTail"), Label(game, "TrialFirstFlights"));
     }
