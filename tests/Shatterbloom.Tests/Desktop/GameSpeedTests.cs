@@ -66,7 +66,7 @@ public sealed class GameSpeedTests
         Assert.False(badge.ActiveInHierarchy);
 
         game.Click("PauseButton").Click("PauseOptionsButton").Click("OptionsPlayTab");
-        for (var i = 0; i < 12 && game.Scene.Focus.Focused?.Object.Name != "OptionsGameSpeed"; i++) game.Key(Key.Tab);
+        game.RingTo("OptionsGameSpeed");
         game.Key(Key.Left).Key(Key.Left);
         game.Key(Key.Escape).Key(Key.Escape);
 

@@ -140,8 +140,7 @@ public sealed class ControlOptionsTests
     {
         var game = InOptions();
         var keys = PlayerOptions.Of(game.App).Keys;
-        for (var i = 0; i < 30 && game.Scene.Focus.Focused?.Object.Name != "OptionsSunKey1"; i++) game.Key(Key.Tab);
-        Assert.Equal("OptionsSunKey1", game.Scene.Focus.Focused?.Object.Name);
+        game.RingTo("OptionsSunKey1");
 
         game.Key(Key.Enter);
         Assert.Equal("PRESS", game.Object("OptionsSunKey1").At("Caption").Require<Text>().Value);

@@ -26,8 +26,7 @@ public sealed class OptionsWindowTests
     /// <summary>Moves the ring down (showing it first) until it is on the named button.</summary>
     private static void RingTo(GameTestApp game, string button)
     {
-        for (var i = 0; i < 12 && game.Scene.Focus.Focused?.Object.Name != button; i++) game.Key(Key.Down);
-        Assert.Equal(button, game.Scene.Focus.Focused?.Object.Name);
+        game.RingTo(button, Key.Down);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class SoundOptionsTests
     /// <summary>Steps a row with the keys: the ring onto it, then left or right as many times as asked.</summary>
     private static void Step(GameTestApp game, string row, int by)
     {
-        for (var i = 0; i < 12 && game.Scene.Focus.Focused?.Object.Name != row; i++) game.Key(Key.Tab);
+        game.RingTo(row);
         for (var i = 0; i < Math.Abs(by); i++) game.Key(by > 0 ? Key.Right : Key.Left);
     }
 

@@ -92,7 +92,7 @@ public sealed class StatsWindowTests
         var game = OpenStats(Record());
 
         game.Key(Key.Tab);
-        for (var i = 0; i < 12 && game.Scene.Focus.Focused?.Object.Name != "StatsColumn2"; i++) game.Key(Key.Tab);
+        game.RingTo("StatsColumn2");
         Assert.Equal("LEVEL 15", game.TextOf("StatsLevel"));
         game.Key(Key.PadRight);
         Assert.Equal("StatsColumn3", game.Scene.Focus.Focused?.Object.Name);

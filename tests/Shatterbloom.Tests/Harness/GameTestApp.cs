@@ -100,6 +100,14 @@ public sealed class GameTestApp
         return this;
     }
 
+    /// <summary>Presses <paramref name="key"/> (Tab, or an arrow) until the focus ring is on the named button; fails if it never gets there.</summary>
+    public GameTestApp RingTo(string button, Key key = Shatterbloom.Platform.Key.Tab)
+    {
+        for (var i = 0; i < 40 && Scene.Focus.Focused?.Object.Name != button; i++) Key(key);
+        Assert.True(Scene.Focus.Focused?.Object.Name == button, $"the ring never reached {button}; it is on {Scene.Focus.Focused?.Object.Name ?? "nothing"}");
+        return this;
+    }
+
     /// <summary>The screen on top: the last open one among the canvas's screens, which stack in the order they were made.</summary>
     public string TopScreen()
     {
